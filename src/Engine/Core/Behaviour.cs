@@ -1,0 +1,108 @@
+using System.Collections;
+
+namespace Vantrel.Engine;
+
+/// <summary>
+/// A component with callbacks. Only the per-frame callbacks a subclass overrides are ever called,
+/// so a behaviour without an Update costs nothing per frame.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledSelf = true;
+
+    internal bool awakened;
+    internal bool started;
+    internal bool enableCalled;
+    internal bool startQueued;
+    internal bool awaitingCommit;
+    internal readonly BehaviourHooks hooks;
+
+    protected Behaviour()
+    {
+        hooks = BehaviourHooks.For(GetType());
+    }
+
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            if (!IsDestroyed && awakened) World.Current.Objects.OnBehaviourEnabledChanged(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => enabledSelf && !IsDestroyed && gameObject.activeInHierarchy;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationQuit() { }
+
+    /// <summary>Immediate-mode overlay, called by the window while drawing.</summary>
+    protected virtual void OnGUI() { }
+
+
+    // The engine calls the callbacks through these, so subclasses keep them protected.
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnGUI() => OnGUI();
+    internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
+
+    /// <summary>Starts a timed routine; it runs at once up to its first yield.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return World.Current.Routines.Start(this, routine);
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null) World.Current.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="seconds"/> of game time.</summary>
+    public void Invoke(string methodName, float seconds) => World.Current.Invokes.Schedule(this, methodName, seconds, -1f);
+
+    public void InvokeRepeating(string methodName, float seconds, float repeatRate)
+    {
+        if (repeatRate <= 0f) throw new ArgumentOutOfRangeException(nameof(repeatRate), "the repeat rate must be positive");
+        World.Current.Invokes.Schedule(this, methodName, seconds, repeatRate);
+    }
+
+    public void CancelInvoke(string methodName) => World.Current.Invokes.Cancel(this, methodName);
+
+    public void CancelInvoke() => World.Current.Invokes.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => World.Current.Invokes.IsPending(this, methodName);
+
+    internal override void ResetEngineState()
+    {
+        awakened = started = enableCalled = startQueued = awaitingCommit = false;
+    }
+
+    internal override void OnRemovedFromWorld()
+    {
+        var world = gameObject.World;
+        world.Routines.StopAll(this);
+        world.Invokes.Cancel(this, null);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Runtime.CompilerServices;
+
+namespace Vantrel.Engine;
+
+/// <summary>
+/// All engine state of one running game: objects, clock, chance, routines, settings, resources, log.
+/// A host creates one and steps it; the class-wide entry points (Time, Rand, Debug, …) read the world
+/// of the current thread.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] private static World? current;
+
+    private readonly List<object?> locals = new();
+    private readonly List<Behaviour> notifyScratch = new();
+    private readonly InputFrame emptyInput = new();
+    private int fixedStepsThisFrame;
+
+    public World(WorldOptions options)
+    {
+        Options = options ?? throw new ArgumentNullException(nameof(options));
+        Log = new EngineLog(options.Console, options.ConsoleLevel, options.Files?.LogFile);
+        Random = new RandomSource(options.Seed);
+        Objects = new ObjectRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        Scenes = new SceneLoader(this);
+        Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
+        MakeCurrent();
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread; a host must create one first");
+
+    public static World? CurrentOrNull => current;
+
+    public WorldOptions Options { get; }
+    public EngineLog Log { get; }
+    public RandomSource Random { get; }
+    public FrameClock Clock { get; } = new();
+    public ObjectRegistry Objects { get; }
+    public RoutineScheduler Routines { get; }
+    public InvokeScheduler Invokes { get; }
+    public SceneLoader Scenes { get; }
+    public SettingsStore Settings { get; }
+    public ResourceRegistry Resources { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenState Screen { get; } = new();
+    public QualitySettings Quality { get; } = new();
+    public SceneAmbience Ambience { get; } = new();
+
+    /// <summary>Draws each frame between LateUpdate and the end-of-frame routines; none without a window.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    public bool IsFocused { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Fixed steps taken in the last frame.</summary>
+    public int FixedStepsLastFrame => fixedStepsThisFrame;
+
+    public void MakeCurrent() => current = this;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps, Update,
+    /// routines and delayed calls, LateUpdate, drawing, end-of-frame routines, destroys, scene load.
+    /// </summary>
+    public void Step(float unscaledDeltaTime, InputFrame? input = null)
+    {
+        MakeCurrent();
+        Clock.Advance(unscaledDeltaTime);
+        Input.BeginFrame(input ?? emptyInput);
+
+        Objects.RunStarts();
+        RunFixedSteps();
+        Objects.RunStarts();
+
+        CallEach(Objects.updaters, static b => b.CallUpdate(), "Update");
+        Routines.RunFramePhase();
+        Invokes.RunDue();
+        CallEach(Objects.lateUpdaters, static b => b.CallLateUpdate(), "LateUpdate");
+
+        Renderer?.Render(this);
+
+        Routines.RunEndOfFramePhase();
+        Objects.ProcessDestroys();
+        Scenes.ProcessPending();
+    }
+
+    private float fixedAccumulator;
+
+    private void RunFixedSteps()
+    {
+        fixedStepsThisFrame = 0;
+        fixedAccumulator += Clock.deltaTime;
+        float step = Clock.fixedDeltaTime;
+        if (step <= 0f) return;
+        Clock.inFixedTimeStep = true;
+        try
+        {
+            while (fixedAccumulator + (float)FrameClock.DueTolerance >= step)
+            {
+                fixedAccumulator -= step;
+                fixedStepsThisFrame++;
+                CallEach(Objects.fixedUpdaters, static b => b.CallFixedUpdate(), "FixedUpdate");
+                FixedStepped?.Invoke(step);
+            }
+        }
+        finally
+        {
+            Clock.inFixedTimeStep = false;
+        }
+    }
+
+    /// <summary>Raised once per fixed step after FixedUpdate: physics and its contact reports hook in here.</summary>
+    public event Action<float>? FixedStepped;
+
+    /// <summary>Calls the immediate-mode overlay of every behaviour that draws one; the window calls it while drawing.</summary>
+    public void DrawGui() => CallEach(Objects.guiDrawers, static b => b.CallOnGUI(), "OnGUI");
+
+    private void CallEach(BehaviourList list, Action<Behaviour> callback, string what)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is { enableCalled: true, started: true, IsDestroyed: false }) Call(b, callback, what);
+        }
+        list.Compact();
+    }
+
+    /// <summary>Runs one callback of one behaviour; a fault is logged and the frame goes on.</summary>
+    internal void Call(Behaviour b, Action<Behaviour> callback, string what)
+    {
+        try
+        {
+            callback(b);
+        }
+        catch (Exception e)
+        {
+            Log.Write(LogLevel.Error, $"{b.GetType().Name}.{what} on '{b.name}' failed: {e}");
+        }
+    }
+
+    public void RaiseApplicationPause(bool paused)
+    {
+        IsPaused = paused;
+        Notify(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
+    }
+
+    public void RaiseApplicationFocus(bool focused)
+    {
+        IsFocused = focused;
+        Notify(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+    }
+
+    /// <summary>Quit callbacks, then the settings are flushed so nothing set in them is lost.</summary>
+    public void RaiseApplicationQuit()
+    {
+        Notify(static b => b.CallOnApplicationQuit(), "OnApplicationQuit");
+        try
+        {
+            Settings.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write(LogLevel.Error, $"The settings could not be written at quit: {e.Message}");
+        }
+    }
+
+    private void Notify(Action<Behaviour> callback, string what)
+    {
+        MakeCurrent();
+        notifyScratch.Clear();
+        Objects.CollectActiveBehaviours(notifyScratch);
+        foreach (var b in notifyScratch)
+            if (!b.IsDestroyed) Call(b, callback, what);
+        notifyScratch.Clear();
+    }
+
+    internal StrongBox<T> LocalBox<T>(int id, T initial)
+    {
+        while (locals.Count <= id) locals.Add(null);
+        if (locals[id] is StrongBox<T> box) return box;
+        box = new StrongBox<T>(initial);
+        locals[id] = box;
+        return box;
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Vantrel.Engine;
+
+/// <summary>Hands out slot numbers for world-local values; one counter for every value type.</summary>
+internal static class WorldLocalIds
+{
+    private static int last;
+
+    public static int Next() => Interlocked.Increment(ref last);
+}

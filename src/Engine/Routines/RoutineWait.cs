@@ -1,0 +1,11 @@
+namespace Vantrel.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    Seconds,
+    RealtimeSeconds,
+    EndOfFrame,
+    Until,
+    OtherRoutine,
+}

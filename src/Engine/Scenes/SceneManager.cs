@@ -1,0 +1,18 @@
+namespace Vantrel.Engine;
+
+/// <summary>Scene loading by build index, as game code asks for it.</summary>
+public static class SceneManager
+{
+    /// <summary>Loads the scene at the end of this frame.</summary>
+    public static void LoadScene(int buildIndex) => World.Current.Scenes.Request(buildIndex);
+
+    public static SceneLoadOperation LoadSceneAsync(int buildIndex) => World.Current.Scenes.Request(buildIndex);
+
+    public static Scene GetActiveScene() => World.Current.Scenes.ActiveScene;
+
+    public static event Action<Scene> sceneLoaded
+    {
+        add => World.Current.Scenes.SceneLoaded += value;
+        remove => World.Current.Scenes.SceneLoaded -= value;
+    }
+}

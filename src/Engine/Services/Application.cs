@@ -1,0 +1,27 @@
+namespace Vantrel.Engine;
+
+/// <summary>Facts about the running application and the few things it can ask of its host.</summary>
+public static class Application
+{
+    private static World W => World.Current;
+
+    public static string version => W.Options.ApplicationVersion;
+    public static string identifier => W.Options.Identifier;
+    public static string productName => W.Options.ProductName;
+    public static string persistentDataPath => W.Options.Paths.DataDirectory;
+    public static string temporaryCachePath => W.Options.Paths.CacheDirectory;
+
+    /// <summary>-1 lets the host pick; the window honours it, the headless host ignores it.</summary>
+    public static int targetFrameRate
+    {
+        get => W.Quality.targetFrameRate;
+        set => W.Quality.targetFrameRate = value;
+    }
+
+    public static bool isFocused => W.IsFocused;
+
+    public static bool isPlaying => true;
+
+    /// <summary>Asks the host to end the process after this frame; quit callbacks run first.</summary>
+    public static void Quit() => W.RequestQuit();
+}

@@ -1,0 +1,16 @@
+namespace Vantrel.Engine;
+
+/// <summary>Frame pacing the window honours: target frame rate and vertical sync.</summary>
+public sealed class QualitySettings
+{
+    public int targetFrameRate { get; set; } = -1;
+
+    /// <summary>0: no vertical sync; 1: wait for every refresh.</summary>
+    public int vSyncCount { get; set; }
+
+    public static int VSyncCount
+    {
+        get => World.Current.Quality.vSyncCount;
+        set => World.Current.Quality.vSyncCount = value;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vantrel.Engine;
+
+public readonly record struct Resolution(int width, int height, int refreshRate);

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Vantrel.Engine;
+
+/// <summary>
+/// The key-value settings store: integers and strings by key, kept in one JSON file. Every Save writes
+/// a temporary file, flushes it to disk and renames it over the old one, so a crash never leaves half a
+/// file. A file that cannot be read is moved aside and the store starts empty, so nothing overwrites it.
+/// </summary>
+public sealed class SettingsStore
+{
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+
+    private SettingsStore(string? path) => FilePath = path;
+
+    /// <summary>The backing file, or null for a store that lives only in memory.</summary>
+    public string? FilePath { get; }
+
+    public static SettingsStore InMemory() => new(null);
+
+    public static SettingsStore Open(string path, EngineLog log)
+    {
+        var store = new SettingsStore(path);
+        if (!File.Exists(path)) return store;
+        try
+        {
+            store.Parse(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            store.ints.Clear();
+            store.strings.Clear();
+            string aside = DamagedFile.MoveAside(path);
+            log.Write(LogLevel.Warning, $"The settings file {path} could not be read ({e.Message}); it was kept as {aside} and the settings start empty");
+        }
+        return store;
+    }
+
+    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        strings.Remove(key);
+        ints[key] = value;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        ints.Remove(key);
+        strings[key] = value;
+    }
+
+    public void DeleteKey(string key)
+    {
+        ints.Remove(key);
+        strings.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        ints.Clear();
+        strings.Clear();
+    }
+
+    /// <summary>Writes the whole store to disk, atomically.</summary>
+    public void Save()
+    {
+        if (FilePath == null) return;
+        AtomicFile.Write(FilePath, stream =>
+        {
+            using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            json.WriteStartObject();
+            foreach (var (key, value) in ints.OrderBy(static p => p.Key, StringComparer.Ordinal)) json.WriteNumber(key, value);
+            foreach (var (key, value) in strings.OrderBy(static p => p.Key, StringComparer.Ordinal)) json.WriteString(key, value);
+            json.WriteEndObject();
+        });
+    }
+
+    private void Parse(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file does not hold a JSON object");
+        foreach (var property in doc.RootElement.EnumerateObject())
+        {
+            switch (property.Value.ValueKind)
+            {
+                case JsonValueKind.Number when property.Value.TryGetInt32(out int number):
+                    ints[property.Name] = number;
+                    break;
+                case JsonValueKind.String:
+                    strings[property.Name] = property.Value.GetString()!;
+                    break;
+                default:
+                    throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"the value of '{property.Name}' is neither a whole number nor a text"));
+            }
+        }
+    }
+}

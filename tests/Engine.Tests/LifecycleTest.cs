@@ -1,0 +1,143 @@
+using Vantrel.Engine;
+
+namespace Vantrel.Engine.Tests;
+
+public class LifecycleTest
+{
+    [Fact]
+    public void FirstFrameRunsTheCallbacksInEngineOrder()
+    {
+        var journal = new List<string>();
+        using var host = TestWorld.WithScene(_ =>
+        {
+            var a = new GameObject("a").AddComponent<CallRecorder>();
+            a.journal = journal;
+            var b = new GameObject("b").AddComponent<CallRecorder>();
+            b.journal = journal;
+        });
+
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable" }, journal);
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "a.Start", "b.Start",
+            "a.FixedUpdate", "b.FixedUpdate",
+            "a.Update", "b.Update",
+            "a.LateUpdate", "b.LateUpdate",
+        }, journal);
+    }
+
+    [Fact]
+    public void SiblingsMadeTogetherFindEachOtherInAwake()
+    {
+        Finder? finder = null;
+        using var host = TestWorld.WithScene(_ =>
+        {
+            var go = new GameObject("pair");
+            finder = go.AddComponent<Finder>();
+            go.AddComponent<CallRecorder>();
+        });
+        Assert.NotNull(finder!.foundInAwake);
+    }
+
+    private sealed class Finder : Behaviour
+    {
+        public CallRecorder? foundInAwake;
+        protected override void Awake() => foundInAwake = GetComponent<CallRecorder>();
+    }
+
+    [Fact]
+    public void DestroyTakesEffectAtTheEndOfTheFrame()
+    {
+        var journal = new List<string>();
+        GameObject? victim = null;
+        using var host = TestWorld.WithScene(_ =>
+        {
+            victim = new GameObject("v");
+            victim.AddComponent<CallRecorder>().journal = journal;
+            new GameObject("killer").AddComponent<KillInUpdate>().target = victim;
+        });
+        host.Step();
+        // The victim still ran its Update and LateUpdate in the frame it was destroyed in.
+        Assert.Contains("v.LateUpdate", journal);
+        Assert.Equal(new[] { "v.OnDisable", "v.OnDestroy" }, journal.TakeLast(2));
+        Assert.True(victim!.IsDestroyed);
+        Assert.Null(GameObject.Find("v"));
+
+        journal.Clear();
+        host.Step();
+        Assert.Empty(journal);
+    }
+
+    private sealed class KillInUpdate : Behaviour
+    {
+        public GameObject? target;
+        protected override void Update()
+        {
+            if (target == null) return;
+            Destroy(target);
+            Assert.False(target.IsDestroyed);
+            target = null;
+        }
+    }
+
+    [Fact]
+    public void DeactivatingStopsCallbacksAndReactivatingResumesWithoutASecondStart()
+    {
+        var journal = new List<string>();
+        GameObject? go = null;
+        using var host = TestWorld.WithScene(_ =>
+        {
+            go = new GameObject("x");
+            go.AddComponent<CallRecorder>().journal = journal;
+        });
+        host.Step();
+        go!.SetActive(false);
+        journal.Clear();
+        host.Step();
+        Assert.Empty(journal);
+        go.SetActive(true);
+        host.Step();
+        Assert.Equal("x.OnEnable", journal[0]);
+        Assert.DoesNotContain("x.Start", journal);
+        Assert.Contains("x.Update", journal);
+    }
+
+    [Fact]
+    public void AnObjectMadeInactiveWakesOnlyWhenFirstActivated()
+    {
+        var journal = new List<string>();
+        GameObject? go = null;
+        using var host = TestWorld.WithScene(_ =>
+        {
+            go = new GameObject("sleeper");
+            go.SetActive(false);
+            go.AddComponent<CallRecorder>().journal = journal;
+        });
+        host.Step(3);
+        Assert.Empty(journal);
+        go!.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "sleeper.Awake", "sleeper.OnEnable", "sleeper.Start" }, journal.Take(3));
+    }
+
+    [Fact]
+    public void AnExceptionInOneUpdateIsLoggedAndTheOthersStillRun()
+    {
+        var journal = new List<string>();
+        using var host = TestWorld.WithScene(_ =>
+        {
+            new GameObject("bad").AddComponent<Thrower>();
+            new GameObject("good").AddComponent<CallRecorder>().journal = journal;
+        });
+        host.Step(2);
+        Assert.Equal(2, journal.Count(j => j == "good.Update"));
+        Assert.True(host.World.Log.Contains(LogLevel.Error, "Thrower.Update on 'bad' failed"));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+}

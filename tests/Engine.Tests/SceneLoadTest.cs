@@ -1,0 +1,94 @@
+using Vantrel.Engine;
+
+namespace Vantrel.Engine.Tests;
+
+public class SceneLoadTest
+{
+    /// <summary>A singleton the way the game writes them: the first one wins, a later duplicate removes itself.</summary>
+    private sealed class Manager : Behaviour
+    {
+        private static readonly WorldLocal<Manager?> instance = new();
+        public static Manager? Instance => instance.Value;
+        public int generation;
+
+        protected override void Awake()
+        {
+            if (instance.Value.Exists())
+            {
+                Destroy(gameObject);
+                return;
+            }
+            instance.Value = this;
+            DontDestroyOnLoad(gameObject);
+        }
+    }
+
+    private sealed class SceneManagerOfScene : Behaviour
+    {
+        private static readonly WorldLocal<SceneManagerOfScene?> instance = new();
+        public static SceneManagerOfScene? Instance => instance.Value;
+        public bool tookOver;
+        public bool destroyed;
+
+        protected override void Awake()
+        {
+            // A manager that a reload destroyed counts as empty, so each new scene's manager takes over.
+            if (instance.Value.Exists()) { Destroy(this); return; }
+            instance.Value = this;
+            tookOver = true;
+        }
+
+        protected override void OnDestroy() => destroyed = true;
+    }
+
+    private static HeadlessHost Game(int[] loads)
+    {
+        var host = TestWorld.Create();
+        host.Register(new SceneDefinition(1, "Game", _ =>
+        {
+            loads[0]++;
+            new GameObject("persistent").AddComponent<Manager>().generation = loads[0];
+            new GameObject("main").AddComponent<SceneManagerOfScene>();
+            new GameObject("scenery");
+        }));
+        host.LoadScene(1);
+        return host;
+    }
+
+    [Fact]
+    public void PersistentSingletonsSurviveAReloadAndSceneObjectsAreReplaced()
+    {
+        var loads = new int[1];
+        using var host = Game(loads);
+        var persistent = Manager.Instance!;
+        var firstSceneManager = SceneManagerOfScene.Instance!;
+        host.Step();
+
+        SceneManager.LoadScene(1);
+        Assert.Same(firstSceneManager, SceneManagerOfScene.Instance);
+        host.Step();
+
+        Assert.Equal(2, loads[0]);
+        Assert.Same(persistent, Manager.Instance);
+        Assert.Equal(1, Manager.Instance!.generation);
+        Assert.True(firstSceneManager.destroyed);
+        Assert.NotSame(firstSceneManager, SceneManagerOfScene.Instance);
+        Assert.True(SceneManagerOfScene.Instance!.tookOver);
+        host.Step(); // the new scene's duplicate removes itself at the end of its first frame
+        Assert.Single(host.World.Objects.Roots, r => r.name == "persistent");
+        Assert.Single(host.World.Objects.Roots, r => r.name == "scenery");
+    }
+
+    [Fact]
+    public void WorldsSideBySideKeepTheirOwnSingletons()
+    {
+        var loads = new int[1];
+        using var a = Game(loads);
+        var managerA = Manager.Instance;
+        using var b = Game(loads);
+        var managerB = Manager.Instance;
+        Assert.NotSame(managerA, managerB);
+        a.World.MakeCurrent();
+        Assert.Same(managerA, Manager.Instance);
+    }
+}
