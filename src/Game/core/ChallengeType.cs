@@ -1,0 +1,7 @@
+namespace Vantrel;
+
+public enum ChallengeType
+{
+    Collect = 0,
+    ScoreReach = 1,
+}
