@@ -1,0 +1,137 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// Owns the save file (where it lives, its versions, writing and reading it) and the small counters
+/// kept in the settings store.
+/// </summary>
+public sealed class GameConfig : Behaviour
+{
+    private static readonly WorldLocal<GameConfig?> instance = new();
+
+    public static GameConfig? Instance => instance.Value;
+
+    public int currentSaveFileVersion;
+    public int latestSaveFileVersion = PlayerData.LatestSaveFileVersion;
+    public string saveFileApplicationVersion = "";
+    public string saveDataDirectory = "/Data";
+    public string saveDataFile = "/vant.dat";
+
+    private readonly SaveFileStore store = new();
+
+    private const string FirstRunKey = "isFirstRun";
+    private const string FreeRewardCounterKey = "freeRewardCounter";
+    private const string InterstitialAdCounterKey = "interstitialAdCounter";
+    private const string CurrentSessionGamesKey = "currentSessionGames";
+    private const string RateGameTrackerKey = "rateGameTracker";
+    private const string UpdateVersionKey = "updateVersion";
+    private const string NotificationIdentifierKey = "notificationIdentifier";
+    private const int StartFrameRate = 60;
+
+    protected override void Awake()
+    {
+        Application.targetFrameRate = StartFrameRate;
+        Debug.LogFormat("Current Screen Refresh Rate :: {0}", Screen.currentResolution.refreshRate);
+        if (!Singleton.TryClaim(instance, this)) Destroy(this);
+    }
+
+    public string SaveFolderPath => Application.persistentDataPath + saveDataDirectory;
+
+    /// <summary>Where a data folder keeps its save file; the same plain concatenation the game uses.</summary>
+    public static string SaveFilePathUnder(string dataDirectory) => dataDirectory + "/Data" + "/vant.dat";
+
+    public string SaveFilePath => SaveFolderPath + saveDataFile;
+
+    /// <summary>
+    /// Writes the whole record, atomically. A disk that refuses is logged and the previous file stays
+    /// as it was, so a failed save never costs what was saved before.
+    /// </summary>
+    public void SaveGameData(PlayerData playerData)
+    {
+        ArgumentNullException.ThrowIfNull(playerData);
+        try
+        {
+            store.Save(SaveFilePath, playerData, Application.version);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The game could not be saved to {SaveFilePath}: {e.Message}");
+        }
+    }
+
+    /// <summary>The stored record, or null when there is none or it cannot be read (it is then kept aside).</summary>
+    public PlayerData? LoadGameData()
+    {
+        if (!Directory.Exists(SaveFolderPath)) return null;
+        var result = store.Load(SaveFilePath);
+        switch (result.Status)
+        {
+            case SaveFileLoadStatus.Loaded:
+                var record = result.Record!;
+                currentSaveFileVersion = record.ReadSaveVersion ?? 0;
+                saveFileApplicationVersion = record.ReadGameVersion ?? PlayerData.UnknownGameVersion;
+                foreach (var note in record.ReadNotes) Debug.LogWarning($"Save file: {note}");
+                return record;
+            case SaveFileLoadStatus.Damaged:
+                Debug.LogWarning(result.DamagedCopyPath == null
+                    ? $"The save file could not be read: {result.Reason} A fresh record is used."
+                    : $"The save file could not be read: {result.Reason} It was kept as {result.DamagedCopyPath}; a fresh record is used.");
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>True exactly once in the life of the installation; the flag clears before any record exists.</summary>
+    public bool CheckForFirstRun()
+    {
+        if (PlayerPrefs.GetInt(FirstRunKey, 1) != 1) return false;
+        PlayerPrefs.SetInt(FirstRunKey, 0);
+        PlayerPrefs.Save();
+        return true;
+    }
+
+    public int GetFreeRewardCounter() => GetInt(FreeRewardCounterKey, 0, SetFreeRewardCounter);
+    public void SetFreeRewardCounter(int val) => SetInt(FreeRewardCounterKey, val);
+
+    public int GetInterstitialAdCounter() => GetInt(InterstitialAdCounterKey, 0, SetInterstitialAdCounter);
+    public void SetInterstitialAdCounter(int val) => SetInt(InterstitialAdCounterKey, val);
+
+    public int GetCurrentSessionGames() => GetInt(CurrentSessionGamesKey, 0, SetCurrentSessionGames);
+    public void SetCurrentSessionGames(int val) => SetInt(CurrentSessionGamesKey, val);
+
+    public int GetRateGameTracker() => GetInt(RateGameTrackerKey, 0, SetRateGameTracker);
+    public void SetRateGameTracker(int val) => SetInt(RateGameTrackerKey, val);
+
+    public int GetNotificationIdentifier() => GetInt(NotificationIdentifierKey, -1, SetNotificationIdentifier);
+    public void SetNotificationIdentifier(int val) => SetInt(NotificationIdentifierKey, val);
+
+    public string GetUpdateVersion()
+    {
+        if (PlayerPrefs.HasKey(UpdateVersionKey)) return PlayerPrefs.GetString(UpdateVersionKey);
+        SetUpdateVersion(Application.version);
+        return Application.version;
+    }
+
+    public void SetUpdateVersion(string val)
+    {
+        ArgumentNullException.ThrowIfNull(val);
+        PlayerPrefs.SetString(UpdateVersionKey, val);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>A missing key gets its default written and flushed, so the store always holds what was read.</summary>
+    private static int GetInt(string key, int defaultValue, Action<int> set)
+    {
+        if (PlayerPrefs.HasKey(key)) return PlayerPrefs.GetInt(key);
+        set(defaultValue);
+        return defaultValue;
+    }
+
+    private static void SetInt(string key, int value)
+    {
+        PlayerPrefs.SetInt(key, value);
+        PlayerPrefs.Save();
+    }
+}

@@ -1,0 +1,410 @@
+using System.Collections;
+using Vantrel.Engine;
+using Vantrel.Helpers;
+
+namespace Vantrel;
+
+/// <summary>
+/// The heart of the game scene: owns the player record, knows which screen the game is in, boots the
+/// scene, advances the score of a moving run, answers the back key, and is the one place that saves.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    private static readonly WorldLocal<GameManager?> instance = new();
+    private static readonly WorldLocal<int> helpPageSlot = new();
+
+    public static GameManager? Instance => instance.Value;
+
+    /// <summary>Scene reloads made directly at the end of a run in this process; it survives reloads.</summary>
+    public static int helpPage
+    {
+        get => helpPageSlot.Value;
+        set => helpPageSlot.Value = value;
+    }
+
+    public PlayerData playerData = new();
+    public bool isGameStarted;
+    public string versionCheckURI = "";
+    public GameObject? player;
+    public Camera? mainCamera;
+    public Camera? portraitCamera, landscapeCamera;
+    public GameObject? volume;
+    public float currentScore;
+    public List<int> currencyBundles = new();
+    public List<CollectibleTypes> collectedCollectibles = new();
+    public float scoreMultiplier = 1f;
+    public float score2CurrencyCoversionRate = 0.4f;
+    public Theme? currentTheme;
+    public Block? currentBlockType;
+    public ColorPaletteGroup? currentColorPaletteGroup;
+    public string getRequestResult = "";
+    public bool isUpdateAvailable;
+    public bool inBackground;
+    public int currentSessionGames;
+    public GameState currentGameState = GameState.Pre;
+    public bool directPlayOnLoad;
+    public int playerLives = 1;
+    public int keysToContinue = 1;
+    public int scoreBasedCurrency, bundleBasedCurrency;
+    public int currentDeaths;
+    public bool isScore2xInUse, isShieldInUse;
+    public Routine? score2xCoroutine, shieldCoroutine;
+    public GameObject? crashedBlockInstance;
+    public bool disableContinueTimer;
+    public Routine? continueTimerInstance;
+    public UIManager? UIManager;
+    public DatabaseManager? dbManager;
+    public AudioManager? audioManager;
+    public ShopManager? shopManager;
+    public LevelController? levelController;
+    public ChallengesManager? challengesManager;
+    public PlayerController? pController;
+    public GameObject? UIEndScreen;
+
+    private const string DirectPlayKey = "directPlayOnLoad";
+    private const string RatingAskedKey = "ratingAskedOnce";
+    private const float ExtraLifeScore = 100f;
+    private const float AdvancedBlockScore = 2f;
+
+    protected override void Awake()
+    {
+        if (!Singleton.TryClaim(instance, this))
+        {
+            Destroy(this);
+            return;
+        }
+        UIManager = GetComponent<UIManager>();
+        dbManager = GetComponent<DatabaseManager>();
+        shopManager = GetComponent<ShopManager>();
+        levelController = GetComponent<LevelController>();
+        challengesManager = GetComponent<ChallengesManager>();
+        audioManager = FindObjectOfType<AudioManager>();
+        pController = player?.GetComponent<PlayerController>();
+    }
+
+    protected override void Start()
+    {
+        isGameStarted = false;
+        disableContinueTimer = false;
+        GameSetup();
+    }
+
+    private UIManager UI => UIManager ?? throw new InvalidOperationException("the game scene has no UIManager");
+    private DatabaseManager Db => dbManager ?? throw new InvalidOperationException("the game scene has no DatabaseManager");
+    private LevelController Level => levelController ?? throw new InvalidOperationException("the game scene has no LevelController");
+    private static GameConfig Config => GameConfig.Instance ?? throw new InvalidOperationException("the game scene has no GameConfig");
+
+    // ---- Boot ----
+
+    public void GameSetup()
+    {
+        currentGameState = GameState.Pre;
+        if (!Config.CheckForFirstRun() && LoadGameFiles())
+        {
+            SceneSetup(false);
+            return;
+        }
+        FirstRunSetup();
+        SceneSetup(true);
+    }
+
+    public void FirstRunSetup()
+    {
+        playerData = Db.ReturnInitialPlayerData();
+        Config.SetFreeRewardCounter(0);
+        Extensions.SetBool(DirectPlayKey, false);
+        PlayerPrefs.Save();
+        OrientationManager(playerData.orientationMode);
+        UI.SetupFirstRunMenu();
+    }
+
+    public bool LoadGameFiles()
+    {
+        var loaded = Config.LoadGameData();
+        if (loaded == null) return false;
+        playerData = loaded;
+        return true;
+    }
+
+    public void SceneSetup(bool isFirstRun)
+    {
+        audioManager?.ToggleMusic(playerData.isMusicEnabled);
+        OrientationManager(playerData.orientationMode);
+        GraphicsManager(playerData.graphicsMode);
+        SetupBlockType(FetchOrDefault(Db.FetchBlockFromDB, playerData.selectedBlockID, "b_1", "block type"));
+        SetupTheme(FetchOrDefault(Db.FetchThemeFromDB, playerData.selectedThemeID, "c_1", "theme"));
+        Level.SetupLevel();
+        SetupPlayerSkin(FetchOrDefault(Db.FetchPlayerSkinFromDB, playerData.selectedSkinID, "1", "skin"));
+        pController?.SetupPlayer();
+        if (isFirstRun) return;
+
+        challengesManager?.SetupChallenges();
+        UI.SetupMainMenu(playerData);
+        currentGameState = GameState.Main;
+
+        directPlayOnLoad = Extensions.GetBool(DirectPlayKey, false);
+        if (directPlayOnLoad)
+        {
+            directPlayOnLoad = false;
+            Extensions.SetBool(DirectPlayKey, false);
+            PlayerPrefs.Save();
+            StartGame();
+        }
+        else
+        {
+            UI.EnableTapToStart();
+            if (Config.saveFileApplicationVersion != Application.version)
+            {
+                UI.CanvasSetup(UISections.Notification);
+                UI.EnableUpdateDetailsPanel();
+                currentGameState = GameState.Main_Sub;
+                Config.saveFileApplicationVersion = Application.version;
+            }
+            else StartRoutine(CheckForUpdates(versionCheckURI));
+        }
+        SaveGame();
+    }
+
+    /// <summary>
+    /// A record from another build may name content this build lacks; the player keeps the record and
+    /// gets the default item rather than a broken scene.
+    /// </summary>
+    private T FetchOrDefault<T>(Func<string, T?> fetch, string id, string defaultId, string what) where T : class
+    {
+        var found = fetch(id);
+        if (found != null) return found;
+        Debug.LogWarning($"The saved {what} \"{id}\" is not in this build's content; using \"{defaultId}\"");
+        return fetch(defaultId) ?? throw new InvalidOperationException($"the content has no default {what} \"{defaultId}\"");
+    }
+
+    /// <summary>The only way any component saves the record.</summary>
+    public void SaveGame() => Config.SaveGameData(playerData);
+
+    // ---- Frame loop ----
+
+    protected override void Update()
+    {
+        if (isGameStarted)
+        {
+            currentScore += Time.deltaTime * scoreMultiplier;
+            UI.UpdateScoreinHUD(currentScore);
+            ApplyExtraLifeRule();
+            DifficultyMultiplier();
+            return;
+        }
+
+        if (isUpdateAvailable)
+        {
+            Config.SetUpdateVersion(getRequestResult);
+            UI.CanvasSetup(UISections.Notification);
+            UI.EnableUpdateAvailablePanel();
+            currentGameState = GameState.Main_Sub;
+            isUpdateAvailable = false;
+        }
+
+        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+    }
+
+    private void ApplyExtraLifeRule()
+    {
+        var unlocked = Level.unlockedCollectibles;
+        if (playerLives > 1 && unlocked.Contains(CollectibleTypes.ExtraLife))
+            Level.LockCollectible(CollectibleTypes.ExtraLife);
+        else if (playerLives == 1 && currentScore > ExtraLifeScore && !unlocked.Contains(CollectibleTypes.Shield)
+                 && playerData.selectedDifficulty != (int)GameMode.Hard)
+            Level.UnlockCollectible(CollectibleTypes.ExtraLife);
+    }
+
+    /// <summary>The one difficulty step the manager takes itself: advanced blocks once the score passes 2.</summary>
+    public void DifficultyMultiplier()
+    {
+        if (currentScore > AdvancedBlockScore && Level.unlockedBlockTypes.Count <= 1)
+            Level.UnlockBlockType(MainBlockType.advancedBlock);
+    }
+
+    private void OnBackKey()
+    {
+        switch (currentGameState)
+        {
+            case GameState.Exit:
+                currentGameState = GameState.Main;
+                UI.DisableTweenTool(UI.exitPanelCanvas, UI.exitPanel);
+                break;
+            case GameState.Main:
+                currentGameState = GameState.Exit;
+                UI.EnableTweenTool(UI.exitPanelCanvas, UI.exitPanel);
+                break;
+            case GameState.Main_Sub:
+                currentGameState = GameState.Main;
+                SaveGame();
+                UI.SetupMainMenu(playerData);
+                break;
+            case GameState.Main_Setting_Sub:
+                currentGameState = GameState.Main_Sub;
+                UI.SetupSettingMenu(playerData);
+                break;
+            case GameState.Pre_End:
+                _AskRatingsLater();
+                break;
+            case GameState.End:
+                ResetGame();
+                break;
+        }
+    }
+
+    // ---- Focus and quit ----
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused)
+        {
+            if (!inBackground)
+            {
+                Config.SetCurrentSessionGames(0);
+                Extensions.SetBool(RatingAskedKey, Config.GetRateGameTracker() == -1);
+            }
+            inBackground = false;
+        }
+        else inBackground = true;
+    }
+
+    protected override void OnApplicationQuit() => Config.SetCurrentSessionGames(0);
+
+    // ---- Run start and scene reset ----
+
+    /// <summary>Starts a run: the state becomes Game and the score accrues from the next frame.</summary>
+    public void StartGame()
+    {
+        currentGameState = GameState.Game;
+        isGameStarted = true;
+        UI.CanvasSetup(UISections.GameHUD);
+    }
+
+    public void ResetGame() => ResetScene();
+
+    public void ResetScene()
+    {
+        SaveGame();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    }
+
+    public void _AskRatingsLater()
+    {
+        Config.SetRateGameTracker(playerData.totalGamesPlayed);
+        currentGameState = GameState.End;
+        SaveGame();
+    }
+
+    /// <summary>The update check ends on its first step: no version service is asked.</summary>
+    public IEnumerator CheckForUpdates(string uri)
+    {
+        _ = uri;
+        yield break;
+    }
+
+    // ---- Applying settings and content ----
+
+    public void OrientationManager(bool orientationValue)
+    {
+        if (orientationValue)
+        {
+            Screen.orientation = ScreenOrientation.LandscapeLeft;
+            Screen.autorotateToLandscapeLeft = true;
+            Screen.autorotateToLandscapeRight = true;
+            Screen.autorotateToPortrait = false;
+            Screen.autorotateToPortraitUpsideDown = false;
+            Screen.orientation = ScreenOrientation.AutoRotation;
+            SwitchCamera(landscapeCamera);
+            UI.UpdateUIForLandscape();
+        }
+        else
+        {
+            Screen.orientation = ScreenOrientation.Portrait;
+            SwitchCamera(portraitCamera);
+            UI.UpdateUIForPortrait();
+        }
+        Level.ChangeAmbientColor();
+    }
+
+    private void SwitchCamera(Camera? next)
+    {
+        mainCamera?.gameObject.SetActive(false);
+        mainCamera = next;
+        mainCamera?.gameObject.SetActive(true);
+    }
+
+    public void GraphicsManager(bool graphicsValue)
+    {
+        var bloom = mainCamera?.GetComponent<FastMobileBloom>();
+        if (graphicsValue)
+        {
+            if (bloom != null) bloom.enabled = true;
+            Application.targetFrameRate = Screen.currentResolution.refreshRate;
+            QualitySettings.VSyncCount = 0;
+            volume?.SetActive(true);
+        }
+        else
+        {
+            if (bloom != null) bloom.enabled = false;
+            Application.targetFrameRate = 30;
+            QualitySettings.VSyncCount = 1;
+            volume?.SetActive(false);
+        }
+        Debug.LogFormat("Setting Refresh Rate :: {0}", Application.targetFrameRate);
+    }
+
+    public void SetupBlockType(Block selectedBlock) => SetupBlockType(selectedBlock, false);
+
+    public void SetupBlockType(Block selectedBlock, bool fromShop)
+    {
+        ArgumentNullException.ThrowIfNull(selectedBlock);
+        if (!isGameStarted)
+        {
+            playerData.selectedBlockID = selectedBlock.blockID;
+            currentBlockType = selectedBlock;
+            if (fromShop) Level.SetupLevel();
+        }
+        SaveGame();
+    }
+
+    public void SetupTheme(Theme selectedTheme)
+    {
+        ArgumentNullException.ThrowIfNull(selectedTheme);
+        if (!isGameStarted)
+        {
+            ApplyTheme(selectedTheme);
+            RenderSettings.fogDensity = selectedTheme.fogValue;
+        }
+        SaveGame();
+    }
+
+    public void SetupTheme(Theme selectedTheme, bool fromShop)
+    {
+        ArgumentNullException.ThrowIfNull(selectedTheme);
+        if (!isGameStarted)
+        {
+            ApplyTheme(selectedTheme);
+            if (fromShop) Level.SetupLevel();
+        }
+        SaveGame();
+    }
+
+    private void ApplyTheme(Theme selectedTheme)
+    {
+        playerData.selectedThemeID = selectedTheme.themeID;
+        currentTheme = selectedTheme;
+        bool glowing = currentBlockType?.isGlowing ?? false;
+        currentColorPaletteGroup = Db.FetchColorPaletteGroup(glowing ? selectedTheme.glowColorPaletteGroupID : selectedTheme.colorPaletteGroupID);
+    }
+
+    public void SetupPlayerSkin(PlayerSkin selectedSkin)
+    {
+        ArgumentNullException.ThrowIfNull(selectedSkin);
+        if (!isGameStarted)
+        {
+            playerData.selectedSkinID = selectedSkin.skinID;
+            pController?.UpdateSkin(Resources.Load("Prefabs/PlayerSkins/" + selectedSkin.skinSlug));
+        }
+        SaveGame();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// Draws every screen of the game as thirteen sections, one current at a time. This first cut switches
+/// the sections' canvases plainly and keeps the texts the boot and the run set; the animated transitions
+/// and the widgets arrive with the screens.
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    private static readonly WorldLocal<UIManager?> instance = new();
+
+    public static UIManager? Instance => instance.Value;
+
+    public GameObject? exitPanelCanvas, exitPanel;
+    public GameObject? currencyPanelCanvas;
+    public GameObject? mainCanvas;
+    public GameObject? tapToStart;
+    public GameObject? profileMenuCanvas, shopMenuCanvas, challengesMenuCanvas, settingsMenuCanvas;
+    public GameObject? creditsPanelCanvas, helpPanelCanvas;
+    public GameObject? gameHUDCanvas;
+    public GameObject? endScreenCanvas;
+    public GameObject? firstRunMenuCanvas;
+    public GameObject? notificationCanvas, updateDetailsPanel, updateAvailablePanel, rateUsPanel;
+
+    /// <summary>The section made current last.</summary>
+    public UISections currentSection { get; private set; } = UISections.Exit;
+
+    /// <summary>What the HUD's score label shows.</summary>
+    public string scoreText { get; private set; } = "0.0";
+
+    /// <summary>True while the landscape layout is in use.</summary>
+    public bool isLandscapeLayout { get; private set; }
+
+    protected override void Awake()
+    {
+        if (!Singleton.TryClaim(instance, this)) Destroy(this);
+    }
+
+    /// <summary>Makes <paramref name="section"/> current: every other section's canvas goes away.</summary>
+    public void CanvasSetup(UISections section)
+    {
+        currentSection = section;
+        foreach (var (owner, canvas) in SectionCanvases())
+            if (owner != section) canvas?.SetActive(false);
+        switch (section)
+        {
+            case UISections.Notification: notificationCanvas?.SetActive(true); break;
+            case UISections.Main: mainCanvas?.SetActive(true); break;
+            case UISections.GameHUD:
+                scoreText = "0.0";
+                shownScoreTenths = 0;
+                gameHUDCanvas?.SetActive(true);
+                break;
+        }
+    }
+
+    private IEnumerable<(UISections, GameObject?)> SectionCanvases()
+    {
+        yield return (UISections.Exit, exitPanelCanvas);
+        yield return (UISections.Currency, currencyPanelCanvas);
+        yield return (UISections.Notification, notificationCanvas);
+        yield return (UISections.FirstRun, firstRunMenuCanvas);
+        yield return (UISections.Main, mainCanvas);
+        yield return (UISections.Profile, profileMenuCanvas);
+        yield return (UISections.Shop, shopMenuCanvas);
+        yield return (UISections.Challenges, challengesMenuCanvas);
+        yield return (UISections.Settings, settingsMenuCanvas);
+        yield return (UISections.Help, helpPanelCanvas);
+        yield return (UISections.Credits, creditsPanelCanvas);
+        yield return (UISections.GameHUD, gameHUDCanvas);
+        yield return (UISections.EndScreen, endScreenCanvas);
+    }
+
+    /// <summary>Opens <paramref name="menu"/> inside <paramref name="canvas"/>.</summary>
+    public void EnableTweenTool(GameObject? canvas, GameObject? menu)
+    {
+        canvas?.SetActive(true);
+        menu?.SetActive(true);
+    }
+
+    /// <summary>Closes <paramref name="menu"/> and its <paramref name="canvas"/>.</summary>
+    public void DisableTweenTool(GameObject? canvas, GameObject? menu)
+    {
+        menu?.SetActive(false);
+        canvas?.SetActive(false);
+    }
+
+    public void SetupFirstRunMenu()
+    {
+        CanvasSetup(UISections.FirstRun);
+        firstRunMenuCanvas?.SetActive(true);
+    }
+
+    public void SetupMainMenu(PlayerData playerData)
+    {
+        ArgumentNullException.ThrowIfNull(playerData);
+        CanvasSetup(UISections.Main);
+        currencyPanelCanvas?.SetActive(true);
+    }
+
+    public void SetupSettingMenu(PlayerData playerData)
+    {
+        ArgumentNullException.ThrowIfNull(playerData);
+        CanvasSetup(UISections.Settings);
+        settingsMenuCanvas?.SetActive(true);
+    }
+
+    public void EnableTapToStart() => tapToStart?.SetActive(true);
+
+    public void EnableUpdateDetailsPanel()
+    {
+        updateAvailablePanel?.SetActive(false);
+        rateUsPanel?.SetActive(false);
+        EnableTweenTool(notificationCanvas, updateDetailsPanel);
+    }
+
+    public void EnableUpdateAvailablePanel()
+    {
+        rateUsPanel?.SetActive(false);
+        updateDetailsPanel?.SetActive(false);
+        EnableTweenTool(notificationCanvas, updateAvailablePanel);
+    }
+
+    private int shownScoreTenths = -1;
+
+    /// <summary>Formats only when the shown tenth changes, so the run's frame stays quiet.</summary>
+    public void UpdateScoreinHUD(float score)
+    {
+        int tenths = (int)MathF.Round(score * 10f);
+        if (tenths == shownScoreTenths) return;
+        shownScoreTenths = tenths;
+        scoreText = score.ToString("0.0", CultureInfo.CurrentCulture);
+    }
+
+    public void UpdateUIForLandscape() => isLandscapeLayout = true;
+
+    public void UpdateUIForPortrait() => isLandscapeLayout = false;
+}

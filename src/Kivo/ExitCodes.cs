@@ -1,0 +1,10 @@
+namespace Vantrel.Kivo;
+
+public static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int Failure = 1;
+    public const int NoSaveFile = 2;
+    public const int UnreadableSaveFile = 3;
+    public const int BadArguments = 64;
+}
