@@ -85,13 +85,8 @@ public static class PlayerDataNrbfReader
 
     // What a damaged or hostile stream can make the decoder, the value bag or the record throw.
     private static bool IsFormatFailure(Exception failure) => failure
-        is SerializationException      // bad records, duplicate ids or names, missing values
-        or EndOfStreamException        // cut short
+        is SerializationException      // bad records, duplicate ids or names, missing or mistyped values
+        or IOException                 // cut short, or the source failed
         or NotSupportedException       // records the decoder refuses by design
-        or DecoderFallbackException    // texts that are not UTF-8
-        or FormatException             // unparsable type names
-        or InvalidCastException        // a member announced as one kind holding another
-        or OverflowException
-        or ArgumentException
-        or IOException;
+        or DecoderFallbackException;   // texts that are not UTF-8
 }
