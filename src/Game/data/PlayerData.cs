@@ -1,0 +1,374 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Runtime.Serialization;
+
+namespace Vantrel;
+
+/// <summary>
+/// Everything the player keeps between runs. It writes itself as named values (<see cref="GetObjectData"/>)
+/// and reads itself back by name (the reading constructor), so older files keep loading.
+/// </summary>
+[Serializable]
+public class PlayerData : ISerializable
+{
+    /// <summary>The version every write stamps into the file.</summary>
+    public const int LatestSaveFileVersion = 9;
+
+    /// <summary>What a file that never said which build wrote it reports.</summary>
+    public const string UnknownGameVersion = "0.0.0";
+
+    private const string FreshPlayerName = "tempPlayer";
+    private const string FreshSkinID = "1";
+    private const string FreshThemeID = "c_1";
+    private const string FreshBlockID = "b_1";
+    private const int FreshPowerupDuration = 5;
+    private const int ChallengeSlots = 3;
+    private const int EmptyChallengeStatus = -1;
+
+    // Scores go out without thousands separators ("G7"), so parsing with Float keeps "1.5" from
+    // turning into 15 under a culture that groups with dots.
+    private const NumberStyles ScoreStyle = NumberStyles.Float;
+
+    public string playerName;
+    public float highScore;
+    public float highScoreEasy;
+    public float highScoreHard;
+    public int selectedDifficulty;
+    public int currency;
+    public int keys;
+    public bool isMusicEnabled;
+    public bool isSoundEnabled;
+    public bool isVibrationEnabled;
+    public bool alternateControlMode;
+    public bool graphicsMode;
+    public bool orientationMode;
+    public int scoreMultiplierLevel;
+    public int score2xDuration;
+    public int shieldDuration;
+    public List<string> currentChallengeIDs;
+    public List<string> completedChallengeIDs;
+    public List<int> currentChallengeStatuses;
+    public int totalGamesPlayed;
+    public int totalCollectiblesCollected;
+    public string selectedSkinID;
+    public string selectedThemeID;
+    public string selectedBlockID;
+    public List<string> unlockedSkinIds;
+    public List<string> unlockedThemeIds;
+    public List<string> unlockedBlockIds;
+
+    /// <summary>The "SaveVersion" of the file this record was read from; null for a record made in memory.</summary>
+    [field: NonSerialized]
+    public int? ReadSaveVersion { get; private set; }
+
+    /// <summary>The "GameVersion" of the file this record was read from; null for a record made in memory.</summary>
+    [field: NonSerialized]
+    public string? ReadGameVersion { get; private set; }
+
+    /// <summary>What the read had to let go of (a high score it could not make sense of), worth a log line.</summary>
+    [field: NonSerialized]
+    public IReadOnlyList<string> ReadNotes { get; private set; } = [];
+
+    public PlayerData()
+    {
+        PlayerDataInitializer();
+    }
+
+    /// <summary>Reads a record back from its named values, filling in what older versions did not store.</summary>
+    /// <exception cref="SaveFileFormatException">A value the file's version needs is missing or of the wrong kind.</exception>
+    public PlayerData(SerializationInfo info, StreamingContext context)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        var values = new Dictionary<string, object?>(info.MemberCount, StringComparer.Ordinal);
+        foreach (SerializationEntry entry in info)
+            values[entry.Name] = entry.Value;
+        List<string>? notes = null;
+
+        int version = values.GetValueOrDefault("SaveVersion") is int savedVersion ? savedVersion : 0;
+        ReadSaveVersion = version;
+        ReadGameVersion = values.GetValueOrDefault("GameVersion") as string ?? UnknownGameVersion;
+
+        playerName = RequireString(values, "playerName");
+        highScore = ReadScore(values, "highScore", ref notes);
+        currency = RequireInt32(values, "currency");
+        keys = RequireInt32(values, "keys");
+        isMusicEnabled = RequireBoolean(values, "isMusicEnabled");
+        isSoundEnabled = RequireBoolean(values, "isSoundEnabled");
+        isVibrationEnabled = RequireBoolean(values, "isVibrationEnabled");
+        alternateControlMode = RequireBoolean(values, "alternateControlMode");
+        graphicsMode = RequireBoolean(values, "graphicsMode");
+        orientationMode = RequireBoolean(values, "orientationMode");
+        selectedSkinID = RequireString(values, "selectedSkinID");
+        selectedThemeID = RequireString(values, "selectedThemeID");
+        unlockedSkinIds = ReadStringList(values, "unlockedSkinIdsCount", "unlockedSkinId_");
+        unlockedThemeIds = ReadStringList(values, "unlockedThemeIdsCount", "unlockedThemeId_");
+
+        if (version < 6)
+        {
+            totalGamesPlayed = 0;
+            totalCollectiblesCollected = 0;
+        }
+        else
+        {
+            totalGamesPlayed = RequireInt32(values, "totalGamesPlayed");
+            totalCollectiblesCollected = RequireInt32(values, "totalCollectiblesCollected");
+        }
+
+        if (version < 7)
+        {
+            selectedBlockID = FreshBlockID;
+            unlockedBlockIds = [FreshBlockID];
+        }
+        else
+        {
+            selectedBlockID = RequireString(values, "selectedBlockID");
+            unlockedBlockIds = ReadStringList(values, "unlockedBlockIdsCount", "unlockedBlockId_");
+        }
+
+        if (version < 8)
+        {
+            highScoreEasy = 0f;
+            highScoreHard = 0f;
+            selectedDifficulty = 1;
+        }
+        else
+        {
+            highScoreEasy = ReadScore(values, "highScoreEasy", ref notes);
+            highScoreHard = ReadScore(values, "highScoreHard", ref notes);
+            selectedDifficulty = RequireInt32(values, "selectedDifficulty");
+        }
+
+        if (version < 9)
+        {
+            shieldDuration = FreshPowerupDuration;
+            scoreMultiplierLevel = 1;
+            score2xDuration = FreshPowerupDuration;
+            currentChallengeIDs = FreshChallengeIDs();
+            completedChallengeIDs = [];
+            currentChallengeStatuses = FreshChallengeStatuses();
+        }
+        else
+        {
+            scoreMultiplierLevel = RequireInt32(values, "scoreMultiplierLevel");
+            score2xDuration = RequireInt32(values, "score2xDuration");
+            shieldDuration = RequireInt32(values, "shieldDuration");
+            currentChallengeIDs = ReadStringList(values, "currentChallengeIDsCount", "currentChallengeID_");
+            completedChallengeIDs = ReadStringList(values, "completedChallengeIDsCount", "completedChallengeID_");
+            currentChallengeStatuses = ReadInt32List(values, "currentChallengeStatusesCount", "currentChallengeStatus_");
+        }
+
+        if (notes is not null)
+            ReadNotes = notes;
+    }
+
+    /// <summary>Sets every field to what a brand-new player starts with, with lists of its own.</summary>
+    [MemberNotNull(nameof(playerName), nameof(currentChallengeIDs), nameof(completedChallengeIDs),
+        nameof(currentChallengeStatuses), nameof(selectedSkinID), nameof(selectedThemeID), nameof(selectedBlockID),
+        nameof(unlockedSkinIds), nameof(unlockedThemeIds), nameof(unlockedBlockIds))]
+    public void PlayerDataInitializer()
+    {
+        playerName = FreshPlayerName;
+        highScore = 0f;
+        highScoreEasy = 0f;
+        highScoreHard = 0f;
+        selectedDifficulty = 1;
+        currency = 100;
+        keys = 5;
+        isMusicEnabled = true;
+        isSoundEnabled = true;
+        isVibrationEnabled = true;
+        alternateControlMode = false;
+        graphicsMode = true;
+        orientationMode = false;
+        scoreMultiplierLevel = 1;
+        score2xDuration = FreshPowerupDuration;
+        shieldDuration = FreshPowerupDuration;
+        currentChallengeIDs = FreshChallengeIDs();
+        completedChallengeIDs = [];
+        currentChallengeStatuses = FreshChallengeStatuses();
+        totalGamesPlayed = 0;
+        totalCollectiblesCollected = 0;
+        selectedSkinID = FreshSkinID;
+        selectedThemeID = FreshThemeID;
+        selectedBlockID = FreshBlockID;
+        unlockedSkinIds = [selectedSkinID];
+        unlockedThemeIds = [selectedThemeID];
+        unlockedBlockIds = [selectedBlockID];
+    }
+
+    /// <summary>
+    /// The context that tells <see cref="GetObjectData"/> which build is writing; without it the file
+    /// says <see cref="UnknownGameVersion"/>.
+    /// </summary>
+    public static StreamingContext WritingContext(string gameVersion)
+    {
+        ArgumentNullException.ThrowIfNull(gameVersion);
+#pragma warning disable SYSLIB0050 // the context is the value bag's own way to carry the writer's build
+        return new StreamingContext(StreamingContextStates.File | StreamingContextStates.Persistence, gameVersion);
+#pragma warning restore SYSLIB0050
+    }
+
+    /// <summary>Adds the record's named values in save-file order, stamped with the latest version.</summary>
+    /// <exception cref="InvalidOperationException">One of the lists is null, so the record cannot be written whole.</exception>
+    public void GetObjectData(SerializationInfo info, StreamingContext context)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        info.AddValue("SaveVersion", LatestSaveFileVersion);
+        AddString(info, "GameVersion", context.Context as string ?? UnknownGameVersion);
+        AddString(info, "playerName", playerName);
+        AddString(info, "highScore", ScoreText(highScore));
+        AddString(info, "highScoreEasy", ScoreText(highScoreEasy));
+        AddString(info, "highScoreHard", ScoreText(highScoreHard));
+        info.AddValue("selectedDifficulty", selectedDifficulty);
+        info.AddValue("currency", currency);
+        info.AddValue("keys", keys);
+        info.AddValue("isMusicEnabled", isMusicEnabled);
+        info.AddValue("isSoundEnabled", isSoundEnabled);
+        info.AddValue("isVibrationEnabled", isVibrationEnabled);
+        info.AddValue("alternateControlMode", alternateControlMode);
+        info.AddValue("graphicsMode", graphicsMode);
+        info.AddValue("orientationMode", orientationMode);
+        info.AddValue("scoreMultiplierLevel", scoreMultiplierLevel);
+        info.AddValue("score2xDuration", score2xDuration);
+        info.AddValue("shieldDuration", shieldDuration);
+        AddStringList(info, "currentChallengeIDsCount", "currentChallengeID_", currentChallengeIDs, nameof(currentChallengeIDs));
+        AddStringList(info, "completedChallengeIDsCount", "completedChallengeID_", completedChallengeIDs, nameof(completedChallengeIDs));
+        AddInt32List(info, "currentChallengeStatusesCount", "currentChallengeStatus_", currentChallengeStatuses, nameof(currentChallengeStatuses));
+        info.AddValue("totalGamesPlayed", totalGamesPlayed);
+        info.AddValue("totalCollectiblesCollected", totalCollectiblesCollected);
+        AddString(info, "selectedSkinID", selectedSkinID);
+        AddString(info, "selectedThemeID", selectedThemeID);
+        AddString(info, "selectedBlockID", selectedBlockID);
+        AddStringList(info, "unlockedSkinIdsCount", "unlockedSkinId_", unlockedSkinIds, nameof(unlockedSkinIds));
+        AddStringList(info, "unlockedThemeIdsCount", "unlockedThemeId_", unlockedThemeIds, nameof(unlockedThemeIds));
+        AddStringList(info, "unlockedBlockIdsCount", "unlockedBlockId_", unlockedBlockIds, nameof(unlockedBlockIds));
+    }
+
+    /// <summary>A high score as the device writes it: general format, seven significant digits.</summary>
+    public static string ScoreText(float score) => score.ToString("G7", CultureInfo.CurrentCulture);
+
+    /// <summary>
+    /// Reads a stored high score: in the device's culture first, then the invariant one, then with a
+    /// decimal comma taken as the point, so a player whose phone changed language keeps the score.
+    /// Only finite numbers count.
+    /// </summary>
+    public static bool TryParseScore(string? text, out float score)
+    {
+        if (text is not null)
+        {
+            if (TryParseFinite(text, CultureInfo.CurrentCulture, out score)
+                || TryParseFinite(text, CultureInfo.InvariantCulture, out score))
+                return true;
+
+            // "G7" never groups digits, so a lone comma in it can only have been a decimal mark.
+            int comma = text.IndexOf(',');
+            if (comma >= 0 && comma == text.LastIndexOf(',') && !text.Contains('.')
+                && TryParseFinite(text.Replace(',', '.'), CultureInfo.InvariantCulture, out score))
+                return true;
+        }
+
+        score = 0f;
+        return false;
+    }
+
+    private static bool TryParseFinite(string text, CultureInfo culture, out float score) =>
+        float.TryParse(text, ScoreStyle, culture, out score) && float.IsFinite(score);
+
+    private static List<string> FreshChallengeIDs() => [.. Enumerable.Repeat(string.Empty, ChallengeSlots)];
+
+    private static List<int> FreshChallengeStatuses() => [.. Enumerable.Repeat(EmptyChallengeStatus, ChallengeSlots)];
+
+    private static string ItemName(string prefix, int index) =>
+        string.Concat(prefix, index.ToString(CultureInfo.InvariantCulture));
+
+    // Typed as string even when null, so the writer still announces a string member.
+    private static void AddString(SerializationInfo info, string name, string? value) =>
+        info.AddValue(name, value, typeof(string));
+
+    private static void AddStringList(SerializationInfo info, string countName, string itemPrefix, List<string>? list, string fieldName)
+    {
+        if (list is null)
+            throw new InvalidOperationException($"{fieldName} is null; the record cannot be saved without it.");
+        info.AddValue(countName, list.Count);
+        for (int i = 0; i < list.Count; i++)
+            AddString(info, ItemName(itemPrefix, i), list[i]);
+    }
+
+    private static void AddInt32List(SerializationInfo info, string countName, string itemPrefix, List<int>? list, string fieldName)
+    {
+        if (list is null)
+            throw new InvalidOperationException($"{fieldName} is null; the record cannot be saved without it.");
+        info.AddValue(countName, list.Count);
+        for (int i = 0; i < list.Count; i++)
+            info.AddValue(ItemName(itemPrefix, i), list[i]);
+    }
+
+    private static object? Require(Dictionary<string, object?> values, string name)
+    {
+        if (!values.TryGetValue(name, out object? value))
+            throw new SaveFileFormatException($"The save file has no \"{name}\" value.");
+        return value;
+    }
+
+    private static SaveFileFormatException WrongKind(string name, object? value, string expected) =>
+        new($"The save file's \"{name}\" value is {(value is null ? "null" : "a " + value.GetType().Name)}, not {expected}.");
+
+    private static int RequireInt32(Dictionary<string, object?> values, string name)
+    {
+        object? value = Require(values, name);
+        return value is int number ? number : throw WrongKind(name, value, "a whole number");
+    }
+
+    private static bool RequireBoolean(Dictionary<string, object?> values, string name)
+    {
+        object? value = Require(values, name);
+        return value is bool flag ? flag : throw WrongKind(name, value, "a yes/no flag");
+    }
+
+    private static string RequireString(Dictionary<string, object?> values, string name)
+    {
+        object? value = Require(values, name);
+        // A text saved as absent comes back absent, so the record reads back exactly as it was written.
+        return value is string or null ? (string)value! : throw WrongKind(name, value, "a text");
+    }
+
+    // A present but unreadable score costs that score alone; only a missing one makes the file unusable.
+    private static float ReadScore(Dictionary<string, object?> values, string name, ref List<string>? notes)
+    {
+        object? value = Require(values, name);
+        if (value is string text && TryParseScore(text, out float score))
+            return score;
+
+        string shown = value is string s ? $"\"{s}\"" : value is null ? "null" : $"a {value.GetType().Name}";
+        (notes ??= []).Add($"The save file's \"{name}\" value {shown} is not a score; it reads as 0.");
+        return 0f;
+    }
+
+    // A count is checked against the values actually present before any list is sized by it.
+    private static int RequireCount(Dictionary<string, object?> values, string countName)
+    {
+        int count = RequireInt32(values, countName);
+        if (count > values.Count)
+            throw new SaveFileFormatException(
+                $"The save file's \"{countName}\" is {count}, more items than the {values.Count} values it holds.");
+        return Math.Max(count, 0);
+    }
+
+    private static List<string> ReadStringList(Dictionary<string, object?> values, string countName, string itemPrefix)
+    {
+        int count = RequireCount(values, countName);
+        var list = new List<string>(count);
+        for (int i = 0; i < count; i++)
+            list.Add(RequireString(values, ItemName(itemPrefix, i)));
+        return list;
+    }
+
+    private static List<int> ReadInt32List(Dictionary<string, object?> values, string countName, string itemPrefix)
+    {
+        int count = RequireCount(values, countName);
+        var list = new List<int>(count);
+        for (int i = 0; i < count; i++)
+            list.Add(RequireInt32(values, ItemName(itemPrefix, i)));
+        return list;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Vantrel;
+
+/// <summary>
+/// Keeps the save file on disk. A save never leaves a half-written file: the record goes to a temporary
+/// file beside the real one, reaches the disk, and only then takes its place. A file that cannot be read
+/// is moved aside, so starting fresh never writes over what the player had.
+/// </summary>
+public sealed class SaveFileStore
+{
+    private const string TemporarySuffix = ".tmp";
+    private const string DamagedInfix = ".damaged-";
+    private const string DamagedTimeFormat = "yyyyMMdd'T'HHmmss'Z'";
+
+    private readonly TimeProvider clock;
+
+    /// <param name="clock">Stamps the names of damaged copies; the system clock when null.</param>
+    public SaveFileStore(TimeProvider? clock = null)
+    {
+        this.clock = clock ?? TimeProvider.System;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="record"/> to <paramref name="path"/>, stamped with <paramref name="gameVersion"/>,
+    /// creating the folder if needed. Throws if the record cannot be written or the disk refuses; the old
+    /// file is then left as it was.
+    /// </summary>
+    public void Save(string path, PlayerData record, string gameVersion)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(gameVersion);
+
+        // The whole record is encoded before the disk is touched, so a record that cannot be written
+        // costs nothing on disk.
+        using var encoded = new MemoryStream(2048);
+        PlayerDataNrbfWriter.Write(encoded, record, gameVersion);
+
+        string fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        string temporaryPath = fullPath + TemporarySuffix;
+        try
+        {
+            using (var file = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(encoded.GetBuffer(), 0, (int)encoded.Length);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporaryPath, fullPath, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporaryPath);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Reads the record at <paramref name="path"/>. A file that holds no usable record is moved aside as
+    /// "&lt;name&gt;.damaged-&lt;UTC time&gt;" and reported with the reason.
+    /// </summary>
+    public SaveFileLoadResult Load(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string fullPath = Path.GetFullPath(path);
+        if (!File.Exists(fullPath))
+            return SaveFileLoadResult.Missing();
+
+        string reason;
+        try
+        {
+            using var file = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > PlayerDataNrbfReader.MaxPayloadBytes)
+            {
+                reason = $"The save file is {file.Length} bytes, more than a player record can take.";
+            }
+            else
+            {
+                var bytes = new byte[file.Length];
+                file.ReadExactly(bytes);
+                if (PlayerDataNrbfReader.TryRead(new MemoryStream(bytes, writable: false), out PlayerData? record, out string? failure))
+                    return SaveFileLoadResult.Loaded(record);
+                reason = failure;
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            reason = $"The save file cannot be opened: {failure.Message}";
+        }
+
+        return MoveAside(fullPath, reason);
+    }
+
+    private SaveFileLoadResult MoveAside(string fullPath, string reason)
+    {
+        string stamp = clock.GetUtcNow().UtcDateTime.ToString(DamagedTimeFormat, CultureInfo.InvariantCulture);
+        string stem = fullPath + DamagedInfix + stamp;
+        string copyPath = stem;
+        for (int n = 2; File.Exists(copyPath) || Directory.Exists(copyPath); n++)
+            copyPath = string.Create(CultureInfo.InvariantCulture, $"{stem}-{n}");
+
+        try
+        {
+            File.Move(fullPath, copyPath, overwrite: false);
+            return SaveFileLoadResult.Damaged(reason, copyPath);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return SaveFileLoadResult.Damaged($"{reason} It could not be moved aside: {failure.Message}", null);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // A stray temporary file is overwritten by the next save; the original failure matters more.
+        }
+    }
+}
