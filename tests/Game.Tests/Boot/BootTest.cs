@@ -1,0 +1,91 @@
+using Vantrel.Engine;
+
+namespace Vantrel.Game.Tests.Boot;
+
+public class BootTest
+{
+    [Fact]
+    public void AFirstStartShowsTheFirstRunMenuAndSavesTheFreshRecordWithoutDealingChallenges()
+    {
+        using var game = GameTestHost.Boot();
+        Assert.Equal(GameState.Pre, game.Game.currentGameState);
+        Assert.Equal(UISections.FirstRun, game.UI.currentSection);
+        Assert.True(game.UI.firstRunMenuCanvas!.activeSelf);
+        Assert.False(game.UI.mainCanvas!.activeSelf);
+
+        var saved = game.ReadSave();
+        Assert.Equal(new[] { "", "", "" }, saved.currentChallengeIDs);
+        Assert.Equal("1", saved.selectedSkinID);
+        Assert.Equal(0, PlayerPrefs.GetInt("isFirstRun", 1));
+        Assert.Equal(0, PlayerPrefs.GetInt("freeRewardCounter", -5));
+    }
+
+    [Fact]
+    public void ANormalStartOpensTheMainMenuDealsChallengesAndSaves()
+    {
+        using var game = GameTestHost.Boot();
+        game.Restart();
+        Assert.Equal(GameState.Main, game.Game.currentGameState);
+        Assert.Equal(UISections.Main, game.UI.currentSection);
+        Assert.True(game.UI.tapToStart!.activeSelf);
+        var slots = game.ReadSave().currentChallengeIDs;
+        Assert.Equal(3, slots.Count);
+        Assert.All(slots, id => Assert.NotEqual("", id));
+        Assert.Equal(3, slots.Distinct().Count());
+    }
+
+    [Fact]
+    public void ASaveFromAnotherVersionShowsTheUpdateNoticeOnceAndThenCarriesTheRunningVersion()
+    {
+        using var game = GameTestHost.Boot();
+        var record = game.ReadSave();
+        new SaveFileStore().Save(game.SaveFile, record, "0.9.0");
+
+        game.Restart();
+        Assert.Equal(GameState.Main_Sub, game.Game.currentGameState);
+        Assert.True(game.UI.updateDetailsPanel!.activeSelf);
+        Assert.Equal(ApplicationInfo.Version, game.ReadSave().ReadGameVersion);
+
+        game.Restart();
+        Assert.Equal(GameState.Main, game.Game.currentGameState);
+    }
+
+    [Fact]
+    public void AnUnreadableSaveIsKeptAsideAndTheGameStartsFresh()
+    {
+        using var game = GameTestHost.Boot();
+        File.WriteAllBytes(game.SaveFile, new byte[] { 0, 1, 2, 3, 4, 5 });
+        game.Restart();
+
+        Assert.Equal(GameState.Pre, game.Game.currentGameState);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(game.SaveFile)!, "vant.dat.damaged-*"));
+        Assert.True(game.Host.World.Log.Contains(LogLevel.Warning, "The save file could not be read"));
+        Assert.Equal(100, game.ReadSave().currency);
+    }
+
+    [Fact]
+    public void ClearingTheSettingsMakesTheNextStartAFirstRunEvenWithASaveFile()
+    {
+        using var game = GameTestHost.Boot();
+        game.Restart();
+        File.Delete(Path.Combine(game.DataDir, "settings.json"));
+        game.Host.World.Settings.DeleteAll();
+        game.Restart();
+        Assert.Equal(GameState.Pre, game.Game.currentGameState);
+    }
+
+    [Fact]
+    public void QuitAndAFreshFocusResetTheSessionCounterButAFocusReturnDoesNot()
+    {
+        using var game = GameTestHost.Boot();
+        game.Restart();
+        var config = GameConfig.Instance!;
+        config.SetCurrentSessionGames(2);
+        game.Host.SetFocus(false);
+        game.Host.SetFocus(true);
+        Assert.Equal(2, config.GetCurrentSessionGames());
+
+        game.Host.Quit();
+        Assert.Equal(0, config.GetCurrentSessionGames());
+    }
+}

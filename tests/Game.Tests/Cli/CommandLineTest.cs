@@ -1,0 +1,69 @@
+using System.Text.Json;
+using Vantrel.Engine;
+using Vantrel.Kivo;
+
+namespace Vantrel.Game.Tests.Cli;
+
+public class CommandLineTest
+{
+    [Fact]
+    public void AHeadlessBootRunsItsFramesAndQuitsCleanly()
+    {
+        var dir = Directory.CreateTempSubdirectory("kivo-cli-").FullName;
+        try
+        {
+            Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "600", "--data-dir", dir, "--seed", "5" }));
+            Assert.True(File.Exists(GameConfig.SaveFilePathUnder(dir)));
+            using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json")));
+            Assert.Equal(0, settings.RootElement.GetProperty("currentSessionGames").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void TheSaveDumpNamesEveryFieldAndTheVersionsAndSaysWhyItCannot()
+    {
+        var dir = Directory.CreateTempSubdirectory("kivo-cli-").FullName;
+        try
+        {
+            var paths = EnginePaths.Under(dir);
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            Assert.Equal(ExitCodes.NoSaveFile, SaveDump.Run(paths, output, errors));
+
+            var record = new PlayerData { currency = 42, highScore = 12.5f };
+            new SaveFileStore().Save(GameConfig.SaveFilePathUnder(dir), record, "1.2.3");
+            Assert.Equal(ExitCodes.Ok, SaveDump.Run(paths, output, errors));
+            using var json = JsonDocument.Parse(output.ToString());
+            var root = json.RootElement;
+            foreach (var field in typeof(PlayerData).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)) Assert.True(root.TryGetProperty(field.Name, out _), field.Name);
+            Assert.Equal(42, root.GetProperty("currency").GetInt32());
+            Assert.Equal(12.5f, root.GetProperty("highScore").GetSingle());
+            Assert.Equal(9, root.GetProperty("saveVersion").GetInt32());
+            Assert.Equal("1.2.3", root.GetProperty("gameVersion").GetString());
+
+            File.WriteAllText(GameConfig.SaveFilePathUnder(dir), "garbage");
+            Assert.Equal(ExitCodes.UnreadableSaveFile, SaveDump.Run(paths, output, errors));
+            Assert.Contains("cannot be read", errors.ToString());
+            Assert.True(File.Exists(GameConfig.SaveFilePathUnder(dir)), "a dump must not move the file");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames")]
+    [InlineData("--bogus")]
+    [InlineData("--data-dir")]
+    public void BadArgumentsAreRefusedWithAReason(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+}

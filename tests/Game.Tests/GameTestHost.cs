@@ -1,0 +1,67 @@
+using Vantrel.Engine;
+using Vantrel.Kivo;
+
+namespace Vantrel.Game.Tests;
+
+/// <summary>
+/// The game scene on the headless host, over a data folder of its own. Restarting keeps the folder,
+/// the way the app starts again on the same device.
+/// </summary>
+internal sealed class GameTestHost : IDisposable
+{
+    private static readonly Lazy<GameContent> content = new(GameContent.LoadDefault);
+    private readonly bool ownsFolder;
+
+    private GameTestHost(string dataDir, bool ownsFolder, int seed)
+    {
+        DataDir = dataDir;
+        this.ownsFolder = ownsFolder;
+        Host = GameHost.CreateHeadless(EnginePaths.Under(dataDir), seed, content.Value, log: null);
+        Host.LoadScene(GameScenes.GameSceneIndex);
+        Host.SetFocus(true);
+        Host.Step();
+    }
+
+    public static GameTestHost Boot(int seed = 1) =>
+        new(Directory.CreateTempSubdirectory("kivo-game-").FullName, ownsFolder: true, seed);
+
+    public string DataDir { get; }
+    public HeadlessHost Host { get; private set; }
+    public GameManager Game => GameManager.Instance!;
+    public UIManager UI => UIManager.Instance!;
+    public LevelController Level => LevelController.Instance!;
+    public string SaveFile => GameConfig.SaveFilePathUnder(DataDir);
+
+    /// <summary>Quits this run of the app and starts it again over the same files.</summary>
+    public void Restart(int seed = 2)
+    {
+        Host.Quit();
+        Host.Dispose();
+        Host = GameHost.CreateHeadless(EnginePaths.Under(DataDir), seed, content.Value, log: null);
+        Host.LoadScene(GameScenes.GameSceneIndex);
+        Host.SetFocus(true);
+        Host.Step();
+    }
+
+    /// <summary>A press and the release frame after it, as a real key gives them.</summary>
+    public void PressBack()
+    {
+        Host.Input.Tap(KeyCode.Escape);
+        Host.Step(2);
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public PlayerData ReadSave()
+    {
+        using var stream = File.OpenRead(SaveFile);
+        Assert.True(PlayerDataNrbfReader.TryRead(stream, out var record, out var failure), failure);
+        return record!;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (ownsFolder) Directory.Delete(DataDir, recursive: true);
+    }
+}
