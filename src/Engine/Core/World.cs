@@ -25,6 +25,7 @@ public sealed class World : IDisposable
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneLoader(this);
+        Physics = new PhysicsWorld(this);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
         MakeCurrent();
     }
@@ -47,6 +48,7 @@ public sealed class World : IDisposable
     public ScreenState Screen { get; } = new();
     public QualitySettings Quality { get; } = new();
     public SceneAmbience Ambience { get; } = new();
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Draws each frame between LateUpdate and the end-of-frame routines; none without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -63,8 +65,9 @@ public sealed class World : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
-    /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps, Update,
-    /// routines and delayed calls, LateUpdate, drawing, end-of-frame routines, destroys, scene load.
+    /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps (FixedUpdate,
+    /// then physics and contacts), Update, routines and delayed calls, LateUpdate, drawing,
+    /// end-of-frame routines, destroys, scene load.
     /// </summary>
     public void Step(float unscaledDeltaTime, InputFrame? input = null)
     {
@@ -104,6 +107,7 @@ public sealed class World : IDisposable
                 fixedAccumulator -= step;
                 fixedStepsThisFrame++;
                 CallEach(Objects.fixedUpdaters, static b => b.CallFixedUpdate(), "FixedUpdate");
+                Physics.Step(step);
                 FixedStepped?.Invoke(step);
             }
         }
@@ -113,7 +117,7 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Raised once per fixed step after FixedUpdate: physics and its contact reports hook in here.</summary>
+    /// <summary>Raised once per fixed step, after FixedUpdate and the physics step with its contact reports.</summary>
     public event Action<float>? FixedStepped;
 
     /// <summary>Calls the immediate-mode overlay of every behaviour that draws one; the window calls it while drawing.</summary>
