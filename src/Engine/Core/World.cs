@@ -26,6 +26,7 @@ public sealed class World : IDisposable
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneLoader(this);
         Physics = new PhysicsWorld(this);
+        Rendering = new RenderWorld(options.Seed);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
         MakeCurrent();
     }
@@ -49,6 +50,7 @@ public sealed class World : IDisposable
     public QualitySettings Quality { get; } = new();
     public SceneAmbience Ambience { get; } = new();
     public PhysicsWorld Physics { get; }
+    public RenderWorld Rendering { get; }
 
     /// <summary>Draws each frame between LateUpdate and the end-of-frame routines; none without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -66,7 +68,7 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps (FixedUpdate,
-    /// then physics and contacts), Update, routines and delayed calls, LateUpdate, drawing,
+    /// then physics and contacts), Update, routines and delayed calls, LateUpdate, particles, drawing,
     /// end-of-frame routines, destroys, scene load.
     /// </summary>
     public void Step(float unscaledDeltaTime, InputFrame? input = null)
@@ -83,6 +85,8 @@ public sealed class World : IDisposable
         Routines.RunFramePhase();
         Invokes.RunDue();
         CallEach(Objects.lateUpdaters, static b => b.CallLateUpdate(), "LateUpdate");
+        // After everything has moved, so new particles leave from where their emitters are drawn.
+        Rendering.SimulateParticles(Clock.deltaTime);
 
         Renderer?.Render(this);
 
