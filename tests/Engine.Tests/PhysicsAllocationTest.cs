@@ -57,6 +57,7 @@ public class PhysicsAllocationTest
                     roots[i].localPosition = p;
                 }
                 body!.velocity = new Vector3(0f, s % 100 < 50 ? 3f : -3f, 0f);
+                physics.BeginStep(0.02f);
                 physics.Step(0.02f);
             }
         }

@@ -33,6 +33,35 @@ public class RigidbodyTest
         Assert.Equal(1f, body.transform.position.X);
     }
 
+    private sealed class Lift : Behaviour
+    {
+        public bool held;
+        public float upForce = 5f;
+        public float seenInUpdate;
+        protected override void FixedUpdate()
+        {
+            if (held) GetComponent<Rigidbody>()!.velocity = new Vector3(0f, upForce, 0f);
+        }
+        protected override void Update() => seenInUpdate = GetComponent<Rigidbody>()!.velocity.Y;
+    }
+
+    [Fact]
+    public void AVelocitySetInFixedUpdateIsExactlyWhatMovesTheBodyAndWhatItReads()
+    {
+        var (host, body) = OneBody(Vector3.Zero);
+        using var _ = host;
+        var lift = body.gameObject.AddComponent<Lift>();
+        lift.held = true;
+        host.Step(10);
+        Assert.Equal(5f, lift.seenInUpdate);
+        Assert.Equal(1f, body.transform.position.Y, 0.0001f);
+
+        // Let go: gravity takes over from the lift's speed.
+        lift.held = false;
+        host.Step(3);
+        Assert.Equal(5f - 3 * 9.81f * 0.02f, lift.seenInUpdate, 0.0001f);
+    }
+
     [Fact]
     public void WithoutGravityABodyHoldsItsVelocity()
     {

@@ -67,8 +67,8 @@ public sealed class World : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
-    /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps (FixedUpdate,
-    /// then physics and contacts), Update, routines and delayed calls, LateUpdate, particles, drawing,
+    /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps (gravity,
+    /// FixedUpdate, then bodies move and contacts are reported), Update, routines and delayed calls, LateUpdate, particles, drawing,
     /// end-of-frame routines, destroys, scene load.
     /// </summary>
     public void Step(float unscaledDeltaTime, InputFrame? input = null)
@@ -110,6 +110,7 @@ public sealed class World : IDisposable
             {
                 fixedAccumulator -= step;
                 fixedStepsThisFrame++;
+                Physics.BeginStep(step);
                 CallEach(Objects.fixedUpdaters, static b => b.CallFixedUpdate(), "FixedUpdate");
                 Physics.Step(step);
                 FixedStepped?.Invoke(step);

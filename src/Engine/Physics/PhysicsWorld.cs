@@ -1,9 +1,9 @@
 namespace Vantrel.Engine;
 
 /// <summary>
-/// The world's bodies and colliders, stepped once per fixed step right after FixedUpdate: bodies move,
-/// then the pairs that started touching are reported to the behaviours on both sides. No solver:
-/// the game ends a run on the first solid touch, so nothing ever needs pushing apart.
+/// The world's bodies and colliders, stepped once per fixed step: gravity and drag before FixedUpdate;
+/// after it, bodies move and the pairs that started touching are reported to the behaviours on both
+/// sides. No solver: the game ends a run on the first solid touch, so nothing ever needs pushing apart.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -44,12 +44,23 @@ public sealed class PhysicsWorld
 
     internal void Remove(Collider collider) => colliders.Remove(collider);
 
+    /// <summary>The first half of a step, before FixedUpdate.</summary>
+    internal void BeginStep(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsDestroyPending) body.ApplyGravityAndDrag(dt, gravity);
+        }
+    }
+
+    /// <summary>The second half, after FixedUpdate: moves and contacts.</summary>
     internal void Step(float dt)
     {
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (!body.IsDestroyPending) body.Simulate(dt, gravity);
+            if (!body.IsDestroyPending) body.Move(dt);
         }
 
         contacts.Find(colliders);

@@ -85,15 +85,27 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>Semi-implicit Euler: the new velocity moves the body, so a fall matches the usual step formula.</summary>
-    internal void Simulate(float dt, Vector3 gravity)
+    /// <summary>
+    /// Gravity and drag act on the velocity carried into the step, before FixedUpdate, so a velocity the
+    /// game sets in FixedUpdate is exactly the one that moves the body and the one it reads afterwards.
+    /// </summary>
+    internal void ApplyGravityAndDrag(float dt, Vector3 gravity)
     {
         if (kinematic) return;
-        var v = bodyVelocity + pendingVelocityChange;
-        var a = pendingAcceleration;
-        if (useGravity) a += gravity;
-        v += a * dt;
+        var v = bodyVelocity;
+        if (useGravity) v += gravity * dt;
         if (bodyDrag > 0f) v /= 1f + bodyDrag * dt;
+        bodyVelocity = v;
+    }
+
+    /// <summary>
+    /// After FixedUpdate: queued forces, then the move by the new velocity. With the gravity applied
+    /// first this is semi-implicit Euler, so a free fall follows the usual step formula.
+    /// </summary>
+    internal void Move(float dt)
+    {
+        if (kinematic) return;
+        var v = bodyVelocity + pendingVelocityChange + pendingAcceleration * dt;
         pendingAcceleration = pendingVelocityChange = Vector3.Zero;
 
         var frozen = constraints;
