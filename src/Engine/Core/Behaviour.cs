@@ -43,6 +43,12 @@ public abstract class Behaviour : Component
     protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
+    /// <summary>A solid collider of this object, or of the rigidbody this object carries, started touching another.</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>This object's collider and <paramref name="other"/> started overlapping, one of them a trigger.</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationFocus(bool focused) { }
     protected virtual void OnApplicationQuit() { }
@@ -60,6 +66,8 @@ public abstract class Behaviour : Component
     internal void CallLateUpdate() => LateUpdate();
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
     internal void CallOnApplicationQuit() => OnApplicationQuit();
     internal void CallOnGUI() => OnGUI();
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);

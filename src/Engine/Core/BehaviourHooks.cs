@@ -12,6 +12,8 @@ internal sealed class BehaviourHooks
     public bool Update { get; private init; }
     public bool LateUpdate { get; private init; }
     public bool OnGUI { get; private init; }
+    public bool OnCollisionEnter { get; private init; }
+    public bool OnTriggerEnter { get; private init; }
 
     public static BehaviourHooks For(Type type) => cache.GetOrAdd(type, static t => new BehaviourHooks
     {
@@ -19,11 +21,13 @@ internal sealed class BehaviourHooks
         Update = Overrides(t, "Update"),
         LateUpdate = Overrides(t, "LateUpdate"),
         OnGUI = Overrides(t, "OnGUI"),
+        OnCollisionEnter = Overrides(t, "OnCollisionEnter", typeof(Collision)),
+        OnTriggerEnter = Overrides(t, "OnTriggerEnter", typeof(Collider)),
     });
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return info != null && info.DeclaringType != typeof(Behaviour);
     }
 }

@@ -25,6 +25,8 @@ public sealed class World : IDisposable
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneLoader(this);
+        Physics = new PhysicsWorld(this);
+        Rendering = new RenderWorld(options.Seed);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
         MakeCurrent();
     }
@@ -47,6 +49,8 @@ public sealed class World : IDisposable
     public ScreenState Screen { get; } = new();
     public QualitySettings Quality { get; } = new();
     public SceneAmbience Ambience { get; } = new();
+    public PhysicsWorld Physics { get; }
+    public RenderWorld Rendering { get; }
 
     /// <summary>Draws each frame between LateUpdate and the end-of-frame routines; none without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -63,8 +67,9 @@ public sealed class World : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
-    /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps, Update,
-    /// routines and delayed calls, LateUpdate, drawing, end-of-frame routines, destroys, scene load.
+    /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps (gravity,
+    /// FixedUpdate, then bodies move and contacts are reported), Update, routines and delayed calls, LateUpdate, particles, drawing,
+    /// end-of-frame routines, destroys, scene load.
     /// </summary>
     public void Step(float unscaledDeltaTime, InputFrame? input = null)
     {
@@ -80,6 +85,8 @@ public sealed class World : IDisposable
         Routines.RunFramePhase();
         Invokes.RunDue();
         CallEach(Objects.lateUpdaters, static b => b.CallLateUpdate(), "LateUpdate");
+        // After everything has moved, so new particles leave from where their emitters are drawn.
+        Rendering.SimulateParticles(Clock.deltaTime);
 
         Renderer?.Render(this);
 
@@ -103,7 +110,9 @@ public sealed class World : IDisposable
             {
                 fixedAccumulator -= step;
                 fixedStepsThisFrame++;
+                Physics.BeginStep(step);
                 CallEach(Objects.fixedUpdaters, static b => b.CallFixedUpdate(), "FixedUpdate");
+                Physics.Step(step);
                 FixedStepped?.Invoke(step);
             }
         }
@@ -113,7 +122,7 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Raised once per fixed step after FixedUpdate: physics and its contact reports hook in here.</summary>
+    /// <summary>Raised once per fixed step, after FixedUpdate and the physics step with its contact reports.</summary>
     public event Action<float>? FixedStepped;
 
     /// <summary>Calls the immediate-mode overlay of every behaviour that draws one; the window calls it while drawing.</summary>

@@ -34,6 +34,33 @@ public static class Rotation
         return new Vector3(Wrap(x * Rad2Deg), Wrap(y * Rad2Deg), Wrap(z * Rad2Deg));
     }
 
+    /// <summary>
+    /// The angle between two rotations in degrees: twice the arc cosine of their absolute dot product.
+    /// Rotations closer than a few hundredths of a degree count as equal, so a turn that eases towards
+    /// its target is sure to end.
+    /// </summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
+        return dot > 0.999999f ? 0f : 2f * MathF.Acos(dot) * Rad2Deg;
+    }
+
+    /// <summary>Spherical blend the short way round; t is held to 0..1.</summary>
+    public static Quaternion Slerp(Quaternion from, Quaternion to, float t) =>
+        Quaternion.Slerp(from, to, Mathf.Clamp01(t));
+
+    /// <summary>Normalised linear blend the short way round: cheaper than Slerp, uneven in speed; t is held to 0..1.</summary>
+    public static Quaternion Lerp(Quaternion from, Quaternion to, float t) =>
+        Quaternion.Lerp(from, to, Mathf.Clamp01(t));
+
+    /// <summary>Turns from one rotation towards another by at most <paramref name="maxDegreesDelta"/>, never past it.</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegreesDelta)
+    {
+        float angle = Angle(from, to);
+        if (angle == 0f || angle <= maxDegreesDelta) return to;
+        return Quaternion.Slerp(from, to, maxDegreesDelta / angle);
+    }
+
     private static float Wrap(float degrees)
     {
         degrees %= 360f;
