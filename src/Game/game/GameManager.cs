@@ -28,7 +28,7 @@ public sealed class GameManager : Behaviour
     public GameObject? player;
     public Camera? mainCamera;
     public Camera? portraitCamera, landscapeCamera;
-    public GameObject? volume;
+    public PostProcessVolume? volume;
     public float currentScore;
     public List<int> currencyBundles = new();
     public List<CollectibleTypes> collectedCollectibles = new();
@@ -341,14 +341,14 @@ public sealed class GameManager : Behaviour
             if (bloom != null) bloom.enabled = true;
             Application.targetFrameRate = Screen.currentResolution.refreshRate;
             QualitySettings.VSyncCount = 0;
-            volume?.SetActive(true);
+            volume?.gameObject.SetActive(true);
         }
         else
         {
             if (bloom != null) bloom.enabled = false;
             Application.targetFrameRate = 30;
             QualitySettings.VSyncCount = 1;
-            volume?.SetActive(false);
+            volume?.gameObject.SetActive(false);
         }
         Debug.LogFormat("Setting Refresh Rate :: {0}", Application.targetFrameRate);
     }

@@ -18,7 +18,7 @@ public static class GameScene
         var player = BuildPlayer();
         var portraitCamera = BuildCamera("PortraitCamera", active: true);
         var landscapeCamera = BuildCamera("LandscapeCamera", active: false);
-        var volume = new GameObject("PostProcessVolume");
+        var volume = new GameObject("PostProcessVolume").AddComponent<PostProcessVolume>();
 
         var main = new GameObject("GameManager");
         var game = main.AddComponent<GameManager>();
