@@ -79,17 +79,29 @@ public class PlayerData : ISerializable
     public PlayerData(SerializationInfo info, StreamingContext context)
     {
         ArgumentNullException.ThrowIfNull(info);
-        var values = new Dictionary<string, object?>(info.MemberCount, StringComparer.Ordinal);
-        foreach (SerializationEntry entry in info)
-            values[entry.Name] = entry.Value;
+        var values = new NamedValueReader(info);
         List<string>? notes = null;
 
-        int version = values.GetValueOrDefault("SaveVersion") is int savedVersion ? savedVersion : 0;
+        int version = values.TryGet("SaveVersion", out object? savedVersion) && savedVersion is int number ? number : 0;
         ReadSaveVersion = version;
-        ReadGameVersion = values.GetValueOrDefault("GameVersion") as string ?? UnknownGameVersion;
+        ReadGameVersion = values.TryGet("GameVersion", out object? gameVersion) && gameVersion is string text ? text : UnknownGameVersion;
 
+        // Read in the order the file lists its values, so each lookup finds the entry right after the
+        // last; the version alone decides whether a value is read or starts as a fresh player has it.
         playerName = RequireString(values, "playerName");
         highScore = ReadScore(values, "highScore", ref notes);
+        if (version >= 8)
+        {
+            highScoreEasy = ReadScore(values, "highScoreEasy", ref notes);
+            highScoreHard = ReadScore(values, "highScoreHard", ref notes);
+            selectedDifficulty = RequireInt32(values, "selectedDifficulty");
+        }
+        else
+        {
+            highScoreEasy = 0f;
+            highScoreHard = 0f;
+            selectedDifficulty = 1;
+        }
         currency = RequireInt32(values, "currency");
         keys = RequireInt32(values, "keys");
         isMusicEnabled = RequireBoolean(values, "isMusicEnabled");
@@ -98,56 +110,7 @@ public class PlayerData : ISerializable
         alternateControlMode = RequireBoolean(values, "alternateControlMode");
         graphicsMode = RequireBoolean(values, "graphicsMode");
         orientationMode = RequireBoolean(values, "orientationMode");
-        selectedSkinID = RequireString(values, "selectedSkinID");
-        selectedThemeID = RequireString(values, "selectedThemeID");
-        unlockedSkinIds = ReadStringList(values, "unlockedSkinIdsCount", "unlockedSkinId_");
-        unlockedThemeIds = ReadStringList(values, "unlockedThemeIdsCount", "unlockedThemeId_");
-
-        if (version < 6)
-        {
-            totalGamesPlayed = 0;
-            totalCollectiblesCollected = 0;
-        }
-        else
-        {
-            totalGamesPlayed = RequireInt32(values, "totalGamesPlayed");
-            totalCollectiblesCollected = RequireInt32(values, "totalCollectiblesCollected");
-        }
-
-        if (version < 7)
-        {
-            selectedBlockID = FreshBlockID;
-            unlockedBlockIds = [FreshBlockID];
-        }
-        else
-        {
-            selectedBlockID = RequireString(values, "selectedBlockID");
-            unlockedBlockIds = ReadStringList(values, "unlockedBlockIdsCount", "unlockedBlockId_");
-        }
-
-        if (version < 8)
-        {
-            highScoreEasy = 0f;
-            highScoreHard = 0f;
-            selectedDifficulty = 1;
-        }
-        else
-        {
-            highScoreEasy = ReadScore(values, "highScoreEasy", ref notes);
-            highScoreHard = ReadScore(values, "highScoreHard", ref notes);
-            selectedDifficulty = RequireInt32(values, "selectedDifficulty");
-        }
-
-        if (version < 9)
-        {
-            shieldDuration = FreshPowerupDuration;
-            scoreMultiplierLevel = 1;
-            score2xDuration = FreshPowerupDuration;
-            currentChallengeIDs = FreshChallengeIDs();
-            completedChallengeIDs = [];
-            currentChallengeStatuses = FreshChallengeStatuses();
-        }
-        else
+        if (version >= 9)
         {
             scoreMultiplierLevel = RequireInt32(values, "scoreMultiplierLevel");
             score2xDuration = RequireInt32(values, "score2xDuration");
@@ -156,6 +119,31 @@ public class PlayerData : ISerializable
             completedChallengeIDs = ReadStringList(values, "completedChallengeIDsCount", "completedChallengeID_");
             currentChallengeStatuses = ReadInt32List(values, "currentChallengeStatusesCount", "currentChallengeStatus_");
         }
+        else
+        {
+            scoreMultiplierLevel = 1;
+            score2xDuration = FreshPowerupDuration;
+            shieldDuration = FreshPowerupDuration;
+            currentChallengeIDs = FreshChallengeIDs();
+            completedChallengeIDs = [];
+            currentChallengeStatuses = FreshChallengeStatuses();
+        }
+        if (version >= 6)
+        {
+            totalGamesPlayed = RequireInt32(values, "totalGamesPlayed");
+            totalCollectiblesCollected = RequireInt32(values, "totalCollectiblesCollected");
+        }
+        else
+        {
+            totalGamesPlayed = 0;
+            totalCollectiblesCollected = 0;
+        }
+        selectedSkinID = RequireString(values, "selectedSkinID");
+        selectedThemeID = RequireString(values, "selectedThemeID");
+        selectedBlockID = version >= 7 ? RequireString(values, "selectedBlockID") : FreshBlockID;
+        unlockedSkinIds = ReadStringList(values, "unlockedSkinIdsCount", "unlockedSkinId_");
+        unlockedThemeIds = ReadStringList(values, "unlockedThemeIdsCount", "unlockedThemeId_");
+        unlockedBlockIds = version >= 7 ? ReadStringList(values, "unlockedBlockIdsCount", "unlockedBlockId_") : [FreshBlockID];
 
         if (notes is not null)
             ReadNotes = notes;
@@ -278,9 +266,6 @@ public class PlayerData : ISerializable
 
     private static List<int> FreshChallengeStatuses() => [.. Enumerable.Repeat(EmptyChallengeStatus, ChallengeSlots)];
 
-    private static string ItemName(string prefix, int index) =>
-        string.Concat(prefix, index.ToString(CultureInfo.InvariantCulture));
-
     // Typed as string even when null, so the writer still announces a string member.
     private static void AddString(SerializationInfo info, string name, string? value) =>
         info.AddValue(name, value, typeof(string));
@@ -291,7 +276,7 @@ public class PlayerData : ISerializable
             throw new InvalidOperationException($"{fieldName} is null; the record cannot be saved without it.");
         info.AddValue(countName, list.Count);
         for (int i = 0; i < list.Count; i++)
-            AddString(info, ItemName(itemPrefix, i), list[i]);
+            AddString(info, NamedValueReader.ItemName(itemPrefix, i), list[i]);
     }
 
     private static void AddInt32List(SerializationInfo info, string countName, string itemPrefix, List<int>? list, string fieldName)
@@ -300,32 +285,35 @@ public class PlayerData : ISerializable
             throw new InvalidOperationException($"{fieldName} is null; the record cannot be saved without it.");
         info.AddValue(countName, list.Count);
         for (int i = 0; i < list.Count; i++)
-            info.AddValue(ItemName(itemPrefix, i), list[i]);
+            info.AddValue(NamedValueReader.ItemName(itemPrefix, i), list[i]);
     }
 
-    private static object? Require(Dictionary<string, object?> values, string name)
-    {
-        if (!values.TryGetValue(name, out object? value))
-            throw new SaveFileFormatException($"The save file has no \"{name}\" value.");
-        return value;
-    }
+    private static object? Require(NamedValueReader values, string name) =>
+        values.TryGet(name, out object? value)
+            ? value
+            : throw new SaveFileFormatException($"The save file has no \"{name}\" value.");
+
+    private static object? RequireItem(NamedValueReader values, string prefix, int index) =>
+        values.TryGetItem(prefix, index, out object? value)
+            ? value
+            : throw new SaveFileFormatException($"The save file has no \"{NamedValueReader.ItemName(prefix, index)}\" value.");
 
     private static SaveFileFormatException WrongKind(string name, object? value, string expected) =>
         new($"The save file's \"{name}\" value is {(value is null ? "null" : "a " + value.GetType().Name)}, not {expected}.");
 
-    private static int RequireInt32(Dictionary<string, object?> values, string name)
+    private static int RequireInt32(NamedValueReader values, string name)
     {
         object? value = Require(values, name);
         return value is int number ? number : throw WrongKind(name, value, "a whole number");
     }
 
-    private static bool RequireBoolean(Dictionary<string, object?> values, string name)
+    private static bool RequireBoolean(NamedValueReader values, string name)
     {
         object? value = Require(values, name);
         return value is bool flag ? flag : throw WrongKind(name, value, "a yes/no flag");
     }
 
-    private static string RequireString(Dictionary<string, object?> values, string name)
+    private static string RequireString(NamedValueReader values, string name)
     {
         object? value = Require(values, name);
         // A text saved as absent comes back absent, so the record reads back exactly as it was written.
@@ -333,7 +321,7 @@ public class PlayerData : ISerializable
     }
 
     // A present but unreadable score costs that score alone; only a missing one makes the file unusable.
-    private static float ReadScore(Dictionary<string, object?> values, string name, ref List<string>? notes)
+    private static float ReadScore(NamedValueReader values, string name, ref List<string>? notes)
     {
         object? value = Require(values, name);
         if (value is string text && TryParseScore(text, out float score))
@@ -345,7 +333,7 @@ public class PlayerData : ISerializable
     }
 
     // A count is checked against the values actually present before any list is sized by it.
-    private static int RequireCount(Dictionary<string, object?> values, string countName)
+    private static int RequireCount(NamedValueReader values, string countName)
     {
         int count = RequireInt32(values, countName);
         if (count > values.Count)
@@ -354,21 +342,27 @@ public class PlayerData : ISerializable
         return Math.Max(count, 0);
     }
 
-    private static List<string> ReadStringList(Dictionary<string, object?> values, string countName, string itemPrefix)
+    private static List<string> ReadStringList(NamedValueReader values, string countName, string itemPrefix)
     {
         int count = RequireCount(values, countName);
         var list = new List<string>(count);
         for (int i = 0; i < count; i++)
-            list.Add(RequireString(values, ItemName(itemPrefix, i)));
+        {
+            object? item = RequireItem(values, itemPrefix, i);
+            list.Add(item is string or null ? (string)item! : throw WrongKind(NamedValueReader.ItemName(itemPrefix, i), item, "a text"));
+        }
         return list;
     }
 
-    private static List<int> ReadInt32List(Dictionary<string, object?> values, string countName, string itemPrefix)
+    private static List<int> ReadInt32List(NamedValueReader values, string countName, string itemPrefix)
     {
         int count = RequireCount(values, countName);
         var list = new List<int>(count);
         for (int i = 0; i < count; i++)
-            list.Add(RequireInt32(values, ItemName(itemPrefix, i)));
+        {
+            object? item = RequireItem(values, itemPrefix, i);
+            list.Add(item is int number ? number : throw WrongKind(NamedValueReader.ItemName(itemPrefix, i), item, "a whole number"));
+        }
         return list;
     }
 }

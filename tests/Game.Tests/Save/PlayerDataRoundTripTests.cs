@@ -49,6 +49,15 @@ public class PlayerDataRoundTripTests
     }
 
     [Fact]
+    public void The_record_is_found_by_its_class_name_whatever_library_the_file_names()
+    {
+        byte[] file = PlayerDataNrbfWriter.ToBytes(SaveFixtures.PopulatedRecord(), "1.0.0");
+        byte[] renamed = Encoding.Latin1.GetBytes(Encoding.Latin1.GetString(file).Replace("Version=1.0.0.0", "Version=7.3.0.0"));
+
+        SaveFixtures.AssertSameFields(SaveFixtures.PopulatedRecord(), SaveFixtures.Decode(renamed));
+    }
+
+    [Fact]
     public void A_value_the_format_cannot_hold_is_refused_before_anything_is_written()
     {
         var info = PlayerDataNrbfWriter.NewValueBag();
