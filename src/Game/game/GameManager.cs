@@ -280,6 +280,37 @@ public sealed class GameManager : Behaviour
         UI.CanvasSetup(UISections.GameHUD);
     }
 
+    /// <summary>A solid contact: the run stops moving and the level holds. The continue flow arrives with the run.</summary>
+    public void PauseGame(GameObject? crashBlock)
+    {
+        isGameStarted = false;
+        crashedBlockInstance = crashBlock;
+        Level.PauseLevel();
+        pController?.StopPlayer();
+    }
+
+    /// <summary>A picked-up bundle: keys count at once, coins are paid at the end of the run.</summary>
+    public void AddBundles(CollectibleTypes bundleType, int bundle)
+    {
+        switch (bundleType)
+        {
+            case CollectibleTypes.KeysBundle:
+                playerData.keys += bundle;
+                break;
+            case CollectibleTypes.CurrencyBundle:
+                currencyBundles.Add(bundle);
+                break;
+        }
+    }
+
+    /// <summary>A picked-up powerup. The timed ones arrive with the run; a held one is ignored.</summary>
+    public void CollectiblePowerup(CollectibleTypes type)
+    {
+        if ((type == CollectibleTypes.Shield && isShieldInUse) || (type == CollectibleTypes.Score2x && isScore2xInUse)) return;
+        collectedCollectibles.Add(type);
+        if (type == CollectibleTypes.ExtraLife) playerLives += 1;
+    }
+
     public void ResetGame() => ResetScene();
 
     public void ResetScene()

@@ -59,6 +59,9 @@ public sealed class LevelController : Behaviour
         UnlockCollectible(CollectibleTypes.CurrencyBundle);
     }
 
+    /// <summary>A crash holds the level: nothing scrolls while no run moves.</summary>
+    public void PauseLevel() { }
+
     public void UnlockBlockType(MainBlockType type)
     {
         if (!unlockedBlockTypes.Contains(type)) unlockedBlockTypes.Add(type);

@@ -29,6 +29,8 @@ public sealed class PlayerController : Behaviour
         isDead = false;
     }
 
+    public void StopPlayer() { }
+
     /// <summary>Replaces the shape under the skins container with a clone of <paramref name="skinTemplate"/>.</summary>
     public void UpdateSkin(GameObject? skinTemplate)
     {
