@@ -1,32 +1,69 @@
+using System.Formats.Nrbf;
 using System.Globalization;
 using System.Runtime.Serialization;
 
 namespace Vantrel;
 
 /// <summary>
-/// Looks values up by name in a value bag. A save file lists its values in the order the record asks for
-/// them, so each lookup first tries the entry after the last one found; anything else goes by name.
+/// Looks values up by name, from the serializer's value bag or straight from a decoded class record.
+/// A save file lists its values in the order the record asks for them, so each lookup first tries the
+/// entry after the last one found; anything else goes by name.
 /// </summary>
 internal sealed class NamedValueReader
 {
-    private readonly SerializationInfo info;
-    private readonly SerializationInfoEnumerator next;
-    private bool hasNext;
+    private readonly string[] names;
+    private readonly object?[] values;
+    private Dictionary<string, int>? byName;
+    private int cursor;
 
-    public NamedValueReader(SerializationInfo info)
+    private NamedValueReader(string[] names, object?[] values)
     {
-        this.info = info;
-        next = info.GetEnumerator();
-        hasNext = next.MoveNext();
+        this.names = names;
+        this.values = values;
     }
 
-    /// <summary>How many values the bag holds; no list can have more items.</summary>
-    public int Count => info.MemberCount;
+    public static NamedValueReader From(SerializationInfo info)
+    {
+        var names = new string[info.MemberCount];
+        var values = new object?[info.MemberCount];
+        int i = 0;
+        foreach (SerializationEntry entry in info)
+        {
+            names[i] = entry.Name;
+            values[i++] = entry.Value;
+        }
+        return new NamedValueReader(names, values);
+    }
+
+    /// <summary>
+    /// Takes the members of a decoded record as they stand, skipping the value bag: a load does no
+    /// conversions and no hashing on its normal path.
+    /// </summary>
+    /// <exception cref="SaveFileFormatException">A member holds a nested record rather than a number, flag or text.</exception>
+    public static NamedValueReader From(ClassRecord record)
+    {
+        var names = new List<string>(96);
+        var values = new List<object?>(96);
+        foreach (string name in record.MemberNames)
+        {
+            object? raw = record.GetRawValue(name);
+            object? value = raw is PrimitiveTypeRecord primitive ? primitive.Value : raw;
+            if (value is SerializationRecord nested)
+                throw new SaveFileFormatException(
+                    $"The save file's \"{name}\" value is a {nested.RecordType} record; a player record holds only numbers, flags and texts.");
+            names.Add(name);
+            values.Add(value);
+        }
+        return new NamedValueReader(names.ToArray(), values.ToArray());
+    }
+
+    /// <summary>How many values there are; no list can have more items.</summary>
+    public int Count => names.Length;
 
     public bool TryGet(string name, out object? value)
     {
-        if (hasNext && string.Equals(next.Name, name, StringComparison.Ordinal))
-            return TakeNext(out value);
+        if (cursor < names.Length && string.Equals(names[cursor], name, StringComparison.Ordinal))
+            return TakeAt(cursor, out value);
         return TryGetByName(name, out value);
     }
 
@@ -37,12 +74,12 @@ internal sealed class NamedValueReader
         index.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
         digits = digits[..length];
 
-        if (hasNext)
+        if (cursor < names.Length)
         {
-            ReadOnlySpan<char> name = next.Name;
+            ReadOnlySpan<char> name = names[cursor];
             if (name.Length == prefix.Length + length && name.StartsWith(prefix, StringComparison.Ordinal)
                 && name[prefix.Length..].SequenceEqual(digits))
-                return TakeNext(out value);
+                return TakeAt(cursor, out value);
         }
         return TryGetByName(string.Concat(prefix, digits), out value);
     }
@@ -50,25 +87,23 @@ internal sealed class NamedValueReader
     public static string ItemName(string prefix, int index) =>
         string.Concat(prefix, index.ToString(CultureInfo.InvariantCulture));
 
-    private bool TakeNext(out object? value)
+    private bool TakeAt(int index, out object? value)
     {
-        value = next.Value;
-        hasNext = next.MoveNext();
+        value = values[index];
+        cursor = index + 1;
         return true;
     }
 
-    // The bag has no quiet lookup; a missing name costs an exception, which only old or damaged files pay.
+    // Only old or reordered files come this way; the index is built the first time one does.
     private bool TryGetByName(string name, out object? value)
     {
-        try
+        if (byName == null)
         {
-            value = info.GetValue(name, typeof(object));
-            return true;
+            byName = new Dictionary<string, int>(names.Length, StringComparer.Ordinal);
+            for (int i = 0; i < names.Length; i++) byName.TryAdd(names[i], i);
         }
-        catch (SerializationException)
-        {
-            value = null;
-            return false;
-        }
+        if (byName.TryGetValue(name, out int index)) return TakeAt(index, out value);
+        value = null;
+        return false;
     }
 }

@@ -77,9 +77,13 @@ public class PlayerData : ISerializable
     /// <summary>Reads a record back from its named values, filling in what older versions did not store.</summary>
     /// <exception cref="SaveFileFormatException">A value the file's version needs is missing or of the wrong kind.</exception>
     public PlayerData(SerializationInfo info, StreamingContext context)
+        : this(NamedValueReader.From(info ?? throw new ArgumentNullException(nameof(info))))
     {
-        ArgumentNullException.ThrowIfNull(info);
-        var values = new NamedValueReader(info);
+    }
+
+    /// <summary>The reading constructor's work, for any source of named values.</summary>
+    internal PlayerData(NamedValueReader values)
+    {
         List<string>? notes = null;
 
         int version = values.TryGet("SaveVersion", out object? savedVersion) && savedVersion is int number ? number : 0;

@@ -9,7 +9,7 @@ namespace Vantrel;
 /// <summary>
 /// Reads a save file with the safe NRBF decoder: no type is ever made from the stream. The root must be a
 /// <c>Vantrel.PlayerData</c> class record holding only numbers, flags and texts; its values go to the
-/// record's reading constructor, which applies the version rules.
+/// record's reading constructor logic, which applies the version rules.
 /// </summary>
 public static class PlayerDataNrbfReader
 {
@@ -50,10 +50,7 @@ public static class PlayerDataNrbfReader
                 return false;
             }
 
-            if (!TryCollect(classRecord, out SerializationInfo? values, out reason))
-                return false;
-
-            record = new PlayerData(values, default);
+            record = new PlayerData(NamedValueReader.From(classRecord));
             reason = null;
             return true;
         }
@@ -62,25 +59,6 @@ public static class PlayerDataNrbfReader
             reason = $"The save file cannot be read: {failure.Message}";
             return false;
         }
-    }
-
-    private static bool TryCollect(ClassRecord classRecord, [NotNullWhen(true)] out SerializationInfo? values, [NotNullWhen(false)] out string? reason)
-    {
-        values = PlayerDataNrbfWriter.NewValueBag();
-        foreach (string name in classRecord.MemberNames)
-        {
-            object? raw = classRecord.GetRawValue(name);
-            object? value = raw is PrimitiveTypeRecord primitive ? primitive.Value : raw;
-            if (value is SerializationRecord nested)
-            {
-                values = null;
-                reason = $"The save file's \"{name}\" value is a {nested.RecordType} record; a player record holds only numbers, flags and texts.";
-                return false;
-            }
-            values.AddValue(name, value);
-        }
-        reason = null;
-        return true;
     }
 
     // What a damaged or hostile stream can make the decoder, the value bag or the record throw.
