@@ -35,7 +35,7 @@ public static class GameScene
         game.volume = volume;
         game.score2CurrencyCoversionRate = GameSceneTuning.ScoreToCoins;
 
-        BuildCanvases(ui);
+        BuildCanvases(game, ui);
     }
 
     private static GameObject BuildPlayer()
@@ -59,7 +59,7 @@ public static class GameScene
         return camera;
     }
 
-    private static void BuildCanvases(UIManager ui)
+    private static void BuildCanvases(GameManager game, UIManager ui)
     {
         var root = new GameObject("UI").transform;
         GameObject Canvas(string name)
@@ -82,6 +82,8 @@ public static class GameScene
         ui.mainCanvas = Canvas("MainCanvas");
         ui.tapToStart = Panel(ui.mainCanvas, "TapToStart");
         ui.tapToStart.SetActive(false);
+        ui.freeRewardsButton = Panel(ui.mainCanvas, "FreeRewardsButton");
+        ui.freeRewardsButton.SetActive(false);
         ui.profileMenuCanvas = Canvas("ProfileMenuCanvas");
         ui.shopMenuCanvas = Canvas("ShopMenuCanvas");
         ui.challengesMenuCanvas = Canvas("ChallengesMenuCanvas");
@@ -89,7 +91,17 @@ public static class GameScene
         ui.creditsPanelCanvas = Canvas("CreditsPanelCanvas");
         ui.helpPanelCanvas = Canvas("HelpPanelCanvas");
         ui.gameHUDCanvas = Canvas("GameHUDCanvas");
+        ui.gameHUD = Panel(ui.gameHUDCanvas, "GameHUD");
+        ui.continueScreen = Panel(ui.gameHUDCanvas, "ContinueScreen");
+        ui.continuePanel = Panel(ui.continueScreen, "ContinuePanel");
+        ui.resumeScreen = Panel(ui.gameHUDCanvas, "ResumeScreen");
+        ui.resumeScreenButton = Panel(ui.resumeScreen, "ResumeScreenButton");
+        foreach (var screen in new[] { ui.continueScreen, ui.resumeScreen }) screen.SetActive(false);
         ui.endScreenCanvas = Canvas("EndScreenCanvas");
+        game.UIEndScreen = Panel(ui.endScreenCanvas, "EndScreen");
+        ui.doubleRewardButton = Panel(game.UIEndScreen, "DoubleRewardButton");
+        ui.freeRewardPanel = Panel(ui.endScreenCanvas, "FreeRewardPanel");
+        ui.freeRewardPanel.SetActive(false);
         ui.firstRunMenuCanvas = Canvas("FirstRunMenuCanvas");
         ui.notificationCanvas = Canvas("NotificationCanvas");
         ui.updateDetailsPanel = Panel(ui.notificationCanvas, "UpdateDetailsPanel");

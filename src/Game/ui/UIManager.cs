@@ -24,6 +24,27 @@ public sealed class UIManager : Behaviour
     public GameObject? endScreenCanvas;
     public GameObject? firstRunMenuCanvas;
     public GameObject? notificationCanvas, updateDetailsPanel, updateAvailablePanel, rateUsPanel;
+    public GameObject? gameHUD, continueScreen, continuePanel, resumeScreen, resumeScreenButton;
+    public GameObject? doubleRewardButton, freeRewardsButton, freeRewardPanel;
+
+    // What the run's screens show. They become the labels and buttons of the screens when those are drawn.
+    public string healthText { get; private set; } = "x1";
+    public string currencyHUDText { get; private set; } = "0";
+    public string continueTimerText { get; private set; } = "";
+    public string resumeTimerText { get; private set; } = "";
+    public string keyPriceText { get; private set; } = "1";
+    public bool continueWithKeyInteractable { get; private set; }
+    public bool continueWithVideoInteractable { get; private set; }
+    public string endScreenScoreText { get; private set; } = "";
+    public string endScreenScoreCurrencyText { get; private set; } = "";
+    public string endScreenBundleCurrencyText { get; private set; } = "";
+    public (CollectibleTypes type, int amount) freeRewardShown { get; private set; }
+    public (int keys, int currency) currencyPanelShown { get; private set; }
+    public readonly bool[] powerupShown = new bool[(int)CollectibleTypes.NumberOfTypes];
+    public readonly float[] powerupFill = new float[(int)CollectibleTypes.NumberOfTypes];
+    public string lastChallengePopup { get; private set; } = "";
+    public string lastWarningPopup { get; private set; } = "";
+    public int scoreMultiplierPopups { get; private set; }
 
     /// <summary>The section made current last.</summary>
     public UISections currentSection { get; private set; } = UISections.Exit;
@@ -134,6 +155,118 @@ public sealed class UIManager : Behaviour
         shownScoreTenths = tenths;
         scoreText = score.ToString("0.0", CultureInfo.CurrentCulture);
     }
+
+    public void SetupGameHUD(float score, int lives, int bundles)
+    {
+        CanvasSetup(UISections.GameHUD);
+        gameHUD?.SetActive(true);
+        continueScreen?.SetActive(false);
+        resumeScreen?.SetActive(false);
+        DisableAllPowerups();
+        shownScoreTenths = -1;
+        UpdateScoreinHUD(score);
+        UpdateHUDLifeCount(lives);
+        UpdateHUDcurrencyCount(bundles);
+    }
+
+    public void UpdateHUDLifeCount(int lives) => healthText = "x" + lives.ToString(CultureInfo.CurrentCulture);
+
+    public void UpdateHUDcurrencyCount(int bundles) => currencyHUDText = bundles.ToString(CultureInfo.CurrentCulture);
+
+    public void EnablePowerup(CollectibleTypes type)
+    {
+        powerupShown[(int)type] = true;
+        powerupFill[(int)type] = 1f;
+    }
+
+    public void DisablePowerup(CollectibleTypes type) => powerupShown[(int)type] = false;
+
+    public void UpdatePowerupTimer(CollectibleTypes type, float fill) => powerupFill[(int)type] = fill;
+
+    public void DisableAllPowerups() => Array.Clear(powerupShown);
+
+    public void EnableContinueWithKeyButton(int price) => SetKeyButton(price, true);
+
+    public void DisableContinueWithKeyButton(int price) => SetKeyButton(price, false);
+
+    private void SetKeyButton(int price, bool interactable)
+    {
+        keyPriceText = price.ToString(CultureInfo.CurrentCulture);
+        continueWithKeyInteractable = interactable;
+    }
+
+    public void EnableContinueWithVideoButton() => continueWithVideoInteractable = true;
+
+    public void DisableContinueWithVideoButton() => continueWithVideoInteractable = false;
+
+    public void SetupContinueScreen(PlayerData playerData)
+    {
+        ArgumentNullException.ThrowIfNull(playerData);
+        gameHUD?.SetActive(false);
+        EnableTweenTool(continueScreen, continuePanel);
+    }
+
+    public void ContinueTimerUpdate(int seconds) => continueTimerText = seconds.ToString(CultureInfo.CurrentCulture);
+
+    public void SetupResumeScreen()
+    {
+        DisableTweenTool(continueScreen, continuePanel);
+        resumeScreen?.SetActive(true);
+        resumeScreenButton?.SetActive(true);
+        resumeTimerText = "";
+    }
+
+    public void ResumeGameTimerSetup()
+    {
+        resumeScreen?.SetActive(true);
+        resumeScreenButton?.SetActive(false);
+    }
+
+    public void ResumeTimerUpdate(int seconds) => resumeTimerText = seconds.ToString(CultureInfo.CurrentCulture);
+
+    public void EnableDoubleRewardButton() => doubleRewardButton?.SetActive(true);
+
+    public void DisableDoubleRewardButton() => doubleRewardButton?.SetActive(false);
+
+    public void SetupEndScreen(PlayerData playerData, float score, int scoreCurrency, int bundleCurrency)
+    {
+        ArgumentNullException.ThrowIfNull(playerData);
+        CanvasSetup(UISections.EndScreen);
+        endScreenCanvas?.SetActive(true);
+        endScreenScoreText = score.ToString("0.0", CultureInfo.CurrentCulture);
+        endScreenScoreCurrencyText = scoreCurrency.ToString(CultureInfo.CurrentCulture);
+        endScreenBundleCurrencyText = bundleCurrency.ToString(CultureInfo.CurrentCulture);
+        EnableCurrencyPanel(playerData.keys, playerData.currency);
+    }
+
+    public void EnableCurrencyPanel(int keys, int currency)
+    {
+        currencyPanelCanvas?.SetActive(true);
+        currencyPanelShown = (keys, currency);
+    }
+
+    public void DisableFreeRewardsButton() => freeRewardsButton?.SetActive(false);
+
+    public void EnableFreeRewardsButton() => freeRewardsButton?.SetActive(true);
+
+    public void SetupFreeRewardPanel(CollectibleTypes type, int amount)
+    {
+        freeRewardShown = (type, amount);
+        freeRewardPanel?.SetActive(true);
+    }
+
+    public void EnableRateUsPanel()
+    {
+        updateAvailablePanel?.SetActive(false);
+        updateDetailsPanel?.SetActive(false);
+        EnableTweenTool(notificationCanvas, rateUsPanel);
+    }
+
+    public void EnableChallengePopup(string text) => lastChallengePopup = text;
+
+    public void EnableWarningPopup(string text) => lastWarningPopup = text;
+
+    public void EnableScoreMultiplierPopup() => scoreMultiplierPopups++;
 
     public void UpdateUIForLandscape() => isLandscapeLayout = true;
 
