@@ -25,6 +25,8 @@ public sealed class World : IDisposable
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneLoader(this);
+        Canvases = new CanvasRegistry(this);
+        EventSystem = new EventSystem(this);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
         MakeCurrent();
     }
@@ -41,6 +43,8 @@ public sealed class World : IDisposable
     public RoutineScheduler Routines { get; }
     public InvokeScheduler Invokes { get; }
     public SceneLoader Scenes { get; }
+    public CanvasRegistry Canvases { get; }
+    public EventSystem EventSystem { get; }
     public SettingsStore Settings { get; }
     public ResourceRegistry Resources { get; } = new();
     public InputState Input { get; } = new();
@@ -63,14 +67,16 @@ public sealed class World : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
-    /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps, Update,
-    /// routines and delayed calls, LateUpdate, drawing, end-of-frame routines, destroys, scene load.
+    /// One frame, in the engine's fixed order: input, UI pointer events, Start of new behaviours, fixed
+    /// steps, Update, routines and delayed calls, LateUpdate, drawing, end-of-frame routines,
+    /// destroys, scene load.
     /// </summary>
     public void Step(float unscaledDeltaTime, InputFrame? input = null)
     {
         MakeCurrent();
         Clock.Advance(unscaledDeltaTime);
         Input.BeginFrame(input ?? emptyInput);
+        EventSystem.Process();
 
         Objects.RunStarts();
         RunFixedSteps();
@@ -81,7 +87,11 @@ public sealed class World : IDisposable
         Invokes.RunDue();
         CallEach(Objects.lateUpdaters, static b => b.CallLateUpdate(), "LateUpdate");
 
-        Renderer?.Render(this);
+        if (Renderer != null)
+        {
+            Canvases.Refresh();
+            Renderer.Render(this);
+        }
 
         Routines.RunEndOfFramePhase();
         Objects.ProcessDestroys();
