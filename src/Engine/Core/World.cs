@@ -25,6 +25,7 @@ public sealed class World : IDisposable
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneLoader(this);
+        Tweens = new TweenRunner(this);
         Canvases = new CanvasRegistry(this);
         EventSystem = new EventSystem(this);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
@@ -43,6 +44,7 @@ public sealed class World : IDisposable
     public RoutineScheduler Routines { get; }
     public InvokeScheduler Invokes { get; }
     public SceneLoader Scenes { get; }
+    public TweenRunner Tweens { get; }
     public CanvasRegistry Canvases { get; }
     public EventSystem EventSystem { get; }
     public SettingsStore Settings { get; }
@@ -68,7 +70,7 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// One frame, in the engine's fixed order: input, UI pointer events, Start of new behaviours, fixed
-    /// steps, Update, routines and delayed calls, LateUpdate, drawing, end-of-frame routines,
+    /// steps, Update, routines and delayed calls, tweens, LateUpdate, drawing, end-of-frame routines,
     /// destroys, scene load.
     /// </summary>
     public void Step(float unscaledDeltaTime, InputFrame? input = null)
@@ -85,6 +87,7 @@ public sealed class World : IDisposable
         CallEach(Objects.updaters, static b => b.CallUpdate(), "Update");
         Routines.RunFramePhase();
         Invokes.RunDue();
+        Tweens.Update(Clock.deltaTime, Clock.unscaledDeltaTime);
         CallEach(Objects.lateUpdaters, static b => b.CallLateUpdate(), "LateUpdate");
 
         if (Renderer != null)
