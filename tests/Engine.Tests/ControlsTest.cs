@@ -151,4 +151,27 @@ public class ControlsTest
         row.ui.Tap(new Vector2(435, 480));
         Assert.Equal(new[] { "item1" }, row.clicks);
     }
+
+    [Fact]
+    public void AFrameOfUIWithAHoldOnTheWorldAllocatesNothing()
+    {
+        using var row = new Row();
+        var slider = UiFixture.Centred("progress", row.ui.Canvas("hud", 2), new(0, 600), new(400, 40)).gameObject.AddComponent<Slider>();
+        slider.fillRect = UiFixture.Rect("fill", slider, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
+        row.ui.Host.Input.PointerDown(new Vector2(20, 20));
+        bool anyOverUI = false;
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                row.ui.Host.Step();
+                anyOverUI |= row.ui.Events.IsPointerOverGameObject() || row.ui.Events.IsPressOnUI;
+            }
+        }
+        Frames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(anyOverUI);
+    }
 }

@@ -176,7 +176,7 @@ public class TweenTest
         using var __ = host;
         var rect = RectTransform.Create("panel");
         rect.DOAnchorPos(new Vector2(100f, 0f), 1f);
-        rect.transform.DOScale(2f, 1f);
+        rect.DOScale(2f, 1f);
         rect.DOSizeDelta(new Vector2(10f, 10f), 1f);
         host.Step();
         Assert.Equal(3, rect.DOKill());

@@ -36,6 +36,18 @@ public static class TweenShortcuts
         return new PunchTween(transform, () => transform.localScale, v => transform.localScale = v, punch, duration, vibrato, elasticity, RunnerOf(transform));
     }
 
+    // A rectangle is its object's transform for these, as game code expects of a UI element.
+    public static Tweener DOScale(this RectTransform rect, Vector3 endValue, float duration) => DOScale(TransformOf(rect), endValue, duration);
+
+    public static Tweener DOScale(this RectTransform rect, float endValue, float duration) => DOScale(TransformOf(rect), endValue, duration);
+
+    public static Tweener DOMove(this RectTransform rect, Vector3 endValue, float duration) => DOMove(TransformOf(rect), endValue, duration);
+
+    public static Tweener DOLocalMove(this RectTransform rect, Vector3 endValue, float duration) => DOLocalMove(TransformOf(rect), endValue, duration);
+
+    public static Tweener DOPunchScale(this RectTransform rect, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        DOPunchScale(TransformOf(rect), punch, duration, vibrato, elasticity);
+
     public static Tweener DOAnchorPos(this RectTransform rect, Vector2 endValue, float duration)
     {
         ArgumentNullException.ThrowIfNull(rect);
@@ -84,4 +96,10 @@ public static class TweenShortcuts
     }
 
     private static TweenRunner RunnerOf(Component c) => c.gameObject.World.Tweens;
+
+    private static Transform TransformOf(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        return rect.transform;
+    }
 }
