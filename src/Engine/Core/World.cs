@@ -27,6 +27,9 @@ public sealed class World : IDisposable
         Scenes = new SceneLoader(this);
         Physics = new PhysicsWorld(this);
         Rendering = new RenderWorld(options.Seed);
+        Tweens = new TweenRunner(this);
+        Canvases = new CanvasRegistry(this);
+        EventSystem = new EventSystem(this);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
         MakeCurrent();
     }
@@ -43,6 +46,9 @@ public sealed class World : IDisposable
     public RoutineScheduler Routines { get; }
     public InvokeScheduler Invokes { get; }
     public SceneLoader Scenes { get; }
+    public TweenRunner Tweens { get; }
+    public CanvasRegistry Canvases { get; }
+    public EventSystem EventSystem { get; }
     public SettingsStore Settings { get; }
     public ResourceRegistry Resources { get; } = new();
     public InputState Input { get; } = new();
@@ -67,15 +73,16 @@ public sealed class World : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
-    /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps (gravity,
-    /// FixedUpdate, then bodies move and contacts are reported), Update, routines and delayed calls, LateUpdate, particles, drawing,
-    /// end-of-frame routines, destroys, scene load.
+    /// One frame, in the engine's fixed order: input, UI pointer events, Start of new behaviours, fixed
+    /// steps (gravity, FixedUpdate, then bodies move and contacts are reported), Update, routines and
+    /// delayed calls, tweens, LateUpdate, particles, drawing, end-of-frame routines, destroys, scene load.
     /// </summary>
     public void Step(float unscaledDeltaTime, InputFrame? input = null)
     {
         MakeCurrent();
         Clock.Advance(unscaledDeltaTime);
         Input.BeginFrame(input ?? emptyInput);
+        EventSystem.Process();
 
         Objects.RunStarts();
         RunFixedSteps();
@@ -84,11 +91,16 @@ public sealed class World : IDisposable
         CallEach(Objects.updaters, static b => b.CallUpdate(), "Update");
         Routines.RunFramePhase();
         Invokes.RunDue();
+        Tweens.Update(Clock.deltaTime, Clock.unscaledDeltaTime);
         CallEach(Objects.lateUpdaters, static b => b.CallLateUpdate(), "LateUpdate");
         // After everything has moved, so new particles leave from where their emitters are drawn.
         Rendering.SimulateParticles(Clock.deltaTime);
 
-        Renderer?.Render(this);
+        if (Renderer != null)
+        {
+            Canvases.Refresh();
+            Renderer.Render(this);
+        }
 
         Routines.RunEndOfFramePhase();
         Objects.ProcessDestroys();

@@ -14,6 +14,7 @@ public sealed class InputFrame
     internal readonly Vector2[] touchPositions = new Vector2[MaxTouches];
     internal readonly bool[] touchDown = new bool[MaxTouches];
 
+    /// <summary>Screen pixels from the bottom-left corner, y up; touches use the same space.</summary>
     public Vector2 MousePosition { get; set; }
 
     public void SetKey(KeyCode key, bool held) => keys[(int)key] = held;

@@ -43,4 +43,24 @@ public static class Extensions
         for (int i = 0; i < transform.childCount; i++) EngineObject.Destroy(transform.GetChild(i).gameObject);
         return transform;
     }
+
+    /// <summary>
+    /// Scrolls a vertical list so that <paramref name="child"/> is inside the viewport, keeping
+    /// <paramref name="padding"/> clear at the edge it comes in from.
+    /// </summary>
+    public static void SnapChildIntoView(ScrollRect scrollRect, RectTransform child, float padding)
+    {
+        ArgumentNullException.ThrowIfNull(scrollRect);
+        ArgumentNullException.ThrowIfNull(child);
+        var content = scrollRect.content ?? throw new ArgumentException("the scroll view has no content", nameof(scrollRect));
+        float viewHeight = scrollRect.viewRect.rect.height;
+        var contentPosition = content.anchoredPosition;
+        float y = child.anchoredPosition.Y;
+        float h = child.rect.height;
+
+        float top = -contentPosition.Y - padding;
+        float bottom = -contentPosition.Y - viewHeight + padding;
+        float d = y > top ? top - y : y - h < bottom ? bottom - (y - h) : 0f;
+        content.anchoredPosition = new Vector2(contentPosition.X, contentPosition.Y + d);
+    }
 }

@@ -50,4 +50,25 @@ public class ExtensionsTest
         host.Step();
         Assert.Equal(0, parent.childCount);
     }
+
+    [Theory]
+    [InlineData(50f, 0f, -60f)]     // above the view: its top comes to the padding line
+    [InlineData(-250f, 0f, 0f)]     // inside: unchanged
+    [InlineData(-700f, 0f, 310f)]   // below: its bottom comes up to the padding line
+    [InlineData(-700f, 310f, 310f)] // already scrolled to it: unchanged
+    public void SnapChildIntoViewMovesTheContentByTheOverlap(float childY, float contentY, float expectedContentY)
+    {
+        using var host = new HeadlessHost(new WorldOptions { Console = null });
+        var view = RectTransform.Create("view");
+        view.sizeDelta = new Vector2(300, 500);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = RectTransform.Create("content", view.transform);
+        scroll.content.anchoredPosition = new Vector2(0, contentY);
+        var child = RectTransform.Create("item", scroll.content.transform);
+        child.sizeDelta = new Vector2(300, 100);
+        child.anchoredPosition = new Vector2(0, childY);
+
+        Extensions.SnapChildIntoView(scroll, child, 10f);
+        Assert.Equal(expectedContentY, scroll.content.anchoredPosition.Y, 3);
+    }
 }

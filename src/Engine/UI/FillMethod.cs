@@ -1,0 +1,14 @@
+namespace Vantrel.Engine;
+
+/// <summary>
+/// How a filled image reveals itself. The fill origin picks the starting edge: horizontal 0 left,
+/// 1 right; vertical 0 bottom, 1 top; radial 0 bottom, 1 right, 2 top, 3 left.
+/// </summary>
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial90,
+    Radial180,
+    Radial360,
+}

@@ -1,0 +1,9 @@
+namespace Vantrel.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

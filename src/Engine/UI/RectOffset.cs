@@ -1,0 +1,15 @@
+namespace Vantrel.Engine;
+
+/// <summary>Padding inside a rectangle, in canvas units; a value, so clones of a layout never share it.</summary>
+public struct RectOffset
+{
+    public float left, right, top, bottom;
+
+    public RectOffset(float left, float right, float top, float bottom)
+    {
+        this.left = left; this.right = right; this.top = top; this.bottom = bottom;
+    }
+
+    public readonly float horizontal => left + right;
+    public readonly float vertical => top + bottom;
+}
