@@ -18,8 +18,14 @@ public sealed class ChallengesManager : Behaviour
     public int completedChallengesByAd;
     public DatabaseManager? dbManager;
 
+    /// <summary>When true the level is not raised on completing a set; the scene sets it, the code only clears it.</summary>
+    public bool upgradeInGame;
+
     private const int MaxMultiplierLevelForChallenges = 9;
     private const int SlotCount = 3;
+    private const int MaxMultiplierLevel = 10;
+    private const int StatusNotCounting = -1;
+    private const int StatusByVideo = -2;
 
     protected override void Awake()
     {
@@ -86,5 +92,98 @@ public sealed class ChallengesManager : Behaviour
         }
         completedChallengesPerGame = 0;
         completedChallengesByAd = 0;
+    }
+
+    private bool AllChallengesDone(PlayerData data) =>
+        data.completedChallengeIDs.Count == Db.baseChallengesData.challengeSets.Count;
+
+    /// <summary>Score challenges count within a run, in the mode they name.</summary>
+    protected override void Update()
+    {
+        var game = GameManager.Instance;
+        if (game == null || !game.isGameStarted) return;
+        var data = game.playerData;
+        if (data.scoreMultiplierLevel > MaxMultiplierLevelForChallenges || AllChallengesDone(data) || completedChallengesPerGame > 2) return;
+        for (int i = 0; i < challenges.Count; i++)
+        {
+            var c = challenges[i];
+            if (c.challengeType != ChallengeType.ScoreReach || data.completedChallengeIDs.Contains(c.challengeID)) continue;
+            if (game.currentScore >= c.value && data.selectedDifficulty == (int)c.difficultyType) CompleteChallenge(c.challengeID);
+        }
+    }
+
+    /// <summary>A pick-up counts for collect challenges of its kind; coins count in every mode.</summary>
+    public void CollectibleChallengeChecker(CollectibleTypes type)
+    {
+        var data = Record;
+        for (int slot = 0; slot < challenges.Count; slot++)
+        {
+            var c = challenges[slot];
+            if (c.challengeType != ChallengeType.Collect || data.completedChallengeIDs.Contains(c.challengeID)) continue;
+            bool counts = type == CollectibleTypes.CurrencyBundle
+                ? c.collectibleType == CollectibleTypes.CurrencyBundle
+                : c.collectibleType == type && (int)c.difficultyType == data.selectedDifficulty;
+            if (!counts) continue;
+            int index = data.currentChallengeIDs.IndexOf(c.challengeID);
+            if (index < 0 || index >= data.currentChallengeStatuses.Count) continue;
+            int status = data.currentChallengeStatuses[index];
+            status = status == StatusNotCounting ? status + 2 : status + 1;
+            data.currentChallengeStatuses[index] = status;
+            if (status == c.value) CompleteChallenge(c.challengeID);
+        }
+    }
+
+    public void CompleteChallenge(string id)
+    {
+        var game = GameManager.Instance!;
+        completedChallengesPerGame += 1;
+        game.playerData.completedChallengeIDs.Add(id);
+        game.SaveGame();
+        game.PlayRewardSoundEffect();
+        foreach (var c in challenges)
+        {
+            if (c.challengeID != id) continue;
+            game.ChallengePopupNotify(c.challengeDisplayText);
+            break;
+        }
+        if (completedChallengesPerGame != SlotCount) return;
+        int done = 0;
+        foreach (var c in challenges)
+            if (game.playerData.completedChallengeIDs.Contains(c.challengeID)) done++;
+        if (done == SlotCount && !upgradeInGame)
+        {
+            UpgradeMultiplier();
+            upgradeInGame = false;
+        }
+    }
+
+    /// <summary>Completes the challenge of the slot being bought; a video purchase marks its status.</summary>
+    public void CompleteChallengeByButton(bool byAd)
+    {
+        if (selectedChallengeButton == -1) return;
+        var data = Record;
+        int slot = selectedChallengeButton;
+        if (byAd && slot < data.currentChallengeStatuses.Count) data.currentChallengeStatuses[slot] = StatusByVideo;
+        if (slot < data.currentChallengeIDs.Count && data.currentChallengeIDs[slot].Length > 0)
+            CompleteChallenge(data.currentChallengeIDs[slot]);
+        SetupChallenges();
+        selectedChallengeButton = -1;
+        GameManager.Instance!.SaveGame();
+    }
+
+    public void UpgradeMultiplier()
+    {
+        var game = GameManager.Instance!;
+        var data = game.playerData;
+        if (data.scoreMultiplierLevel > MaxMultiplierLevelForChallenges) return;
+        data.scoreMultiplierLevel += 1;
+        if (data.scoreMultiplierLevel == MaxMultiplierLevel)
+        {
+            data.currentChallengeIDs = new List<string> { "", "", "" };
+            data.currentChallengeStatuses = new List<int> { StatusNotCounting, StatusNotCounting, StatusNotCounting };
+            game.SaveGame();
+        }
+        game.PlayRewardSoundEffect();
+        game.ScoreMultiplierPopupNotify();
     }
 }

@@ -270,61 +270,78 @@ public sealed class GameManager : Behaviour
 
     protected override void OnApplicationQuit() => Config.SetCurrentSessionGames(0);
 
-    // ---- Run start and scene reset ----
+    // ---- The run, its rewards, powerups and the rating prompt ----
 
-    /// <summary>Starts a run: the state becomes Game and the score accrues from the next frame.</summary>
-    public void StartGame()
+    private RunLifecycle? run;
+    private RunRewards? rewards;
+    private PowerupTimers? powerups;
+    private RatingPrompt? rating;
+
+    internal RunLifecycle Run => run ??= new RunLifecycle(this);
+    internal RunRewards Rewards => rewards ??= new RunRewards(this);
+    internal PowerupTimers Powerups => powerups ??= new PowerupTimers(this);
+    internal RatingPrompt Rating => rating ??= new RatingPrompt(this);
+
+    public void StartGame() => Run.StartGame();
+    public void PauseGame(GameObject? crashBlock) => Run.PauseGame(crashBlock);
+    public IEnumerator ContinueTimer() => Run.ContinueTimer();
+    public void PauseContinueTimer() => Run.PauseContinueTimer();
+    public void ResumeContinueTimer() => Run.ResumeContinueTimer();
+    public void _ContinueWithKeyButton() => Run.ContinueWithKey();
+    public void _ContinueWithAdsButton() => Run.ContinueWithAds();
+    public void ResumeGameSetup() => Run.ResumeGameSetup();
+    public void _ResumeGameButton() => Run.ResumeGameButton();
+    public void ResumeGame() => Run.ResumeGame();
+    public void ResumeGame(int time) => Run.ResumeGame(time);
+    public IEnumerator ResumeTimer(int time) => Run.ResumeTimer(time);
+    public void FinalRestart() => Run.FinalRestart();
+    public void _EndGameButton() => Run.EndGameButton();
+    public void EndGame() => Run.EndGame();
+    public IEnumerator UIEnd() => Run.UIEnd();
+    public void ResetGame() => Run.ResetGame();
+    public void ResetScene() => Run.ResetScene();
+    public void ReplayGame() => Run.ReplayGame();
+    public void QuitGame() => Run.QuitGame();
+
+    public void AddBundles(CollectibleTypes bundleType, int bundle) => Rewards.AddBundles(bundleType, bundle);
+    public void GameCurrencyHandler() => Rewards.GameCurrencyHandler();
+    public void GameScoreHandler() => Rewards.GameScoreHandler();
+    public void EndScreenExtraRewards() => Rewards.EndScreenExtraRewards();
+    public void GiveFreeReward() => Rewards.GiveFreeReward();
+
+    public void _FreeCoinsButton()
     {
-        currentGameState = GameState.Game;
-        isGameStarted = true;
-        UI.CanvasSetup(UISections.GameHUD);
+        UI.AnimateButton();
+        GoogleAdmobAdsManager.Instance?.ShowVideoReward(AdType.DoubleScore);
     }
 
-    /// <summary>A solid contact: the run stops moving and the level holds. The continue flow arrives with the run.</summary>
-    public void PauseGame(GameObject? crashBlock)
-    {
-        isGameStarted = false;
-        crashedBlockInstance = crashBlock;
-        Level.PauseLevel();
-        pController?.StopPlayer();
-    }
+    public void _FreeRewardVideoButton() => GoogleAdmobAdsManager.Instance?.ShowVideoReward(AdType.Free);
+    public void EnableFreeRewards() => UI.EnableFreeRewardsButton();
+    public void DisableFreeRewards() => UI.DisableFreeRewardsButton();
+    public void _CloseFreeRewardsPanel() => UI.SetupMainMenu(playerData);
+    public void UpdateCurrencyPanel() => UI.EnableCurrencyPanel(playerData.keys, playerData.currency);
 
-    /// <summary>A picked-up bundle: keys count at once, coins are paid at the end of the run.</summary>
-    public void AddBundles(CollectibleTypes bundleType, int bundle)
-    {
-        switch (bundleType)
-        {
-            case CollectibleTypes.KeysBundle:
-                playerData.keys += bundle;
-                break;
-            case CollectibleTypes.CurrencyBundle:
-                currencyBundles.Add(bundle);
-                break;
-        }
-    }
+    public void CollectiblePowerup(CollectibleTypes type) => Powerups.CollectiblePowerup(type);
+    public IEnumerator Score2xHandler() => Powerups.Score2xHandler();
+    public IEnumerator ShieldHandler() => Powerups.ShieldHandler();
 
-    /// <summary>A picked-up powerup. The timed ones arrive with the run; a held one is ignored.</summary>
-    public void CollectiblePowerup(CollectibleTypes type)
-    {
-        if ((type == CollectibleTypes.Shield && isShieldInUse) || (type == CollectibleTypes.Score2x && isScore2xInUse)) return;
-        collectedCollectibles.Add(type);
-        if (type == CollectibleTypes.ExtraLife) playerLives += 1;
-    }
+    public void SetupRateGame() => Rating.SetupRateGame();
+    public void _RateGame() => Rating.Answer(-1);
+    public void _NeverRate() => Rating.Answer(-1);
+    public void _AskRatingsLater() => Rating.Answer(playerData.totalGamesPlayed);
 
-    public void ResetGame() => ResetScene();
+    public void ChallengesRewardByAd() => challengesManager?.CompleteChallengeByButton(true);
 
-    public void ResetScene()
-    {
-        SaveGame();
-        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
-    }
+    // ---- Forwarding for the other components ----
 
-    public void _AskRatingsLater()
-    {
-        Config.SetRateGameTracker(playerData.totalGamesPlayed);
-        currentGameState = GameState.End;
-        SaveGame();
-    }
+    public void PlayRewardSoundEffect() => audioManager?.PlayRewardSound();
+    public void PlayUISoundEffect() => audioManager?.PlayUISound();
+    public void PlayUIDenySoundEffect() => audioManager?.PlayUIDenySound();
+    public void ChallengePopupNotify(string text) => UI.EnableChallengePopup(text);
+    public void WarningPopupNotify(string text) => UI.EnableWarningPopup(text);
+    public void ScoreMultiplierPopupNotify() => UI.EnableScoreMultiplierPopup();
+    public void AnimateButtonCaller(GameObject button) => UI.AnimateButton(button);
+    public void SetupTapToStart() => UI.EnableTapToStart();
 
     /// <summary>The update check ends on its first step: no version service is asked.</summary>
     public IEnumerator CheckForUpdates(string uri)

@@ -268,6 +268,25 @@ public sealed class UIManager : Behaviour
 
     public void EnableScoreMultiplierPopup() => scoreMultiplierPopups++;
 
+    /// <summary>The press animation on the control just pressed (the selected object).</summary>
+    public void AnimateButton()
+    {
+        var selected = EventSystem.current?.currentSelectedGameObject;
+        if (selected != null) Punch(selected, 7);
+    }
+
+    public void AnimateButton(GameObject button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        Punch(button, 5);
+    }
+
+    private static void Punch(GameObject target, int vibrato)
+    {
+        var sequence = new Sequence();
+        sequence.Append(target.transform.DOPunchScale(new Vector3(-0.04f, -0.04f, 0f), 0.2f, vibrato, 0.2f));
+    }
+
     public void UpdateUIForLandscape() => isLandscapeLayout = true;
 
     public void UpdateUIForPortrait() => isLandscapeLayout = false;

@@ -1,0 +1,54 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// Ties a rewarded video to what it pays for: the purpose is remembered when the video is asked for,
+/// and one second after the network reports the reward the game manager grants it.
+/// </summary>
+public sealed class GoogleAdmobAdsManager : Behaviour
+{
+    private static readonly WorldLocal<GoogleAdmobAdsManager?> instance = new();
+
+    public static GoogleAdmobAdsManager? Instance => instance.Value;
+
+    public bool publishingApp;
+    public AdType typeOfEnabledAd = AdType.Null;
+
+    private const float GrantDelaySeconds = 1f;
+
+    protected override void Awake()
+    {
+        if (!Singleton.TryClaim(instance, this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        DontDestroyOnLoad(gameObject);
+    }
+
+    /// <summary>Asks for a video paying for <paramref name="type"/>; a purpose still pending is replaced.</summary>
+    public void ShowVideoReward(AdType type)
+    {
+        typeOfEnabledAd = type;
+        QBXBridge.ShowRewardedVideo(CallBackVideo);
+    }
+
+    public void CallBackVideo() => Invoke(nameof(CallBackVideoDelay), GrantDelaySeconds);
+
+    /// <summary>The purpose is read now, not when the reward arrived, so the latest request wins.</summary>
+    public void CallBackVideoDelay()
+    {
+        var game = GameManager.Instance;
+        switch (typeOfEnabledAd)
+        {
+            case AdType.Free: game?.GiveFreeReward(); break;
+            case AdType.Continue: game?.ResumeGameSetup(); break;
+            case AdType.DoubleScore: game?.EndScreenExtraRewards(); break;
+            case AdType.Challenge: game?.ChallengesRewardByAd(); break;
+        }
+        typeOfEnabledAd = AdType.Null;
+    }
+
+    public void ShowInterstitial() => QBXBridge.ShowInterstitialAd();
+}

@@ -1,0 +1,261 @@
+using System.Collections;
+using Vantrel.Engine;
+using Vantrel.Helpers;
+
+namespace Vantrel;
+
+/// <summary>
+/// A run from the tap to the end screen: start, crash, the continue and resume countdowns, the end and
+/// what follows it. The game manager owns the state; this is its run work, step by step.
+/// </summary>
+internal sealed class RunLifecycle
+{
+    private const int ContinueSeconds = 5;
+    private const int ResumeSeconds = 3;
+    private const int MaxVideoContinueDeaths = 6;
+    private const float VideoContinueMinScore = 10f;
+    private const float DoubleRewardMinScore = 40f;
+    private const float EndScreenRetrySeconds = 0.01f;
+    private const string DirectPlayKey = "directPlayOnLoad";
+
+    // Score points per second at the start of a run, by multiplier level 1 to 10.
+    private static readonly float[] MultiplierByLevel = { 1.0f, 1.1f, 1.2f, 1.3f, 1.4f, 1.5f, 1.6f, 1.7f, 1.8f, 1.9f };
+
+    private readonly GameManager game;
+
+    public RunLifecycle(GameManager game) => this.game = game;
+
+    private UIManager UI => game.UIManager!;
+    private LevelController Level => game.levelController!;
+    private static GameConfig Config => GameConfig.Instance!;
+
+    public static float MultiplierFor(int level) =>
+        level >= 1 && level <= MultiplierByLevel.Length ? MultiplierByLevel[level - 1] : 1f;
+
+    public void StartGame()
+    {
+        game.currentGameState = GameState.Game;
+        game.isGameStarted = true;
+        game.playerLives = 1;
+        game.currencyBundles = new List<int>();
+        game.keysToContinue = 1;
+        var cameraController = game.mainCamera?.GetComponent<CameraController>();
+        cameraController?.StartRoutine(cameraController.RotateCamera());
+        game.currentScore = 1f;
+        game.scoreMultiplier = MultiplierFor(game.playerData.scoreMultiplierLevel);
+        Level.StartLevel();
+        game.pController?.StartPlayer();
+        UI.SetupGameHUD(game.currentScore, game.playerLives, game.currencyBundles.Count);
+    }
+
+    public void PauseGame(GameObject? crashBlock)
+    {
+        game.isGameStarted = false;
+        game.crashedBlockInstance = crashBlock;
+        Level.PauseLevel();
+        game.pController?.StopPlayer();
+        game.Powerups.CutOffOnCrash();
+
+        if (game.playerLives > 1)
+        {
+            game.playerLives -= 1;
+            ResumeGameSetup();
+            UI.ResumeGameTimerSetup();
+            ResumeGame(0);
+            UI.UpdateHUDLifeCount(game.playerLives);
+            Level.UnlockCollectible(CollectibleTypes.ExtraLife);
+            return;
+        }
+
+        game.currentDeaths += 1;
+        if (game.playerData.keys < game.keysToContinue) UI.DisableContinueWithKeyButton(game.keysToContinue);
+        else UI.EnableContinueWithKeyButton(game.keysToContinue);
+
+        bool videoOffered = QBXBridge.IsRewardAdsAvaialble() && game.currentDeaths <= MaxVideoContinueDeaths
+            && (game.playerData.selectedDifficulty == (int)GameMode.Hard || game.currentScore > VideoContinueMinScore);
+        if (videoOffered) UI.EnableContinueWithVideoButton();
+        else UI.DisableContinueWithVideoButton();
+
+        UI.SetupContinueScreen(game.playerData);
+        game.continueTimerInstance = game.StartRoutine(ContinueTimer());
+    }
+
+    /// <summary>Counts 5 to 1, a second each, and ends the run unless a continue disabled it meanwhile.</summary>
+    public IEnumerator ContinueTimer()
+    {
+        game.disableContinueTimer = false;
+        int count = ContinueSeconds;
+        UI.ContinueTimerUpdate(count);
+        yield return new WaitForSeconds(1f);
+        while (true)
+        {
+            count -= 1;
+            if (count <= 0)
+            {
+                if (!game.disableContinueTimer) EndGame();
+                yield break;
+            }
+            UI.ContinueTimerUpdate(count);
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    public void PauseContinueTimer()
+    {
+        game.disableContinueTimer = true;
+        StopContinueTimer();
+    }
+
+    public void ResumeContinueTimer() => game.continueTimerInstance = game.StartRoutine(ContinueTimer());
+
+    private void StopContinueTimer()
+    {
+        if (game.continueTimerInstance == null) return;
+        game.StopRoutine(game.continueTimerInstance);
+    }
+
+    public void ContinueWithKey()
+    {
+        UI.AnimateButton();
+        if (game.playerData.keys < game.keysToContinue) return;
+        game.disableContinueTimer = true;
+        StopContinueTimer();
+        game.playerData.keys -= game.keysToContinue;
+        ResumeGameSetup();
+    }
+
+    public void ContinueWithAds()
+    {
+        UI.AnimateButton();
+        GoogleAdmobAdsManager.Instance?.ShowVideoReward(AdType.Continue);
+    }
+
+    public void ResumeGameSetup()
+    {
+        game.disableContinueTimer = true;
+        StopContinueTimer();
+        UI.SetupResumeScreen();
+        Level.LevelRegenerator(game.crashedBlockInstance);
+        game.pController?.ResetPlayer();
+        game.mainCamera?.GetComponent<CameraController>()?.ResetCamera();
+    }
+
+    public void ResumeGameButton()
+    {
+        UI.ResumeGameTimerSetup();
+        ResumeGame();
+    }
+
+    /// <summary>The resume button: every continue that reaches it doubles the next one's price.</summary>
+    public void ResumeGame()
+    {
+        game.keysToContinue *= 2;
+        game.pController?.ResetPlayer();
+        game.StartRoutine(ResumeTimer(ResumeSeconds));
+    }
+
+    public void ResumeGame(int time)
+    {
+        game.pController?.ResetPlayer();
+        game.StartRoutine(ResumeTimer(time));
+    }
+
+    public IEnumerator ResumeTimer(int time)
+    {
+        int count = time;
+        while (count > 0)
+        {
+            UI.ResumeTimerUpdate(count);
+            yield return new WaitForSeconds(1f);
+            count -= 1;
+        }
+        FinalRestart();
+    }
+
+    public void FinalRestart()
+    {
+        UI.SetupGameHUD(game.currentScore, game.playerLives, game.currencyBundles.Count);
+        game.isGameStarted = true;
+        Level.ResumeLevel();
+        game.pController?.StartPlayer();
+    }
+
+    public void EndGameButton()
+    {
+        UI.DisableTweenTool(UI.continueScreen, UI.continuePanel);
+        game.disableContinueTimer = true;
+        StopContinueTimer();
+        Debug.Log("The player gave up the continue");
+        EndGame();
+    }
+
+    public void EndGame()
+    {
+        game.currentGameState = GameState.End;
+        game.isGameStarted = false;
+        game.Rewards.GameCurrencyHandler();
+        Level.StopLevel();
+        if (game.pController.Exists()) game.pController!.StopPlayer();
+        game.audioManager?.PlayEndScreenSound();
+        if (QBXBridge.IsRewardAdsAvaialble() && game.currentScore > DoubleRewardMinScore) UI.EnableDoubleRewardButton();
+        else UI.DisableDoubleRewardButton();
+        game.Rewards.GameScoreHandler();
+
+        game.currentSessionGames = Config.GetCurrentSessionGames() + 1;
+        Config.SetCurrentSessionGames(game.currentSessionGames);
+        Config.SetFreeRewardCounter(Config.GetFreeRewardCounter() + 1);
+        Config.SetInterstitialAdCounter(Config.GetInterstitialAdCounter() + 1);
+
+        game.playerData.totalGamesPlayed += 1;
+        game.playerData.totalCollectiblesCollected += game.collectedCollectibles.Count;
+        game.SaveGame();
+
+        if (game.Rating.ShouldAsk()) game.Rating.SetupRateGame();
+        game.StartRoutine(UIEnd());
+
+        if (GameManager.helpPage <= 0)
+        {
+            ResetScene();
+            GameManager.helpPage += 1;
+        }
+    }
+
+    /// <summary>Builds the end screen, then makes sure its object really is showing.</summary>
+    public IEnumerator UIEnd()
+    {
+        UI.SetupEndScreen(game.playerData, game.currentScore, game.scoreBasedCurrency, game.bundleBasedCurrency);
+        yield return new WaitForSeconds(1f);
+        while (game.UIEndScreen != null && !game.UIEndScreen.activeInHierarchy)
+        {
+            game.UIEndScreen.SetActive(true);
+            yield return new WaitForSeconds(EndScreenRetrySeconds);
+        }
+    }
+
+    public void ResetGame()
+    {
+        if (game.currentSessionGames > 1 && Config.GetInterstitialAdCounter() >= 3) QBXBridge.ShowInterstitialAd();
+        ResetScene();
+    }
+
+    public void ResetScene()
+    {
+        game.SaveGame();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    }
+
+    public void ReplayGame()
+    {
+        game.SaveGame();
+        game.directPlayOnLoad = true;
+        Extensions.SetBool(DirectPlayKey, true);
+        PlayerPrefs.Save();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    }
+
+    public void QuitGame()
+    {
+        game.SaveGame();
+        Application.Quit();
+    }
+}
