@@ -26,6 +26,7 @@ public sealed class World : IDisposable
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneLoader(this);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
+        audio = new SilentAudioDevice(Clock);
         MakeCurrent();
     }
 
@@ -51,6 +52,18 @@ public sealed class World : IDisposable
     /// <summary>Draws each frame between LateUpdate and the end-of-frame routines; none without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    private IAudioDevice audio;
+
+    /// <summary>
+    /// Where the sources' sound goes; a silent, recording device until the host sets a real one.
+    /// The world owns it and disposes it with itself.
+    /// </summary>
+    public IAudioDevice Audio
+    {
+        get => audio;
+        set => audio = value ?? throw new ArgumentNullException(nameof(value), "a world always has an audio device; use a silent one for none");
+    }
+
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
@@ -64,7 +77,8 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// One frame, in the engine's fixed order: input, Start of new behaviours, fixed steps, Update,
-    /// routines and delayed calls, LateUpdate, drawing, end-of-frame routines, destroys, scene load.
+    /// routines and delayed calls, LateUpdate, drawing and the audio update, end-of-frame routines,
+    /// destroys, scene load.
     /// </summary>
     public void Step(float unscaledDeltaTime, InputFrame? input = null)
     {
@@ -82,6 +96,7 @@ public sealed class World : IDisposable
         CallEach(Objects.lateUpdaters, static b => b.CallLateUpdate(), "LateUpdate");
 
         Renderer?.Render(this);
+        UpdateAudio();
 
         Routines.RunEndOfFramePhase();
         Objects.ProcessDestroys();
@@ -110,6 +125,19 @@ public sealed class World : IDisposable
         finally
         {
             Clock.inFixedTimeStep = false;
+        }
+    }
+
+    // A device fault costs the sound, never the frame.
+    private void UpdateAudio()
+    {
+        try
+        {
+            audio.Update();
+        }
+        catch (Exception e)
+        {
+            Log.Write(LogLevel.Error, $"The audio device failed to update: {e}");
         }
     }
 
@@ -190,6 +218,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        audio.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }
