@@ -18,6 +18,7 @@ public class MusicTest
         var source = audio.gameAudioSource!;
         Assert.Equal(musicOn, source.isPlaying);
         Assert.Same(audio.musicClip, source.clip);
+        Assert.Same(audio.GetComponent<AudioListener>(), audio.gameAudioListener);
         Assert.True(source.loop);
         Assert.Equal(musicOn, game.Audio.Sounding().Any(p => p.Clip == audio.musicClip));
 
