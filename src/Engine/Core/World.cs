@@ -74,6 +74,9 @@ public sealed class World : IDisposable
         set => audio = value ?? throw new ArgumentNullException(nameof(value), "a world always has an audio device; use a silent one for none");
     }
 
+    /// <summary>Opens addresses for Application.OpenURL; the desktop host sets it, tests may record.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
