@@ -11,6 +11,8 @@ public static class HeadlessRun
         try
         {
             content = GameContent.LoadDefault();
+            // Made now, so a broken audio tuning is reported like any broken content, before a scene loads.
+            _ = SoundBank.Shared;
         }
         catch (ContentException e)
         {

@@ -11,19 +11,29 @@ internal sealed class GameTestHost : IDisposable
 {
     private static readonly Lazy<GameContent> content = new(GameContent.LoadDefault);
     private readonly bool ownsFolder;
+    private readonly Action<World>? prepare;
 
-    private GameTestHost(string dataDir, bool ownsFolder, int seed)
+    private GameTestHost(string dataDir, bool ownsFolder, int seed, Action<World>? prepare)
     {
         DataDir = dataDir;
         this.ownsFolder = ownsFolder;
-        Host = GameHost.CreateHeadless(EnginePaths.Under(dataDir), seed, content.Value, log: null);
-        Host.LoadScene(GameScenes.GameSceneIndex);
-        Host.SetFocus(true);
-        Host.Step();
+        this.prepare = prepare;
+        Host = Start(seed);
     }
 
-    public static GameTestHost Boot(int seed = 1) =>
-        new(Directory.CreateTempSubdirectory("kivo-game-").FullName, ownsFolder: true, seed);
+    /// <param name="prepare">runs on every fresh world before its first scene loads, e.g. to put in test devices</param>
+    public static GameTestHost Boot(int seed = 1, Action<World>? prepare = null) =>
+        new(Directory.CreateTempSubdirectory("kivo-game-").FullName, ownsFolder: true, seed, prepare);
+
+    private HeadlessHost Start(int seed)
+    {
+        var host = GameHost.CreateHeadless(EnginePaths.Under(DataDir), seed, content.Value, log: null);
+        prepare?.Invoke(host.World);
+        host.LoadScene(GameScenes.GameSceneIndex);
+        host.SetFocus(true);
+        host.Step();
+        return host;
+    }
 
     public string DataDir { get; }
     public HeadlessHost Host { get; private set; }
@@ -31,16 +41,14 @@ internal sealed class GameTestHost : IDisposable
     public UIManager UI => UIManager.Instance!;
     public LevelController Level => LevelController.Instance!;
     public string SaveFile => GameConfig.SaveFilePathUnder(DataDir);
+    public SilentAudioDevice Audio => (SilentAudioDevice)Host.World.Audio;
 
     /// <summary>Quits this run of the app and starts it again over the same files.</summary>
     public void Restart(int seed = 2)
     {
         Host.Quit();
         Host.Dispose();
-        Host = GameHost.CreateHeadless(EnginePaths.Under(DataDir), seed, content.Value, log: null);
-        Host.LoadScene(GameScenes.GameSceneIndex);
-        Host.SetFocus(true);
-        Host.Step();
+        Host = Start(seed);
     }
 
     /// <summary>A press and the release frame after it, as a real key gives them.</summary>

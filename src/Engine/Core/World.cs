@@ -31,6 +31,7 @@ public sealed class World : IDisposable
         Canvases = new CanvasRegistry(this);
         EventSystem = new EventSystem(this);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
+        audio = new SilentAudioDevice(Clock);
         MakeCurrent();
     }
 
@@ -61,6 +62,21 @@ public sealed class World : IDisposable
     /// <summary>Draws each frame between LateUpdate and the end-of-frame routines; none without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    private IAudioDevice audio;
+
+    /// <summary>
+    /// Where the sources' sound goes; a silent, recording device until the host sets a real one.
+    /// The world owns it and disposes it with itself.
+    /// </summary>
+    public IAudioDevice Audio
+    {
+        get => audio;
+        set => audio = value ?? throw new ArgumentNullException(nameof(value), "a world always has an audio device; use a silent one for none");
+    }
+
+    /// <summary>Opens addresses for Application.OpenURL; the desktop host sets it, tests may record.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
@@ -75,7 +91,8 @@ public sealed class World : IDisposable
     /// <summary>
     /// One frame, in the engine's fixed order: input, UI pointer events, Start of new behaviours, fixed
     /// steps (gravity, FixedUpdate, then bodies move and contacts are reported), Update, routines and
-    /// delayed calls, tweens, LateUpdate, particles, drawing, end-of-frame routines, destroys, scene load.
+    /// delayed calls, tweens, LateUpdate, particles, drawing and the audio update, end-of-frame routines,
+    /// destroys, scene load.
     /// </summary>
     public void Step(float unscaledDeltaTime, InputFrame? input = null)
     {
@@ -101,6 +118,7 @@ public sealed class World : IDisposable
             Canvases.Refresh();
             Renderer.Render(this);
         }
+        UpdateAudio();
 
         Routines.RunEndOfFramePhase();
         Objects.ProcessDestroys();
@@ -131,6 +149,19 @@ public sealed class World : IDisposable
         finally
         {
             Clock.inFixedTimeStep = false;
+        }
+    }
+
+    // A device fault costs the sound, never the frame.
+    private void UpdateAudio()
+    {
+        try
+        {
+            audio.Update();
+        }
+        catch (Exception e)
+        {
+            Log.Write(LogLevel.Error, $"The audio device failed to update: {e}");
         }
     }
 
@@ -211,6 +242,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        audio.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }

@@ -22,6 +22,15 @@ public static class Application
 
     public static bool isPlaying => true;
 
+    /// <summary>Opens an address in the desktop's browser or store through the host's opener; without one it is only logged.</summary>
+    public static void OpenURL(string url)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(url);
+        var opener = W.UrlOpener;
+        if (opener == null) Debug.Log($"No browser to open {url}");
+        else opener(url);
+    }
+
     /// <summary>Asks the host to end the process after this frame; quit callbacks run first.</summary>
     public static void Quit() => W.RequestQuit();
 }

@@ -3,8 +3,8 @@ using Vantrel.Engine;
 namespace Vantrel;
 
 /// <summary>
-/// Builds the game scene: the config, the persistent audio, the main object with its managers, the
-/// player, the two cameras, the colour-grading volume and the section canvases.
+/// Builds the game scene: the config, the persistent audio and device managers, the main object with its
+/// managers, the player, the two cameras, the colour-grading volume and the section canvases.
 /// </summary>
 public static class GameScene
 {
@@ -13,7 +13,8 @@ public static class GameScene
         SkinTemplates.RegisterOnce(world, content);
 
         new GameObject("GameConfig").AddComponent<GameConfig>();
-        new GameObject("AudioManager").AddComponent<AudioManager>();
+        BuildAudio(SoundBank.Shared);
+        new GameObject("AndroidManager").AddComponent<AndroidManager>();
 
         var player = BuildPlayer();
         var portraitCamera = BuildCamera("PortraitCamera", active: true);
@@ -36,6 +37,24 @@ public static class GameScene
         game.score2CurrencyCoversionRate = GameSceneTuning.ScoreToCoins;
 
         BuildCanvases(game, ui);
+    }
+
+    /// <summary>The source loops at full level: the tuning sets how loud the music sits under the effects.</summary>
+    private static void BuildAudio(SoundBank sounds)
+    {
+        var go = new GameObject("AudioManager");
+        var source = go.AddComponent<AudioSource>();
+        source.loop = true;
+        source.volume = 1f;
+        go.AddComponent<AudioListener>();
+        var audio = go.AddComponent<AudioManager>();
+        audio.musicClip = sounds.Music;
+        audio.UISoundClip = sounds.Click;
+        audio.UIDenySoundClip = sounds.Deny;
+        audio.endScreenSoundClip = sounds.EndScreen;
+        audio.deathSoundClip = sounds.Death;
+        audio.collectibleSoundClip = sounds.Collect;
+        audio.rewardSoundClip = sounds.Reward;
     }
 
     private static GameObject BuildPlayer()

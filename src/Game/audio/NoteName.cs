@@ -1,0 +1,26 @@
+using System.Text.RegularExpressions;
+
+namespace Vantrel;
+
+/// <summary>Note names as musicians write them ("A4", "C#5", "Bb3") turned into pitches; A4 is 440 Hz.</summary>
+public static partial class NoteName
+{
+    private static readonly int[] Semitones = { 9, 11, 0, 2, 4, 5, 7 }; // A B C D E F G above C
+
+    /// <summary>The MIDI number of <paramref name="note"/>, or false when it is no note name.</summary>
+    public static bool TryParse(string? note, out int midi)
+    {
+        midi = 0;
+        var match = note == null ? Match.Empty : Pattern().Match(note);
+        if (!match.Success) return false;
+        int semitone = Semitones[match.Groups["letter"].Value[0] - 'A'];
+        semitone += match.Groups["accidental"].Value switch { "#" => 1, "b" => -1, _ => 0 };
+        midi = 12 * (int.Parse(match.Groups["octave"].Value) + 1) + semitone;
+        return true;
+    }
+
+    public static double Frequency(int midi) => 440.0 * Math.Pow(2.0, (midi - 69) / 12.0);
+
+    [GeneratedRegex(@"^(?<letter>[A-G])(?<accidental>[#b]?)(?<octave>[0-8])$")]
+    private static partial Regex Pattern();
+}
