@@ -11,6 +11,9 @@ public sealed record CommandLine
     public bool DumpSave { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public bool Help { get; init; }
+    public bool Autoplay { get; init; }
+    public int Runs { get; init; } = 1;
+    public GameMode? Mode { get; init; }
 
     public const string Usage = """
         usage: kivo [options]
@@ -18,6 +21,9 @@ public sealed record CommandLine
           --headless          run without a window
           --frames N          step N frames, then quit cleanly
           --seed S            seed the game's chance (default: the clock)
+          --autoplay          the bot plays runs on the headless host, one JSON line per run
+          --runs N            how many runs the bot plays (default 1)
+          --mode M            Easy, Normal or Hard for the bot's runs (default: the saved mode)
           --dump-save         print the stored player record as one JSON object
                               (exit 2: no save file; 3: it cannot be read)
           --help              this text
@@ -53,6 +59,21 @@ public sealed record CommandLine
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }
                     line = line with { Seed = seed };
+                    break;
+                case "--autoplay":
+                    line = line with { Autoplay = true };
+                    break;
+                case "--runs":
+                    if (!TryPositive(Value(), out int runs)) { error = "--runs needs a whole number above 0"; return null; }
+                    line = line with { Runs = runs };
+                    break;
+                case "--mode":
+                    if (!Enum.TryParse(Value(), ignoreCase: false, out GameMode mode) || !Enum.IsDefined(mode))
+                    {
+                        error = "--mode needs Easy, Normal or Hard";
+                        return null;
+                    }
+                    line = line with { Mode = mode };
                     break;
                 case "--dump-save":
                     line = line with { DumpSave = true };

@@ -7,18 +7,8 @@ public static class HeadlessRun
 {
     public static int Run(EnginePaths paths, int seed, int frames, TextWriter log)
     {
-        GameContent content;
-        try
-        {
-            content = GameContent.LoadDefault();
-            // Made now, so a broken audio tuning is reported like any broken content, before a scene loads.
-            _ = SoundBank.Shared;
-        }
-        catch (ContentException e)
-        {
-            log.WriteLine($"kivo: the game's content is broken: {e.Message}");
-            return ExitCodes.Failure;
-        }
+        var content = GameHost.LoadContent(log);
+        if (content == null) return ExitCodes.Failure;
 
         using var host = GameHost.CreateHeadless(paths, seed, content, log);
         host.LoadScene(GameScenes.GameSceneIndex);

@@ -23,6 +23,7 @@ public static class Program
 
         var paths = line.DataDir == null ? EnginePaths.ForUser() : EnginePaths.Under(line.DataDir);
         if (line.DumpSave) return SaveDump.Run(paths, Console.Out, Console.Error);
+        if (line.Autoplay) return Autoplay.AutoplayCommand.Run(paths, line.Seed, line.Runs, line.Mode, Console.Out, Console.Error);
 
         if (!line.Headless)
             Console.Error.WriteLine("kivo: the window is not built yet; running the game on the headless host instead.");

@@ -32,6 +32,9 @@ public sealed class PhysicsWorld
     /// <summary>Enabled colliders on active objects.</summary>
     public int ColliderCount => colliders.Count;
 
+    /// <summary>The enabled colliders, for tools that look at the world (the autoplay bot); index it, do not keep it.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
     internal void Add(Rigidbody body) => bodies.Add(body);
 
     internal void Remove(Rigidbody body) => bodies.Remove(body);

@@ -62,6 +62,7 @@ public sealed class GameManager : Behaviour
     public GameObject? UIEndScreen;
 
     private const string DirectPlayKey = "directPlayOnLoad";
+    private const string StoreLink = "market://details?id=" + ApplicationInfo.PackageId;
     private const string RatingAskedKey = "ratingAskedOnce";
     private const float ExtraLifeScore = 100f;
     private const float AdvancedBlockScore = 2f;
@@ -331,6 +332,47 @@ public sealed class GameManager : Behaviour
     public void _AskRatingsLater() => Rating.Answer(playerData.totalGamesPlayed);
 
     public void ChallengesRewardByAd() => challengesManager?.CompleteChallengeByButton(true);
+
+    // ---- Menu commands ----
+
+    public void _CloseFirstRunMenu()
+    {
+        SaveGame();
+        UI.AnimateButton();
+        UI.SetupMainMenu(playerData);
+        currentGameState = GameState.Main;
+    }
+
+    public void _SelectNextGameMode() => SelectGameMode(+1);
+
+    public void _SelectPrevGameMode() => SelectGameMode(-1);
+
+    /// <summary>Steps the difficulty round Easy, Normal, Hard; a value outside the three stays as it is.</summary>
+    private void SelectGameMode(int step)
+    {
+        UI.AnimateButton();
+        int mode = playerData.selectedDifficulty;
+        if (mode >= (int)GameMode.Easy && mode <= (int)GameMode.Hard) playerData.selectedDifficulty = (mode + step + 3) % 3;
+        SaveGame();
+        Level.SetupLevel();
+    }
+
+    public void _UpdateGame()
+    {
+        CloseUpdatePanel();
+        Application.OpenURL(StoreLink);
+    }
+
+    public void _CloseUpdateAvailablePanel() => CloseUpdatePanel();
+
+    public void _CloseUpdateDetailsPanel() => CloseUpdatePanel();
+
+    private void CloseUpdatePanel()
+    {
+        currentGameState = GameState.Main;
+        SaveGame();
+        UI.SetupMainMenu(playerData);
+    }
 
     // ---- Forwarding for the other components ----
 

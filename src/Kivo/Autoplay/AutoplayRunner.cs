@@ -1,0 +1,146 @@
+using Vantrel.Engine;
+
+namespace Vantrel.Kivo.Autoplay;
+
+/// <summary>
+/// Plays runs on the headless host as fast as the CPU allows, through the game's own operations and
+/// scene reloads: tap to start, steer, continue with keys when it can, otherwise let the countdown end
+/// the run, then leave the end screen.
+/// </summary>
+public sealed class AutoplayRunner
+{
+    /// <summary>A run that neither crashes nor ends within this many frames (an hour of play) is cut off.</summary>
+    private const int MaxFramesPerRun = 60 * 60 * 60;
+
+    /// <summary>Frames the bot waits on a screen before it presses, as a quick player would.</summary>
+    private const int ReactionFrames = 20;
+
+    private readonly HeadlessHost host;
+    private readonly AutoplayBot bot = new();
+    private readonly GameMode? mode;
+
+    public AutoplayRunner(HeadlessHost host, GameMode? mode)
+    {
+        this.host = host;
+        this.mode = mode;
+    }
+
+    public IEnumerable<RunReport> Play(int runs)
+    {
+        for (int run = 1; run <= runs; run++)
+            yield return PlayOne(run);
+    }
+
+    private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("the game scene is not loaded");
+
+    private RunReport PlayOne(int run)
+    {
+        ReachMainMenu();
+        ApplyMode();
+        Game.StartGame();
+
+        int frames = 0, crashes = 0, continues = 0, bundlesSeen = 0, keyPickups = 0;
+        int lastKeys = Game.playerData.keys;
+        bool wasMoving = true;
+        int waited = 0;
+        while (Game.currentGameState == GameState.Game && frames < MaxFramesPerRun)
+        {
+            var game = Game;
+            if (game.isGameStarted)
+            {
+                Steer(game);
+                bundlesSeen = Math.Max(bundlesSeen, game.currencyBundles.Count);
+                if (game.playerData.keys > lastKeys) keyPickups++;
+                lastKeys = game.playerData.keys;
+                wasMoving = true;
+                waited = 0;
+            }
+            else
+            {
+                host.Input.Release(KeyCode.Space);
+                if (wasMoving) crashes++;
+                wasMoving = false;
+                if (++waited == ReactionFrames && TryContinue(game)) continues++;
+                lastKeys = game.playerData.keys;
+            }
+            host.Step();
+            frames++;
+        }
+        host.Input.Release(KeyCode.Space);
+
+        var ended = Game;
+        if (ended.currentGameState == GameState.Game) ended.EndGame();
+        var report = new RunReport
+        {
+            Run = run,
+            Mode = ((GameMode)ended.playerData.selectedDifficulty).ToString(),
+            Score = ended.currentScore,
+            CoinsFromScore = ended.scoreBasedCurrency,
+            CoinsFromBundles = ended.bundleBasedCurrency,
+            Crashes = crashes,
+            Continues = continues,
+            Collectibles = ended.collectedCollectibles.Count + bundlesSeen + keyPickups,
+            Frames = frames,
+            Currency = ended.playerData.currency,
+            Keys = ended.playerData.keys,
+            TotalGamesPlayed = ended.playerData.totalGamesPlayed,
+        };
+        LeaveEndScreen();
+        return report;
+    }
+
+    private void Steer(GameManager game)
+    {
+        var body = game.pController?.GetComponent<Rigidbody>();
+        if (body == null) return;
+        float speed = game.levelController?.levelSpeed ?? 0f;
+        if (bot.WantsHold(host.World, body, speed)) host.Input.Hold(KeyCode.Space);
+        else host.Input.Release(KeyCode.Space);
+    }
+
+    /// <summary>On the continue screen: keys if there are enough; on the resume screen: the resume button.</summary>
+    private static bool TryContinue(GameManager game)
+    {
+        var ui = game.UIManager!;
+        if (ui.resumeScreen != null && ui.resumeScreen.activeInHierarchy && ui.resumeScreenButton is { activeSelf: true })
+        {
+            game._ResumeGameButton();
+            return false;
+        }
+        if (ui.continueScreen == null || !ui.continueScreen.activeInHierarchy || !ui.continueWithKeyInteractable) return false;
+        game._ContinueWithKeyButton();
+        return true;
+    }
+
+    private void ReachMainMenu()
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            var state = GameManager.Instance?.currentGameState;
+            if (state == GameState.Main) return;
+            if (state == GameState.Pre && Game.UIManager!.currentSection == UISections.FirstRun) Game._CloseFirstRunMenu();
+            else if (state == GameState.Main_Sub) Game._CloseUpdateDetailsPanel();
+            host.Step();
+        }
+        throw new InvalidOperationException($"the game did not reach the main menu (state {GameManager.Instance?.currentGameState})");
+    }
+
+    private void ApplyMode()
+    {
+        if (mode is not { } wanted) return;
+        for (int i = 0; i < 3 && Game.playerData.selectedDifficulty != (int)wanted; i++) Game._SelectNextGameMode();
+    }
+
+    /// <summary>The first run of a process reloads by itself; later ones wait on the end screen for the back key.</summary>
+    private void LeaveEndScreen()
+    {
+        host.Step();
+        for (int i = 0; i < 120 && GameManager.Instance?.currentGameState is GameState.End or GameState.Pre_End; i++)
+        {
+            if (GameManager.Instance.currentGameState == GameState.Pre_End) GameManager.Instance._AskRatingsLater();
+            else GameManager.Instance.ResetGame();
+            host.Step();
+        }
+        host.Step();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Text;
+
+namespace Vantrel.Kivo.Autoplay;
+
+/// <summary>One finished autoplay run, written as one JSON line.</summary>
+public sealed record RunReport
+{
+    public int Run { get; init; }
+    public string Mode { get; init; } = "";
+    public float Score { get; init; }
+    public int CoinsFromScore { get; init; }
+    public int CoinsFromBundles { get; init; }
+    public int Crashes { get; init; }
+    public int Continues { get; init; }
+    public int Collectibles { get; init; }
+    public int Frames { get; init; }
+    public int Currency { get; init; }
+    public int Keys { get; init; }
+    public int TotalGamesPlayed { get; init; }
+
+    public string ToJsonLine()
+    {
+        var b = new StringBuilder(256);
+        b.Append("{\"run\":").Append(Run.ToString(CultureInfo.InvariantCulture));
+        b.Append(",\"mode\":\"").Append(Mode).Append('"');
+        b.Append(",\"score\":").Append(MathF.Round(Score, 1).ToString("0.0", CultureInfo.InvariantCulture));
+        Field(b, "coinsFromScore", CoinsFromScore);
+        Field(b, "coinsFromBundles", CoinsFromBundles);
+        Field(b, "crashes", Crashes);
+        Field(b, "continues", Continues);
+        Field(b, "collectibles", Collectibles);
+        Field(b, "frames", Frames);
+        Field(b, "currency", Currency);
+        Field(b, "keys", Keys);
+        Field(b, "totalGamesPlayed", TotalGamesPlayed);
+        return b.Append('}').ToString();
+    }
+
+    private static void Field(StringBuilder b, string name, int value) =>
+        b.Append(",\"").Append(name).Append("\":").Append(value.ToString(CultureInfo.InvariantCulture));
+}

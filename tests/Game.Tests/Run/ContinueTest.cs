@@ -1,0 +1,76 @@
+namespace Vantrel.Game.Tests.Run;
+
+public class ContinueTest
+{
+    [Fact]
+    public void TheContinueCountdownShowsFiveToOneAndEndsTheRunOneSecondAfterOne()
+    {
+        using var game = RunFixture.AtMainMenu();
+        game.Game.StartGame();
+        game.Step(10);
+        RunFixture.Crash(game);
+
+        var shown = new List<(string label, int frame)>();
+        for (int frame = 0; frame <= 6 * 60 && game.Game.currentGameState == GameState.Game; frame++)
+        {
+            if (shown.Count == 0 || shown[^1].label != game.UI.continueTimerText) shown.Add((game.UI.continueTimerText, frame));
+            game.Step();
+        }
+        Assert.Equal(new[] { "5", "4", "3", "2", "1" }, shown.Select(s => s.label));
+        Assert.Equal(new[] { 0, 60, 120, 180, 240 }, shown.Select(s => s.frame));
+        Assert.NotEqual(GameState.Game, GameManager.Instance!.currentGameState);
+    }
+
+    [Fact]
+    public void EachContinueThroughTheResumeButtonDoublesThePriceWhateverPaidForIt()
+    {
+        using var game = RunFixture.AtMainMenu();
+        game.Game.playerData.keys = 10;
+        game.Game.StartGame();
+        var prices = new List<int>();
+
+        for (int crash = 0; crash < 3; crash++)
+        {
+            game.Step(5);
+            RunFixture.Crash(game);
+            prices.Add(game.Game.keysToContinue);
+            if (crash == 1) game.Game.ResumeGameSetup(); // what an earned continue video does
+            else game.Game._ContinueWithKeyButton();
+            game.Game._ResumeGameButton();
+            game.Step(3 * 60 + 1);
+            Assert.True(game.Game.isGameStarted);
+        }
+        Assert.Equal(new[] { 1, 2, 4 }, prices);
+        Assert.Equal(10 - 1 - 4, game.Game.playerData.keys);
+    }
+
+    [Fact]
+    public void ASpareLifeRestartsAtOnceAndLeavesThePriceAlone()
+    {
+        using var game = RunFixture.AtMainMenu();
+        game.Game.StartGame();
+        game.Game.playerLives = 2;
+        game.Step(5);
+        RunFixture.Crash(game);
+        Assert.True(game.Game.isGameStarted);
+        Assert.Equal(1, game.Game.playerLives);
+        Assert.Equal(1, game.Game.keysToContinue);
+        Assert.Equal("x1", game.UI.healthText);
+        Assert.Contains(CollectibleTypes.ExtraLife, game.Level.unlockedCollectibles);
+    }
+
+    [Fact]
+    public void WithoutKeysTheKeyButtonShowsThePriceButDoesNothing()
+    {
+        using var game = RunFixture.AtMainMenu();
+        game.Game.playerData.keys = 0;
+        game.Game.StartGame();
+        game.Step(5);
+        RunFixture.Crash(game);
+        Assert.False(game.UI.continueWithKeyInteractable);
+        Assert.Equal("1", game.UI.keyPriceText);
+        game.Game._ContinueWithKeyButton();
+        Assert.False(game.UI.resumeScreen!.activeSelf);
+        Assert.False(game.UI.continueWithVideoInteractable);
+    }
+}

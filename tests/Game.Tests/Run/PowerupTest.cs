@@ -1,0 +1,93 @@
+namespace Vantrel.Game.Tests.Run;
+
+public class PowerupTest
+{
+    private static GameTestHost Running()
+    {
+        var game = RunFixture.AtMainMenu();
+        game.Game.StartGame();
+        game.Step(2);
+        return game;
+    }
+
+    [Fact]
+    public void DoubleScoreDoublesTheRateForItsDurationAndUnlocksItselfAfter()
+    {
+        using var game = Running();
+        var g = game.Game;
+        float rate = g.scoreMultiplier;
+        g.CollectiblePowerup(CollectibleTypes.Score2x);
+        Assert.Equal(rate * 2, g.scoreMultiplier);
+        game.Step(60 * 5 - 2);
+        Assert.Equal(rate * 2, g.scoreMultiplier);
+        Assert.InRange(game.UI.powerupFill[(int)CollectibleTypes.Score2x], 0f, 0.02f);
+        game.Step(3);
+        Assert.Equal(rate, g.scoreMultiplier);
+        Assert.False(g.isScore2xInUse);
+        Assert.Contains(CollectibleTypes.Score2x, game.Level.unlockedCollectibles);
+    }
+
+    [Fact]
+    public void ACrashCutsTheDoubleScoreShortAndUnlocksItAtOnce()
+    {
+        using var game = Running();
+        var g = game.Game;
+        float rate = g.scoreMultiplier;
+        g.CollectiblePowerup(CollectibleTypes.Score2x);
+        game.Step(30);
+        RunFixture.Crash(game);
+        Assert.Equal(rate, g.scoreMultiplier);
+        Assert.False(g.isScore2xInUse);
+        Assert.Contains(CollectibleTypes.Score2x, game.Level.unlockedCollectibles);
+    }
+
+    [Fact]
+    public void AShieldAbsorbsACrashAndTheRunGoesOnWithOneLife()
+    {
+        using var game = Running();
+        var g = game.Game;
+        g.CollectiblePowerup(CollectibleTypes.Shield);
+        Assert.Equal(2, g.playerLives);
+        game.Step(30);
+        RunFixture.Crash(game);
+        Assert.True(g.isGameStarted);
+        Assert.Equal(1, g.playerLives);
+        Assert.False(g.isShieldInUse);
+        Assert.Contains(CollectibleTypes.Shield, game.Level.unlockedCollectibles);
+    }
+
+    [Fact]
+    public void AShieldThatRunsOutTakesItsLifeBackAndComesBackFiveSecondsLater()
+    {
+        using var game = Running();
+        var g = game.Game;
+        game.Level.LockCollectible(CollectibleTypes.Shield);
+        g.CollectiblePowerup(CollectibleTypes.Shield);
+        g.CollectiblePowerup(CollectibleTypes.ExtraLife);
+        g.CollectiblePowerup(CollectibleTypes.Shield); // ignored while one runs
+        Assert.Equal(3, g.playerLives);
+        game.Step(60 * 5 + 2);
+        Assert.Equal(2, g.playerLives);
+        Assert.False(g.isShieldInUse);
+        Assert.DoesNotContain(CollectibleTypes.Shield, game.Level.unlockedCollectibles);
+        game.Step(60 * 5 - 5);
+        Assert.DoesNotContain(CollectibleTypes.Shield, game.Level.unlockedCollectibles);
+        game.Step(10);
+        Assert.Contains(CollectibleTypes.Shield, game.Level.unlockedCollectibles);
+    }
+
+    [Fact]
+    public void ACrashWithBothRunningCutsOnlyTheDoubleScore()
+    {
+        using var game = Running();
+        var g = game.Game;
+        g.CollectiblePowerup(CollectibleTypes.Shield);
+        g.CollectiblePowerup(CollectibleTypes.Score2x);
+        game.Step(10);
+        RunFixture.Crash(game);
+        Assert.False(g.isScore2xInUse);
+        Assert.True(g.isShieldInUse);
+        Assert.True(g.isGameStarted);
+        Assert.Equal(1, g.playerLives);
+    }
+}
