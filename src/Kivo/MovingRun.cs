@@ -1,0 +1,63 @@
+using Vantrel.Engine;
+
+namespace Vantrel.Kivo;
+
+/// <summary>
+/// A run that keeps moving on a headless host, for timing frames: a pilot holds the input whenever the
+/// shape is below the middle of the play band and lets go above it, and a crash is followed at once by
+/// a fresh start from the start point.
+/// </summary>
+public sealed class MovingRun
+{
+    /// <summary>The pilot holds below this height and lets go above it, so the shape weaves around it.</summary>
+    public const float CruiseHeight = 1.5f;
+
+    private readonly HeadlessHost host;
+
+    public MovingRun(HeadlessHost host)
+    {
+        this.host = host ?? throw new ArgumentNullException(nameof(host));
+    }
+
+    /// <summary>Runs that had to be started again after a crash.</summary>
+    public int Restarts { get; private set; }
+
+    /// <summary>Starts the run; the scene must be loaded.</summary>
+    public void Start()
+    {
+        host.World.MakeCurrent();
+        var game = GameManager.Instance ?? throw new InvalidOperationException("the game scene is not loaded");
+        var player = PlayerController.Instance ?? throw new InvalidOperationException("the game scene has no player");
+        game.StartGame();
+        // Until the run's start takes the player and the camera along itself, the pilot does.
+        if (player.playerRigidbody is { isKinematic: true })
+        {
+            player.StartPlayer();
+            var camera = game.mainCamera?.GetComponent<CameraController>();
+            camera?.StartRoutine(camera.RotateCamera());
+        }
+    }
+
+    /// <summary>One frame of the run: steer, start again if it crashed, step.</summary>
+    public void StepFrame()
+    {
+        host.World.MakeCurrent();
+        var game = GameManager.Instance;
+        var player = PlayerController.Instance;
+        if (game != null && player != null)
+        {
+            if (!game.isGameStarted) Restart(game, player);
+            if (player.transform.position.Y < CruiseHeight) host.Input.Hold(KeyCode.Space);
+            else host.Input.Release(KeyCode.Space);
+        }
+        host.Step();
+    }
+
+    private void Restart(GameManager game, PlayerController player)
+    {
+        Restarts++;
+        player.ResetPlayer();
+        game.mainCamera?.GetComponent<CameraController>()?.ResetCamera();
+        Start();
+    }
+}
