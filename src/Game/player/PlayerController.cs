@@ -48,7 +48,7 @@ public sealed class PlayerController : Behaviour
         audioManager = FindObjectOfType<AudioManager>();
     }
 
-    // The game manager's Start may set the player up before this one's Start has run.
+    // Found lazily, so a set-up call that comes before this Start still finds the body.
     private Rigidbody Body => playerRigidbody ??= GetComponent<Rigidbody>()
         ?? throw new InvalidOperationException($"the player '{name}' has no Rigidbody");
 
