@@ -8,6 +8,7 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
+    public int? BenchFrames { get; init; }
     public bool DumpSave { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public bool Help { get; init; }
@@ -20,6 +21,7 @@ public sealed record CommandLine
           --data-dir DIR      keep the save, settings, log and cache under DIR
           --headless          run without a window
           --frames N          step N frames, then quit cleanly
+          --bench-frames N    time N frames of a moving run; prints one JSON line
           --seed S            seed the game's chance (default: the clock)
           --autoplay          the bot plays runs on the headless host, one JSON line per run
           --runs N            how many runs the bot plays (default 1)
@@ -55,6 +57,10 @@ public sealed record CommandLine
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) { error = "--frames needs a whole number above 0"; return null; }
                     line = line with { Frames = frames };
+                    break;
+                case "--bench-frames":
+                    if (!TryPositive(Value(), out int benchFrames)) { error = "--bench-frames needs a whole number above 0"; return null; }
+                    line = line with { BenchFrames = benchFrames };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }

@@ -27,6 +27,8 @@ public static class Program
 
         if (!line.Headless)
             Console.Error.WriteLine("kivo: the window is not built yet; running the game on the headless host instead.");
+        if (line.BenchFrames is int benchFrames)
+            return BenchRun.Run(paths, line.Seed, benchFrames, Console.Out, Console.Error);
         return HeadlessRun.Run(paths, line.Seed, line.Frames ?? DefaultHeadlessFrames, Console.Error);
     }
 }

@@ -16,9 +16,9 @@ public static class GameScene
         BuildAudio(SoundBank.Shared);
         new GameObject("AndroidManager").AddComponent<AndroidManager>();
 
-        var player = BuildPlayer();
-        var portraitCamera = BuildCamera("PortraitCamera", active: true);
-        var landscapeCamera = BuildCamera("LandscapeCamera", active: false);
+        var player = PlayerRig.BuildPlayer();
+        var portraitCamera = PlayerRig.BuildCamera("PortraitCamera", PlayerTuning.Portrait, active: true);
+        var landscapeCamera = PlayerRig.BuildCamera("LandscapeCamera", PlayerTuning.Landscape, active: false);
         var volume = new GameObject("PostProcessVolume").AddComponent<PostProcessVolume>();
 
         var main = new GameObject("GameManager");
@@ -55,27 +55,6 @@ public static class GameScene
         audio.deathSoundClip = sounds.Death;
         audio.collectibleSoundClip = sounds.Collect;
         audio.rewardSoundClip = sounds.Reward;
-    }
-
-    private static GameObject BuildPlayer()
-    {
-        var player = new GameObject("Player") { tag = "Player" };
-        var controller = player.AddComponent<PlayerController>();
-        var skins = new GameObject("Skins");
-        skins.transform.SetParent(player.transform, false);
-        controller.skinsContainer = skins.transform;
-        return player;
-    }
-
-    private static Camera BuildCamera(string name, bool active)
-    {
-        var go = new GameObject(name);
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = GameSceneTuning.CameraFieldOfView;
-        camera.backgroundColor = GameSceneTuning.DefaultBackground;
-        go.AddComponent<FastMobileBloom>();
-        go.SetActive(active);
-        return camera;
     }
 
     private static void BuildCanvases(GameManager game, UIManager ui)

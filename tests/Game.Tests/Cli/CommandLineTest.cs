@@ -59,6 +59,8 @@ public class CommandLineTest
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames")]
+    [InlineData("--bench-frames", "0")]
+    [InlineData("--bench-frames")]
     [InlineData("--bogus")]
     [InlineData("--data-dir")]
     public void BadArgumentsAreRefusedWithAReason(params string[] args)

@@ -1,0 +1,40 @@
+using BenchmarkDotNet.Attributes;
+using Vantrel.Engine;
+using Vantrel.Kivo;
+
+namespace Vantrel.Bench;
+
+/// <summary>
+/// One frame of a moving run on the headless host, after the run has warmed up: the cost every frame
+/// of play pays before anything is drawn, and what it allocates.
+/// </summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    private string dataDir = null!;
+    private HeadlessHost host = null!;
+    private MovingRun run = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dataDir = Directory.CreateTempSubdirectory("kivo-bench-").FullName;
+        host = GameHost.CreateHeadless(EnginePaths.Under(dataDir), seed: 7, GameContent.LoadDefault(), log: null);
+        host.LoadScene(GameScenes.GameSceneIndex);
+        host.SetFocus(true);
+        host.Step();
+        run = new MovingRun(host);
+        run.Start();
+        for (int i = 0; i < BenchRun.WarmUpFrames; i++) run.StepFrame();
+    }
+
+    [Benchmark]
+    public void MovingRunFrame() => run.StepFrame();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        Directory.Delete(dataDir, recursive: true);
+    }
+}

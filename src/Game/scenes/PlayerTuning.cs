@@ -1,0 +1,111 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// The hand-set values of the player's shape, its skins and the two cameras. Each one changes how the
+/// game feels; the comment says how.
+/// </summary>
+public static class PlayerTuning
+{
+    /// <summary>Rising speed in units per second while the input is held. With the gravity below, a
+    /// release at full rise coasts up another 0.8 units for 0.3 s before it falls: enough float to feel
+    /// forgiving, little enough that a late release still clears a low gap.</summary>
+    public const float UpForce = 5f;
+
+    /// <summary>Nose-up limit in degrees. Rising tilts 3° a frame, so the nose is up within 0.15 s and
+    /// the climb reads at once.</summary>
+    public const float MaxTurnAngle = 25f;
+
+    /// <summary>Nose-down limit in degrees. Falling tilts 1° a frame, so the dive deepens over about a
+    /// second, like a glider losing its lift.</summary>
+    public const float MinTurnAngle = -30f;
+
+    /// <summary>The scene's gravity; only the player falls. Stronger than Earth's so a fall answers a
+    /// release quickly: from rest the shape drops 2 units in half a second.</summary>
+    public static readonly Vector3 Gravity = new(0f, -16f, 0f);
+
+    /// <summary>Mass of the body. The lift sets the speed directly, so mass only matters to pushes.</summary>
+    public const float Mass = 1f;
+
+    /// <summary>No air resistance: a long fall keeps speeding up and a hesitant player pays for it.</summary>
+    public const float Drag = 0f;
+
+    /// <summary>Radius of the player's contact ball, a hair inside the smallest body, so a graze that
+    /// looks like a miss is a miss.</summary>
+    public const float ColliderRadius = 0.24f;
+
+    /// <summary>Follow sharpness of both cameras: 0.5 gives a lag of about 0.3 s at 60 frames a second,
+    /// so the view breathes with the climbs and dives without losing the shape.</summary>
+    public const float SmoothSpeed = 0.5f;
+
+    /// <summary>
+    /// Portrait: the menu looks at the spinning shape from close in front and a little above, centred.
+    /// The run swings to the right (35°) so the row runs from the near left into the distance: the
+    /// narrow screen sees about eight units ahead, with the shape on the left third a little below the
+    /// middle and the blocks' band filling the middle half of the height.
+    /// </summary>
+    public static readonly CameraPlacement Portrait = new(
+        MenuPosition: new Vector3(0f, 2.2f, -4.3f),
+        MenuAngle: new Vector3(10f, 0f, 0f),
+        TransitionPosition: new Vector3(-4.4f, 3.3f, -8.7f),
+        TransitionAngle: new Vector3(8f, 35f, 0f));
+
+    /// <summary>
+    /// Landscape: the menu is framed as in portrait. The run looks at the row nearly side on, turned
+    /// 10° to the right for depth: the shape sits on the left third, the blocks come in at the right
+    /// edge about twelve units ahead, and the band spans from a fifth to five sixths of the height.
+    /// </summary>
+    public static readonly CameraPlacement Landscape = new(
+        MenuPosition: new Vector3(0f, 1.9f, -4.1f),
+        MenuAngle: new Vector3(10f, 0f, 0f),
+        TransitionPosition: new Vector3(1.9f, 2.3f, -7.1f),
+        TransitionAngle: new Vector3(8f, 10f, 0f));
+
+    /// <summary>Seconds a trail puff lives; with <see cref="TrailSpeed"/> the trail is about two units long.</summary>
+    public const float TrailLifetime = 0.3f;
+
+    /// <summary>Puffs a second: dense enough to read as a ribbon, not a dotted line.</summary>
+    public const float TrailRate = 50f;
+
+    /// <summary>The puffs fly back at about the row's pace, so the shape seems to move through the world.</summary>
+    public const float TrailSpeed = 6f;
+
+    public const float TrailSize = 0.14f;
+
+    /// <summary>A see-through trail keeps the blocks behind it readable.</summary>
+    public const float TrailOpacity = 0.55f;
+
+    /// <summary>Enough room for a whole trail: rate × lifetime and a margin.</summary>
+    public const int TrailMaxParticles = 32;
+
+    /// <summary>Bits flung out by a crash; a burst big enough to feel final.</summary>
+    public const int ExplosionBurst = 48;
+
+    public const float ExplosionSpeed = 4.5f;
+
+    /// <summary>The bits are gone before the continue screen has settled.</summary>
+    public const float ExplosionLifetime = 0.7f;
+
+    public const float ExplosionSize = 0.12f;
+
+    public const float ExplosionRadius = 0.2f;
+
+    /// <summary>
+    /// The look of each skin by slug: around half a unit across, each with a colour of its own that
+    /// stands out against every theme's background; the dearer the skin, the more it shines.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, SkinLook> Skins = new Dictionary<string, SkinLook>(StringComparer.Ordinal)
+    {
+        ["Cube"] = new(MeshKind.Cube, new Vector3(0.5f), Vector3.Zero, new Color(1f, 0.55f, 0.15f), 0.1f, Color.black),
+        ["Sphere"] = new(MeshKind.Sphere, new Vector3(0.55f), Vector3.Zero, new Color(0.2f, 0.8f, 1f), 0.3f, Color.black),
+        ["Pyramid"] = new(MeshKind.Pyramid, new Vector3(0.6f), Vector3.Zero, new Color(1f, 0.8f, 0.2f), 0.5f, Color.black),
+        // Lying along the direction of flight, like a little craft.
+        ["Capsule"] = new(MeshKind.Capsule, new Vector3(0.34f, 0.64f, 0.34f), new Vector3(0f, 0f, 90f), new Color(0.95f, 0.3f, 0.7f), 0.4f, new Color(0.25f, 0.05f, 0.15f)),
+        ["Diamond"] = new(MeshKind.Diamond, new Vector3(0.5f, 0.65f, 0.5f), Vector3.Zero, new Color(0.75f, 0.92f, 1f), 0.8f, new Color(0.2f, 0.35f, 0.5f)),
+        ["Star"] = new(MeshKind.Star, new Vector3(0.65f, 0.65f, 0.3f), Vector3.Zero, new Color(1f, 0.9f, 0.3f), 0.6f, new Color(0.6f, 0.45f, 0.05f)),
+    };
+
+    /// <summary>A skin the table does not know yet still flies, as a plain grey cube.</summary>
+    public static readonly SkinLook FallbackSkin = new(MeshKind.Cube, new Vector3(0.5f), Vector3.Zero, new Color(0.7f, 0.7f, 0.7f), 0f, Color.black);
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vantrel.Engine;
+
+namespace Vantrel.Kivo;
+
+/// <summary>
+/// Times the headless frame of a moving run: boots the game scene, starts a run, warms up, then steps
+/// the frames and prints one JSON line with the time and the bytes allocated per frame.
+/// </summary>
+public static class BenchRun
+{
+    public const int WarmUpFrames = 600;
+
+    public static int Run(EnginePaths paths, int seed, int frames, TextWriter output, TextWriter log)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
+        GameContent content;
+        try
+        {
+            content = GameContent.LoadDefault();
+        }
+        catch (ContentException e)
+        {
+            log.WriteLine($"kivo: the game's content is broken: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
+        using var host = GameHost.CreateHeadless(paths, seed, content, log);
+        host.FrameSeconds = HeadlessHost.DefaultFrameSeconds;
+        host.LoadScene(GameScenes.GameSceneIndex);
+        host.SetFocus(true);
+        host.Step();
+
+        var run = new MovingRun(host);
+        run.Start();
+        for (int i = 0; i < WarmUpFrames; i++) run.StepFrame();
+
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long started = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) run.StepFrame();
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        output.WriteLine(Format(frames, elapsed.TotalSeconds, allocated));
+        host.Quit();
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>The result line; invariant numbers, so every machine prints the same shape.</summary>
+    public static string Format(int frames, double seconds, long allocatedBytes) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"frames\":{frames},\"seconds\":{Math.Round(seconds, 6)},\"usPerFrame\":{Math.Round(seconds * 1e6 / frames, 3)},\"allocatedBytesPerFrame\":{Math.Round((double)allocatedBytes / frames, 2)}}}");
+}
