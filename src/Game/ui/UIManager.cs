@@ -49,8 +49,11 @@ public sealed class UIManager : Behaviour
     /// <summary>The section made current last.</summary>
     public UISections currentSection { get; private set; } = UISections.Exit;
 
+    private readonly char[] scoreCharacters = new char[32];
+    private int scoreLength;
+
     /// <summary>What the HUD's score label shows.</summary>
-    public string scoreText { get; private set; } = "0.0";
+    public string scoreText => new(scoreCharacters, 0, scoreLength);
 
     /// <summary>True while the landscape layout is in use.</summary>
     public bool isLandscapeLayout { get; private set; }
@@ -71,8 +74,7 @@ public sealed class UIManager : Behaviour
             case UISections.Notification: notificationCanvas?.SetActive(true); break;
             case UISections.Main: mainCanvas?.SetActive(true); break;
             case UISections.GameHUD:
-                scoreText = "0.0";
-                shownScoreTenths = 0;
+                ShowScore(0f);
                 gameHUDCanvas?.SetActive(true);
                 break;
         }
@@ -147,13 +149,18 @@ public sealed class UIManager : Behaviour
 
     private int shownScoreTenths = -1;
 
-    /// <summary>Formats only when the shown tenth changes, so the run's frame stays quiet.</summary>
+    /// <summary>Formats only when the shown tenth changes, and into characters, so the run's frame makes no garbage.</summary>
     public void UpdateScoreinHUD(float score)
     {
         int tenths = (int)MathF.Round(score * 10f);
         if (tenths == shownScoreTenths) return;
-        shownScoreTenths = tenths;
-        scoreText = score.ToString("0.0", CultureInfo.CurrentCulture);
+        ShowScore(score);
+    }
+
+    private void ShowScore(float score)
+    {
+        shownScoreTenths = (int)MathF.Round(score * 10f);
+        if (!score.TryFormat(scoreCharacters, out scoreLength, "0.0", CultureInfo.CurrentCulture)) scoreLength = 0;
     }
 
     public void SetupGameHUD(float score, int lives, int bundles)
