@@ -1,0 +1,7 @@
+namespace Vantrel;
+
+/// <summary>Something the player takes by flying into it.</summary>
+public interface ICanBePicked
+{
+    void PickUp();
+}
