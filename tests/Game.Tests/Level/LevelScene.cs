@@ -31,6 +31,12 @@ internal sealed class LevelScene : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    public LevelScene With(Action<LevelScene> change)
+    {
+        change(this);
+        return this;
+    }
+
     public void StartRun()
     {
         Game.isGameStarted = true;
