@@ -49,12 +49,12 @@ internal sealed class LevelScene : IDisposable
         Level.PauseLevel();
     }
 
-    /// <summary>A continue: the row rebuilt with its safe zone, then the run moving again.</summary>
+    /// <summary>A continue: the row rebuilt with its safe zone, then the run moving again, in the game manager's order.</summary>
     public void Continue()
     {
         Level.LevelRegenerator(null);
-        Level.ResumeLevel();
         Game.isGameStarted = true;
+        Level.ResumeLevel();
     }
 
     /// <summary>
