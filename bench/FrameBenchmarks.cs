@@ -20,6 +20,7 @@ public class FrameBenchmarks
     {
         dataDir = Directory.CreateTempSubdirectory("kivo-bench-").FullName;
         host = GameHost.CreateHeadless(EnginePaths.Under(dataDir), seed: 7, GameContent.LoadDefault(), log: null);
+        host.World.Audio = new NullAudioDevice();
         host.LoadScene(GameScenes.GameSceneIndex);
         host.SetFocus(true);
         host.Step();

@@ -15,18 +15,12 @@ public static class BenchRun
     public static int Run(EnginePaths paths, int seed, int frames, TextWriter output, TextWriter log)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
-        GameContent content;
-        try
-        {
-            content = GameContent.LoadDefault();
-        }
-        catch (ContentException e)
-        {
-            log.WriteLine($"kivo: the game's content is broken: {e.Message}");
-            return ExitCodes.Failure;
-        }
+        var content = GameHost.LoadContent(log);
+        if (content == null) return ExitCodes.Failure;
 
         using var host = GameHost.CreateHeadless(paths, seed, content, log);
+        // Nothing is heard headless, and a record kept per sound would count against the frame.
+        host.World.Audio = new NullAudioDevice();
         host.FrameSeconds = HeadlessHost.DefaultFrameSeconds;
         host.LoadScene(GameScenes.GameSceneIndex);
         host.SetFocus(true);

@@ -1,24 +1,26 @@
 using Vantrel.Engine;
+using Vantrel.Kivo.Autoplay;
 
 namespace Vantrel.Kivo;
 
 /// <summary>
-/// A run that keeps moving on a headless host, for timing frames: a pilot holds the input whenever the
-/// shape is below the middle of the play band and lets go above it, and a crash, or a run that has
-/// gone on for ten minutes, is followed at once by a fresh start from the start point.
+/// A run that keeps moving on a headless host, for timing frames: the autoplay bot steers, and a crash
+/// is continued with keys through the continue and resume screens, as a player with a full purse would.
+/// A run that has gone on for ten minutes is ended and a new one started.
 /// </summary>
 public sealed class MovingRun
 {
-    /// <summary>The pilot holds below this height and lets go above it, so the shape weaves around it.</summary>
-    public const float CruiseHeight = 1.5f;
-
     /// <summary>
-    /// Frames after which the pilot ends a run as a crash would: ten minutes, longer than anyone plays
+    /// Frames after which a run is ended and a new one started: ten minutes, longer than anyone plays
     /// one. A run of days would grow the score past where a float still adds a frame's worth.
     /// </summary>
     public const int LongestRunFrames = 36_000;
 
+    /// <summary>Keys the bench tops the purse up to, so every crash can be continued.</summary>
+    private const int KeysForContinues = 1000;
+
     private readonly HeadlessHost host;
+    private readonly AutoplayBot bot = new();
     private int runFrames;
 
     public MovingRun(HeadlessHost host)
@@ -26,48 +28,68 @@ public sealed class MovingRun
         this.host = host ?? throw new ArgumentNullException(nameof(host));
     }
 
-    /// <summary>Runs started again after a crash or after the longest run.</summary>
+    /// <summary>Crashes continued since the start.</summary>
+    public int Continues { get; private set; }
+
+    /// <summary>Runs started again after the longest run.</summary>
     public int Restarts { get; private set; }
 
-    /// <summary>Starts the run; the scene must be loaded.</summary>
+    /// <summary>Starts the run from the main menu; the scene must be loaded.</summary>
     public void Start()
     {
         host.World.MakeCurrent();
-        var game = GameManager.Instance ?? throw new InvalidOperationException("the game scene is not loaded");
-        var player = PlayerController.Instance ?? throw new InvalidOperationException("the game scene has no player");
+        AutoplayRunner.ReachMainMenu(host);
+        var game = GameManager.Instance!;
+        game.playerData.keys = KeysForContinues;
         runFrames = 0;
         game.StartGame();
-        // Until the run's start takes the player and the camera along itself, the pilot does.
-        if (player.playerRigidbody is { isKinematic: true })
-        {
-            player.StartPlayer();
-            var camera = game.mainCamera?.GetComponent<CameraController>();
-            camera?.StartRoutine(camera.RotateCamera());
-        }
     }
 
-    /// <summary>One frame of the run: steer, start again if it crashed, step.</summary>
+    /// <summary>One frame of the run: steer, continue a crash, step.</summary>
     public void StepFrame()
     {
         host.World.MakeCurrent();
         var game = GameManager.Instance;
-        var player = PlayerController.Instance;
-        if (game != null && player != null)
+        if (game != null)
         {
-            if (runFrames >= LongestRunFrames && game.isGameStarted) game.PauseGame(null);
-            if (!game.isGameStarted) Restart(game, player);
-            if (player.transform.position.Y < CruiseHeight) host.Input.Hold(KeyCode.Space);
-            else host.Input.Release(KeyCode.Space);
+            if (runFrames >= LongestRunFrames) StartOver(game);
+            else if (game.isGameStarted) Steer(game);
+            else Continue(game);
         }
         host.Step();
         runFrames++;
     }
 
-    private void Restart(GameManager game, PlayerController player)
+    private void Steer(GameManager game)
+    {
+        var body = game.pController?.playerRigidbody;
+        if (body != null && bot.WantsHold(host.World, body, game.levelController?.levelSpeed ?? 0f)) host.Input.Hold(KeyCode.Space);
+        else host.Input.Release(KeyCode.Space);
+    }
+
+    private void Continue(GameManager game)
+    {
+        host.Input.Release(KeyCode.Space);
+        var ui = game.UIManager!;
+        if (ui.continueScreen is { activeInHierarchy: true })
+        {
+            game.playerData.keys = KeysForContinues;
+            game._ContinueWithKeyButton();
+            Continues++;
+        }
+        if (ui.resumeScreenButton is { activeInHierarchy: true }) game._ResumeGameButton();
+    }
+
+    private void StartOver(GameManager game)
     {
         Restarts++;
-        player.ResetPlayer();
-        game.mainCamera?.GetComponent<CameraController>()?.ResetCamera();
+        if (game.currentGameState == GameState.Game) game.EndGame();
+        host.Step(2);
+        while (GameManager.Instance!.currentGameState is GameState.End or GameState.Pre_End)
+        {
+            GameManager.Instance.ResetGame();
+            host.Step(2);
+        }
         Start();
     }
 }

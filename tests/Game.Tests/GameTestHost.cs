@@ -60,6 +60,9 @@ internal sealed class GameTestHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>Switches the row of blocks off, so a test of the run's rules is not ended by the first gate.</summary>
+    public void ClearTheRow() => Level.holder!.gameObject.SetActive(false);
+
     public PlayerData ReadSave()
     {
         using var stream = File.OpenRead(SaveFile);

@@ -1,6 +1,6 @@
 namespace Vantrel;
 
-/// <summary>Something the player collects by flying into it.</summary>
+/// <summary>Something the player takes by flying into it.</summary>
 public interface ICanBePicked
 {
     void PickUp();

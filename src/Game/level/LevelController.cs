@@ -1,21 +1,29 @@
+using System.Collections;
 using Vantrel.Engine;
 
 namespace Vantrel;
 
 /// <summary>
-/// Owns the scrolling world. This first cut holds the difficulty data and the unlocked kinds of blocks
-/// and collectibles that the game manager's rules read; the blocks themselves arrive with the world.
+/// Owns the scrolling world: the live row of blocks under the holder, the four block pools, the level
+/// speed and its ramp, the colour state and the collectible spawning state. Placement, colouring and
+/// collectibles are worked out by its collaborators; every operation is reachable here by its name.
 /// </summary>
 public sealed class LevelController : Behaviour
 {
+    public const string BlockTemplatesPath = "Prefabs/Blocks/";
+    public const string CollectibleHolderTag = "CollectibleHolder";
+    private const string FallbackBlockID = "b_1";
+    private const float AmbienceSpeed = 6f;
+    private const float AmbienceLifetime = 25f;
+
     private static readonly WorldLocal<LevelController?> instance = new();
 
     public static LevelController? Instance => instance.Value;
 
+    // ---- Speeds ----
     public BaseLevelData EasyMode;
     public BaseLevelData NormalMode;
     public BaseLevelData HardMode;
-
     public float minLevelSpeed;
     public float maxLevelSpeed;
     public float maxLevelSpeedLandscape;
@@ -23,13 +31,127 @@ public sealed class LevelController : Behaviour
     public float speedModificationDurationLandscape;
     public float levelSpeed;
 
+    public GameManager? gameManager;
+    public PlayerController? pController;
+
+    // ---- Blocks ----
+    public Transform? holder;
+    public List<GameObject> holderBlocks = new();
+    public int holderCapacity;
+    public int safezoneBlockCount;
+    public int continueSafezoneBlockCount;
+    public float globalPoolBlocksQuantity;
+    public List<GameObject> globalBasicBlockConatiner = new();
+    public List<GameObject> globalAdvancedBlockConatiner = new();
+    public List<GameObject> globalAdvancedBlock2Conatiner = new();
+    public List<GameObject> globalExtraBlockConatiner = new();
+    public Transform? basicBlockStack, advancedBlockStack, advancedBlock2Stack, extraBlockStack;
+    public GameObject? basicBlockTemplate, advancedBlockTemplate, advancedBlock2Template, extraBlockTemplate;
+    public Vector3 firstBlockPos;
+    public float blockGap;
+    public int mainBlockDistance;
+    public int currentMainBlockDistance;
+    public MainBlockType lastMainBlockType;
     public List<MainBlockType> unlockedBlockTypes = new();
-    public List<CollectibleTypes> unlockedCollectibles = new();
+    public float yMinMainPos, yMaxMainPos;
+    public float minExtraBlockSizeX, maxExtraBlockSizeX;
+    public float yMinExtraPos, yMaxExtraPos;
+    /// <summary>Floor of a main block's height under the Hard-mode squeeze.</summary>
+    public float minMainBlockHeight;
+    public GameObject? lastBlockInstance;
+    public Vector3 stackBlockPosition;
+    public bool enableColorChangeTrigger;
+
+    // ---- Colours ----
+    public ColorSet previousSet, currentSet, nextSet;
+    public List<Color> usedColors;
+    public float colorMV;
+    public float minColorMV, maxColorMV;
+    public bool pauseColorModifier;
+    public MaterialPropertyBlock? propBLock;
+    public BlockColorBlend? colorModifierInstance;
+    /// <summary>The volume whose colour filter the fade grades.</summary>
+    public PostProcessVolume? colorGrading;
+    public ParticleSystem? ambienceEffect;
+    public ParticleSystemRenderer? ambienceEffectRenderer;
+
+    // ---- Collectibles ----
+    public List<CollectibleTypes> unlockedCollectibles;
+    public bool canSpawnCollectibles;
+    public int currentSpawningGap;
+    public int minSpawningGap, maxSpawningGap;
+    public List<Transform> collectibleHolders;
+    /// <summary>Indexed by <see cref="CollectibleTypes"/>.</summary>
+    public List<GameObject> collectibleTemplates = new();
+    public CollectiblePool? collectiblePool;
+    public float[] multiCollectibleProbability;
+    public float[] collectibleTypeProbability;
+    /// <summary>Kept as the level carries it; the spawner fills main blocks only, whatever it says.</summary>
+    public float[] spawnBlockProbability;
+    public int spawnBlockType;
+    public Routine? collectibleUnlocker;
+
+    internal readonly BlockColorizer colorizer;
+    private readonly BlockPools pools;
+    private readonly BlockPlacer placer;
+    private readonly CollectibleSpawner spawner;
+    private readonly LevelTaskRunner tasks = new();
+    private readonly List<AmbienceFade> fades = new(2);
+    private readonly List<BlockColorBlend> blends = new(2);
+    private Particle[] ambienceParticles = Array.Empty<Particle>();
+    private bool warnedColorRepeat;
+
+    public LevelController()
+    {
+        usedColors = new List<Color>();
+        unlockedCollectibles = new List<CollectibleTypes>();
+        collectibleHolders = new List<Transform>();
+        multiCollectibleProbability = new[] { 0.4f, 0.6f };
+        collectibleTypeProbability = new[] { 0.10f, 0.13f, 0.15f, 0.27f, 0.35f };
+        spawnBlockProbability = new[] { 0.3f, 0.7f };
+        stackBlockPosition = Vector3.Zero;
+        colorizer = new BlockColorizer(this);
+        pools = new BlockPools(this);
+        placer = new BlockPlacer(this, pools);
+        spawner = new CollectibleSpawner(this);
+    }
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this)) Destroy(this);
+        if (!Singleton.TryClaim(instance, this))
+        {
+            Destroy(this);
+            return;
+        }
+        // The game manager builds the level in its own Start, which may come before ours.
+        gameManager = GetComponent<GameManager>();
     }
+
+    protected override void Start()
+    {
+        gameManager = GetComponent<GameManager>();
+        pController = FindObjectOfType<PlayerController>();
+    }
+
+    protected override void Update()
+    {
+        if (gameManager == null || !gameManager.isGameStarted || (pController != null && pController.isDead)) return;
+        WorldMovement();
+        if (holderBlocks.Count < holderCapacity)
+        {
+            pauseColorModifier = false;
+            BlockAllocatorImproved();
+        }
+        else pauseColorModifier = true;
+        BlockRemover();
+    }
+
+    // The colour tasks resume here, after every Update of the frame, where routines would.
+    protected override void LateUpdate() => tasks.RunFrame();
+
+    protected override void OnDisable() => tasks.StopAll();
+
+    // ---- Level data and lifecycle ----
 
     public void SetLevelData(GameMode mode)
     {
@@ -48,24 +170,221 @@ public sealed class LevelController : Behaviour
         speedModificationDurationLandscape = data.speedModificationDurationLandscape;
     }
 
-    /// <summary>Builds the level from scratch for the player's difficulty.</summary>
+    /// <summary>Builds the level from scratch: speeds, pools, colours, collectibles and the opening row with its safe zone.</summary>
     public void SetupLevel()
     {
-        var playerData = GameManager.Instance?.playerData;
-        if (playerData != null) SetLevelData((GameMode)playerData.selectedDifficulty);
+        var manager = gameManager ??= GetComponent<GameManager>()
+            ?? throw new InvalidOperationException("LevelController needs the GameManager on its own object");
+        RequireScene();
+        SetLevelData((GameMode)manager.playerData.selectedDifficulty);
         unlockedBlockTypes = new List<MainBlockType>();
         UnlockBlockType(MainBlockType.basicBlock);
+        LoadBlockTemplates(manager.currentBlockType?.blockID ?? FallbackBlockID);
+        pools.Rebuild();
+
+        // The fade looks the colour-grading volume up afresh each time it starts.
+        colorGrading = null;
+        usedColors.Clear();
+        var first = GetColorFromPalette();
+        previousSet = currentSet = nextSet = first;
+        usedColors.Add(first.blockColor);
+        colorMV = minColorMV;
+        propBLock = new MaterialPropertyBlock();
+        pauseColorModifier = true;
+        ChangeAmbientColor();
+
+        canSpawnCollectibles = false;
+        UnlockCollectible(CollectibleTypes.CurrencyBundle);
+        currentSpawningGap = 0;
+        PrewarmCollectibles();
+
+        placer.OpeningLayout();
+        DisableCollectibleSpawning();
+    }
+
+    private void RequireScene()
+    {
+        if (holder == null || basicBlockStack == null || advancedBlockStack == null || advancedBlock2Stack == null || extraBlockStack == null)
+            throw new InvalidOperationException("LevelController: the holder and the four block stacks must be set by the scene before the level is built");
+        if (collectibleTemplates.Count < (int)CollectibleTypes.NumberOfTypes)
+            throw new InvalidOperationException($"LevelController: {(int)CollectibleTypes.NumberOfTypes} collectible templates are needed, in CollectibleTypes order; the scene set {collectibleTemplates.Count}");
+        if (holderCapacity <= safezoneBlockCount)
+            throw new InvalidOperationException($"LevelController: holderCapacity {holderCapacity} must exceed safezoneBlockCount {safezoneBlockCount}, or the opening row is all safe zone");
+    }
+
+    private void LoadBlockTemplates(string blockID)
+    {
+        if (!TryLoadBlockTemplates(blockID))
+        {
+            Debug.LogWarning($"LevelController: the block templates of \"{blockID}\" are missing; using those of \"{FallbackBlockID}\"");
+            if (!TryLoadBlockTemplates(FallbackBlockID))
+                throw new InvalidOperationException($"LevelController: no block templates under {BlockTemplatesPath}{FallbackBlockID}");
+        }
+    }
+
+    private bool TryLoadBlockTemplates(string blockID)
+    {
+        string root = BlockTemplatesPath + blockID;
+        var basic = Resources.Load(root + "/BaseBlock");
+        var advanced = Resources.Load(root + "/AdvancedBlock");
+        var advanced2 = Resources.Load(root + "/AdvancedBlock2");
+        var extra = Resources.Load(root + "/ExtraBlock");
+        if (basic == null || advanced == null || advanced2 == null || extra == null) return false;
+        basicBlockTemplate = basic;
+        advancedBlockTemplate = advanced;
+        advancedBlock2Template = advanced2;
+        extraBlockTemplate = extra;
+        return true;
+    }
+
+    /// <summary>Enough copies of each collectible for a full row of them, so spawning never clones mid-run.</summary>
+    private void PrewarmCollectibles()
+    {
+        if (collectiblePool == null) return;
+        // Two holders on every main block in a full row, all coins at worst; the other kinds lock on
+        // spawn, so only a couple of each are ever out at once.
+        int mainBlocks = (holderCapacity + 1) / (mainBlockDistance + 1) + 1;
+        for (int i = 0; i < collectibleTemplates.Count; i++)
+            collectiblePool.Prewarm(collectibleTemplates[i], i == (int)CollectibleTypes.CurrencyBundle ? 2 * mainBlocks : 2);
+    }
+
+    /// <summary>A run starts: the speed ramp, the ambience, the first colour change and the collectibles.</summary>
+    public void StartLevel()
+    {
+        levelSpeed = minLevelSpeed;
+        pauseColorModifier = false;
+        ChangeAmbienceSpeed();
+        ChangeAmbientColor();
+        EnableCollectibleSpawning();
+        collectibleUnlocker = StartRoutine(CollectibleUnlocker());
+        bool landscape = gameManager?.playerData.orientationMode ?? false;
+        if (landscape) StartRoutine(LevelSpeedModification(minLevelSpeed, maxLevelSpeedLandscape, speedModificationDurationLandscape));
+        else StartRoutine(LevelSpeedModification(minLevelSpeed, maxLevelSpeed, speedModificationDuration));
+    }
+
+    /// <summary>
+    /// The ramp moves only while a run moves, so a crash and the continue screen hold it where it was.
+    /// </summary>
+    public IEnumerator LevelSpeedModification(float start, float end, float duration)
+    {
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            if (gameManager != null && gameManager.isGameStarted)
+            {
+                levelSpeed = start + Mathf.Clamp01(elapsed / duration) * (end - start);
+                elapsed += Time.deltaTime;
+            }
+            yield return null;
+        }
+        levelSpeed = end;
+    }
+
+    /// <summary>A crash: colours and collectibles hold; scrolling stops by itself with the run.</summary>
+    public void PauseLevel()
+    {
+        pauseColorModifier = true;
+        if (colorModifierInstance is { IsRunning: true }) tasks.Stop(colorModifierInstance);
+        DisableCollectibleSpawning();
+    }
+
+    /// <summary>A continued run moves again at the speed it had reached.</summary>
+    public void ResumeLevel()
+    {
+        pauseColorModifier = false;
+        ChangeAmbientColor();
+        EnableCollectibleSpawning();
         unlockedCollectibles.Clear();
         UnlockCollectible(CollectibleTypes.CurrencyBundle);
+        collectibleUnlocker = StartRoutine(CollectibleUnlocker());
     }
 
-    /// <summary>A crash holds the level: nothing scrolls while no run moves.</summary>
-    public void PauseLevel() { }
-
-    public void UnlockBlockType(MainBlockType type)
+    public void StopLevel()
     {
-        if (!unlockedBlockTypes.Contains(type)) unlockedBlockTypes.Add(type);
+        StopAllRoutines();
+        tasks.StopAll();
+        DisableCollectibleSpawning();
     }
+
+    /// <summary>Rebuilds the live row with a fresh safe zone before a continued run; the crashed block plays no part.</summary>
+    public void LevelRegenerator(GameObject? regenerationPoint)
+    {
+        _ = regenerationPoint;
+        currentSet = previousSet;
+        nextSet = previousSet;
+        colorMV = minColorMV;
+        while (holderBlocks.Count > 0) pools.RecycleFront();
+        lastBlockInstance = null;
+        canSpawnCollectibles = false;
+        unlockedCollectibles.Clear();
+        StopRoutine(collectibleUnlocker);
+        UnlockCollectible(CollectibleTypes.CurrencyBundle);
+        currentSpawningGap = 0;
+        placer.ContinueLayout();
+        DisableCollectibleSpawning();
+    }
+
+    /// <summary>The background particles rush past once a run is under way, and stay fast for the scene.</summary>
+    public void ChangeAmbienceSpeed()
+    {
+        var effect = ambienceEffect;
+        if (effect == null) return;
+        effect.startSpeed = AmbienceSpeed;
+        effect.startLifetime = AmbienceLifetime;
+        if (ambienceParticles.Length < effect.maxParticles) ambienceParticles = new Particle[effect.maxParticles];
+        int count = effect.GetParticles(ambienceParticles);
+        for (int i = 0; i < count; i++) ambienceParticles[i].velocity *= 2f;
+        effect.SetParticles(ambienceParticles, count);
+    }
+
+    // ---- Blocks ----
+
+    /// <summary>Appends without a duplicate check; the game manager only unlocks while a single kind is unlocked.</summary>
+    public void UnlockBlockType(MainBlockType blockType) => unlockedBlockTypes.Add(blockType);
+
+    public void BlockAllocatorImproved() => placer.BlockAllocatorImproved();
+
+    public void BlockRemover() => placer.BlockRemover();
+
+    public void WorldMovement() => placer.WorldMovement();
+
+    // ---- Colours ----
+
+    public ColorSet GetColorFromPalette() => colorizer.GetColorFromPalette();
+
+    public void SetBlockColor(GameObject blockToColor) => colorizer.SetBlockColor(blockToColor);
+
+    /// <summary>Fades the ambience to the current colours and, during a run, starts the next block-colour change.</summary>
+    public void ChangeAmbientColor()
+    {
+        ChangeAmbience();
+        if (gameManager != null && gameManager.isGameStarted) colorModifierInstance = ColorModifierOnTrigger();
+    }
+
+    public AmbienceFade ChangeAmbience()
+    {
+        var fade = LevelTaskRunner.Rent(fades);
+        fade.Begin(this);
+        tasks.Start(fade);
+        return fade;
+    }
+
+    public BlockColorBlend ColorModifierOnTrigger()
+    {
+        var blend = LevelTaskRunner.Rent(blends);
+        blend.Begin(this);
+        tasks.Start(blend);
+        return blend;
+    }
+
+    internal void WarnColorRepeatOnce()
+    {
+        if (warnedColorRepeat) return;
+        warnedColorRepeat = true;
+        Debug.LogWarning($"LevelController: the palette group \"{gameManager?.currentColorPaletteGroup?.groupID}\" offered no unused block colour in {BlockColorBlend.MaxColorDraws} draws; a colour repeats");
+    }
+
+    // ---- Collectibles ----
 
     public void UnlockCollectible(CollectibleTypes type)
     {
@@ -74,9 +393,25 @@ public sealed class LevelController : Behaviour
 
     public void LockCollectible(CollectibleTypes type) => unlockedCollectibles.Remove(type);
 
-    /// <summary>Puts the current colour set on the background, the fog and the colour filter.</summary>
-    public void ChangeAmbientColor()
+    /// <summary>Called by name, five seconds after a shield ends.</summary>
+    public void UnlockShieldCollectible() => UnlockCollectible(CollectibleTypes.Shield);
+
+    public void EnableCollectibleSpawning()
     {
-        // The colour sets come with the block colours; until then the theme's fog and camera stand as set.
+        currentSpawningGap = Rand.Range(0, 2);
+        canSpawnCollectibles = true;
+        spawnBlockType = 0;
     }
+
+    public void DisableCollectibleSpawning()
+    {
+        collectibleHolders.Clear();
+        canSpawnCollectibles = false;
+    }
+
+    public void CollectibleSpawner() => spawner.Spawn();
+
+    public void CollectibleDestroyer(Transform collectibleHolder) => spawner.CollectibleDestroyer(collectibleHolder);
+
+    public IEnumerator CollectibleUnlocker() => spawner.CollectibleUnlocker();
 }

@@ -26,7 +26,7 @@ public static class GameScene
         var ui = main.AddComponent<UIManager>();
         main.AddComponent<DatabaseManager>().UseContent(content);
         main.AddComponent<ShopManager>();
-        main.AddComponent<LevelController>();
+        LevelRig.Build(world, content, main.AddComponent<LevelController>());
         main.AddComponent<ChallengesManager>();
 
         game.player = player;

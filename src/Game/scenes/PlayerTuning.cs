@@ -9,9 +9,10 @@ namespace Vantrel;
 public static class PlayerTuning
 {
     /// <summary>Rising speed in units per second while the input is held. With the gravity below, a
-    /// release at full rise coasts up another 0.8 units for 0.3 s before it falls: enough float to feel
-    /// forgiving, little enough that a late release still clears a low gap.</summary>
-    public const float UpForce = 5f;
+    /// release at full rise coasts up another third of a unit for 0.2 s before it falls, so a tap is a
+    /// small hop that fits the narrow middle of an advanced gate, and holding climbs a whole gate's
+    /// step in under half a second.</summary>
+    public const float UpForce = 3.5f;
 
     /// <summary>Nose-up limit in degrees. Rising tilts 3° a frame, so the nose is up within 0.15 s and
     /// the climb reads at once.</summary>
@@ -22,8 +23,8 @@ public static class PlayerTuning
     public const float MinTurnAngle = -30f;
 
     /// <summary>The scene's gravity; only the player falls. Stronger than Earth's so a fall answers a
-    /// release quickly: from rest the shape drops 2 units in half a second.</summary>
-    public static readonly Vector3 Gravity = new(0f, -16f, 0f);
+    /// release quickly: from rest the shape drops 2 units in under half a second.</summary>
+    public static readonly Vector3 Gravity = new(0f, -18f, 0f);
 
     /// <summary>Mass of the body. The lift sets the speed directly, so mass only matters to pushes.</summary>
     public const float Mass = 1f;

@@ -28,8 +28,10 @@ public sealed class UIManager : Behaviour
     public GameObject? doubleRewardButton, freeRewardsButton, freeRewardPanel;
 
     // What the run's screens show. They become the labels and buttons of the screens when those are drawn.
-    public string healthText { get; private set; } = "x1";
-    public string currencyHUDText { get; private set; } = "0";
+    private int livesShown = 1, bundlesShown;
+
+    public string healthText => "x" + livesShown.ToString(CultureInfo.CurrentCulture);
+    public string currencyHUDText => bundlesShown.ToString(CultureInfo.CurrentCulture);
     public string continueTimerText { get; private set; } = "";
     public string resumeTimerText { get; private set; } = "";
     public string keyPriceText { get; private set; } = "1";
@@ -176,9 +178,9 @@ public sealed class UIManager : Behaviour
         UpdateHUDcurrencyCount(bundles);
     }
 
-    public void UpdateHUDLifeCount(int lives) => healthText = "x" + lives.ToString(CultureInfo.CurrentCulture);
+    public void UpdateHUDLifeCount(int lives) => livesShown = lives;
 
-    public void UpdateHUDcurrencyCount(int bundles) => currencyHUDText = bundles.ToString(CultureInfo.CurrentCulture);
+    public void UpdateHUDcurrencyCount(int bundles) => bundlesShown = bundles;
 
     public void EnablePowerup(CollectibleTypes type)
     {

@@ -3,74 +3,111 @@ using Vantrel.Engine;
 namespace Vantrel.Kivo.Autoplay;
 
 /// <summary>
-/// Steers the player the way a steady thumb would: it looks at the solid parts of the blocks coming
-/// up, finds the free height band the player can pass through, and holds while it is below the middle
-/// of that band.
+/// Steers the player like a careful thumb. Each frame it plays both choices, pressing now or not,
+/// a little way into the future against the blocks coming up (after the first frame it presses
+/// whenever the shape sinks below the middle of the gap ahead), and keeps the choice that stays
+/// clear of the blocks longest and by the widest margin.
 /// </summary>
 public sealed class AutoplayBot
 {
-    /// <summary>How far ahead, in seconds of travel, the bot looks.</summary>
-    private const float LookaheadSeconds = 0.45f;
+    /// <summary>The radius of the shape's contact ball, plus a little room.</summary>
+    private const float ShapeRadius = 0.28f;
 
-    /// <summary>Room kept from a block's edge, in world units.</summary>
-    private const float Clearance = 0.35f;
+    /// <summary>How far the bot plays each choice ahead, in seconds.</summary>
+    private const float HorizonSeconds = 1.0f;
 
-    /// <summary>How far ahead in time the bot predicts its own height.</summary>
-    private const float ReactionSeconds = 0.12f;
+    /// <summary>Time step of the look-ahead: the physics step.</summary>
+    private const float Step = 0.02f;
 
-    private static readonly Comparer<(float min, float max)> ByBottom =
-        Comparer<(float min, float max)>.Create(static (a, b) => a.min.CompareTo(b.min));
+    /// <summary>How far ahead of the shape the look-ahead aims, in seconds of travel.</summary>
+    private const float AimLeadSeconds = 0.35f;
 
-    private readonly List<(float min, float max)> blocked = new(16);
+    /// <summary>Spacing of the columns the look-ahead samples, in world units.</summary>
+    private const float ColumnStep = 0.25f;
 
-    public float BandBottom { get; init; } = -2.5f;
-    public float BandTop { get; init; } = 5.5f;
+    private readonly List<Bounds> nearby = new(32);
 
     /// <summary>True when the hold input should be down this frame.</summary>
     public bool WantsHold(World world, Rigidbody body, float levelSpeed)
     {
         var position = body.transform.position;
-        float ahead = position.X + 0.8f + MathF.Max(levelSpeed, 1f) * LookaheadSeconds;
-        float behind = position.X - 0.8f;
+        float speed = MathF.Max(levelSpeed, 0.5f);
+        GatherNearby(world, body, position.X, position.X + speed * HorizonSeconds + 1f);
 
-        blocked.Clear();
+        float up = body.GetComponent<PlayerController>()?.upForce ?? 5f;
+        float gravity = world.Physics.gravity.Y;
+        float hold = Play(position, body.velocity.Y, speed, up, gravity, pressFirst: true);
+        float wait = Play(position, body.velocity.Y, speed, up, gravity, pressFirst: false);
+        return hold > wait;
+    }
+
+    private void GatherNearby(World world, Rigidbody body, float from, float to)
+    {
+        nearby.Clear();
         var colliders = world.Physics.Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
-            var collider = colliders[i];
-            if (collider.isTrigger || collider.attachedRigidbody == body) continue;
-            var bounds = collider.bounds;
-            if (bounds.max.X < behind || bounds.min.X > ahead) continue;
-            blocked.Add((bounds.min.Y - Clearance, bounds.max.Y + Clearance));
+            var c = colliders[i];
+            if (c.isTrigger || c.attachedRigidbody == body) continue;
+            var b = c.bounds;
+            if (b.max.X < from - ShapeRadius || b.min.X > to) continue;
+            nearby.Add(b);
         }
-
-        float target = ChooseTarget(position.Y);
-        float predicted = position.Y + body.velocity.Y * ReactionSeconds;
-        return predicted < target;
     }
 
-    /// <summary>The middle of the free band nearest to <paramref name="y"/>, or the band's middle when the way is open.</summary>
-    private float ChooseTarget(float y)
+    /// <summary>How well a choice plays out: seconds clear of the blocks, plus the narrowest margin when it lasts.</summary>
+    private float Play(Vector3 start, float vy, float speed, float up, float gravity, bool pressFirst)
     {
-        blocked.Sort(ByBottom);
-        float bestTarget = (BandBottom + BandTop) * 0.5f;
-        float bestCost = float.MaxValue;
-        float gapStart = BandBottom;
-        for (int i = 0; i <= blocked.Count; i++)
+        float y = start.Y, margin = float.MaxValue;
+        int steps = (int)(HorizonSeconds / Step);
+        for (int i = 0; i < steps; i++)
         {
-            float gapEnd = i < blocked.Count ? blocked[i].min : BandTop;
-            if (gapEnd - gapStart > 0.2f)
-            {
-                float middle = (gapStart + gapEnd) * 0.5f;
-                float cost = MathF.Abs(middle - y) - (gapEnd - gapStart) * 0.5f;
-                if (cost < bestCost)
-                {
-                    bestCost = cost;
-                    bestTarget = middle;
-                }
-            }
-            if (i < blocked.Count) gapStart = MathF.Max(gapStart, blocked[i].max);
+            float x = start.X + speed * Step * i;
+            bool press = i == 0 ? pressFirst : vy <= 0f && y < AimHeight(x, x + speed * AimLeadSeconds, y);
+            vy = press ? up : vy + gravity * Step;
+            y += vy * Step;
+            float clearance = Clearance(x + speed * Step, y);
+            if (clearance <= 0f) return i * Step;
+            margin = MathF.Min(margin, clearance);
         }
-        return bestTarget;
+        return HorizonSeconds + MathF.Min(margin, 1f);
+    }
+
+    /// <summary>Distance from the shape's edge to the nearest block part it shares a column with; 0 or less is a touch.</summary>
+    private float Clearance(float x, float y)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i < nearby.Count; i++)
+        {
+            var b = nearby[i];
+            if (b.max.X < x - ShapeRadius || b.min.X > x + ShapeRadius) continue;
+            float d = y < b.min.Y ? b.min.Y - y : y > b.max.Y ? y - b.max.Y : -1f;
+            best = MathF.Min(best, d - ShapeRadius);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The middle of the narrowest gap between <paramref name="from"/> and <paramref name="to"/>: the gate
+    /// that decides the line; <paramref name="y"/> itself when the way is open.
+    /// </summary>
+    private float AimHeight(float from, float to, float y)
+    {
+        float narrowest = float.MaxValue, aim = y;
+        for (float x = from; x <= to; x += ColumnStep)
+        {
+            float low = float.MinValue, high = float.MaxValue;
+            for (int i = 0; i < nearby.Count; i++)
+            {
+                var b = nearby[i];
+                if (b.max.X < x - ShapeRadius || b.min.X > x + ShapeRadius) continue;
+                if ((b.min.Y + b.max.Y) * 0.5f < y) low = MathF.Max(low, b.max.Y);
+                else high = MathF.Min(high, b.min.Y);
+            }
+            if (low == float.MinValue || high == float.MaxValue || high - low >= narrowest) continue;
+            narrowest = high - low;
+            aim = (low + high) * 0.5f;
+        }
+        return aim;
     }
 }

@@ -11,6 +11,8 @@ public static class AutoplayCommand
         if (content == null) return ExitCodes.Failure;
 
         using var host = GameHost.CreateHeadless(paths, seed, content, log);
+        // Nothing is heard headless, and a record kept per sound would count against the frame.
+        host.World.Audio = new NullAudioDevice();
         host.LoadScene(GameScenes.GameSceneIndex);
         host.SetFocus(true);
         host.Step();

@@ -43,9 +43,10 @@ public sealed class AutoplayRunner
         int lastKeys = Game.playerData.keys;
         bool wasMoving = true;
         int waited = 0;
-        while (Game.currentGameState == GameState.Game && frames < MaxFramesPerRun)
+        // The manager of the run; its fields still tell the run's figures after the end reloads the scene.
+        var game = Game;
+        while (game.currentGameState == GameState.Game && frames < MaxFramesPerRun)
         {
-            var game = Game;
             if (game.isGameStarted)
             {
                 Steer(game);
@@ -60,7 +61,7 @@ public sealed class AutoplayRunner
                 host.Input.Release(KeyCode.Space);
                 if (wasMoving) crashes++;
                 wasMoving = false;
-                if (++waited == ReactionFrames && TryContinue(game)) continues++;
+                if (++waited % ReactionFrames == 0 && TryContinue(game)) continues++;
                 lastKeys = game.playerData.keys;
             }
             host.Step();
@@ -68,7 +69,7 @@ public sealed class AutoplayRunner
         }
         host.Input.Release(KeyCode.Space);
 
-        var ended = Game;
+        var ended = game;
         if (ended.currentGameState == GameState.Game) ended.EndGame();
         var report = new RunReport
         {
@@ -112,7 +113,10 @@ public sealed class AutoplayRunner
         return true;
     }
 
-    private void ReachMainMenu()
+    private void ReachMainMenu() => ReachMainMenu(host);
+
+    /// <summary>Steps past the first-run tutorial and any update notice, the way a player closes them.</summary>
+    public static void ReachMainMenu(HeadlessHost host)
     {
         for (int i = 0; i < 600; i++)
         {

@@ -7,9 +7,11 @@ public class FrameLoopTest
     {
         using var game = GameTestHost.Boot();
         game.Restart();
-        game.Game.scoreMultiplier = 2f;
+        game.ClearTheRow();
         game.Game.StartGame();
-        game.Step(60);
+        Assert.Equal(1f, game.Game.currentScore);
+        game.Game.scoreMultiplier = 2f;
+        game.Step(30);
         Assert.Equal(2f, game.Game.currentScore, 3);
         Assert.Equal(2.0f.ToString("0.0"), game.UI.scoreText);
         Assert.DoesNotContain(MainBlockType.advancedBlock, game.Level.unlockedBlockTypes);
@@ -26,6 +28,7 @@ public class FrameLoopTest
     {
         using var game = GameTestHost.Boot();
         game.Restart();
+        game.ClearTheRow();
         game.Game.playerData.selectedDifficulty = (int)mode;
         if (shieldUnlocked) game.Level.UnlockCollectible(CollectibleTypes.Shield);
         game.Game.StartGame();
@@ -44,6 +47,7 @@ public class FrameLoopTest
     {
         using var game = GameTestHost.Boot();
         game.Restart();
+        game.ClearTheRow();
         game.Game.StartGame();
         game.Host.SetFocus(false);
         game.Step(10);

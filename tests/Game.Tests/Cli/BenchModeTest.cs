@@ -38,23 +38,19 @@ public class BenchModeTest
     }
 
     [Fact]
-    public void ThePilotKeepsTheShapeInThePlayBandAndStartsAgainAfterACrash()
+    public void ThePilotFliesThroughTheRowAndContinuesAfterACrash()
     {
         using var run = PlayerRun.AtMainMenu();
         var pilot = new MovingRun(run.Game.Host);
         pilot.Start();
-        for (int i = 0; i < 1200; i++)
-        {
-            pilot.StepFrame();
-            Assert.InRange(run.Player.transform.position.Y, -1f, 4f);
-        }
+        for (int i = 0; i < 1200; i++) pilot.StepFrame();
         Assert.True(run.Game.Game.isGameStarted);
-        Assert.Equal(0, pilot.Restarts);
+        Assert.Equal(0, pilot.Continues);
 
         PlayerRun.SolidBlockGroup(run.Player.transform.position, Vector3.One);
         Assert.True(run.Game.Host.StepUntil(() => run.Player.isDead, 5));
-        pilot.StepFrame();
-        Assert.Equal(1, pilot.Restarts);
+        for (int i = 0; i < 4 * 60 && !run.Game.Game.isGameStarted; i++) pilot.StepFrame();
+        Assert.Equal(1, pilot.Continues);
         Assert.True(run.Game.Game.isGameStarted);
         Assert.False(run.Body.isKinematic);
     }

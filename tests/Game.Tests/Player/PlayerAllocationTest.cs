@@ -8,6 +8,8 @@ public class PlayerAllocationTest
     public void TheMenuSpinAndAMovingRunAllocateNothingPerFrameOnceWarm()
     {
         using var run = PlayerRun.AtMainMenu();
+        // The test device keeps a record of every sound; a player's device keeps none.
+        run.Game.Host.World.Audio = new Engine.NullAudioDevice();
         run.Step(120);
         long before = GC.GetAllocatedBytesForCurrentThread();
         run.Step(300);
@@ -15,8 +17,10 @@ public class PlayerAllocationTest
 
         var pilot = new MovingRun(run.Game.Host);
         pilot.Start();
-        // A still score keeps the HUD's text, which is not the player's, out of the count.
+        // A still score keeps the HUD's text, which is not the player's, out of the count, and so does a
+        // level without its timed work (colour changes, unlocking); the level's frame is counted on its own.
         run.Game.Game.scoreMultiplier = 0f;
+        run.Game.Level.StopLevel();
         for (int i = 0; i < 300; i++) pilot.StepFrame();
         before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++) pilot.StepFrame();

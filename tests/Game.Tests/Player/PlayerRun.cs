@@ -23,10 +23,11 @@ internal sealed class PlayerRun : IDisposable
     public Rigidbody Body => Player.playerRigidbody!;
     public CameraController Camera => GameManager.Instance!.mainCamera!.GetComponent<CameraController>()!;
 
+    /// <summary>Starts a run with the row of blocks switched off, so only the blocks a test places are in the way.</summary>
     public void StartRun()
     {
+        Game.ClearTheRow();
         Game.Game.StartGame();
-        Player.StartPlayer();
     }
 
     public void Step(int frames = 1) => Game.Step(frames);

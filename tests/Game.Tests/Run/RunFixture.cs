@@ -1,6 +1,7 @@
 namespace Vantrel.Game.Tests.Run;
 
-/// <summary>A second start of the app (past the first-run menu), standing on the main menu.</summary>
+/// <summary>A second start of the app (past the first-run menu), on the main menu, with the row of blocks
+/// switched off so the run's rules can be tested without steering.</summary>
 internal static class RunFixture
 {
     public static GameTestHost AtMainMenu(int seed = 1)
@@ -8,6 +9,7 @@ internal static class RunFixture
         var game = GameTestHost.Boot(seed);
         game.Restart(seed + 1);
         Assert.Equal(GameState.Main, game.Game.currentGameState);
+        game.ClearTheRow();
         return game;
     }
 

@@ -1,0 +1,128 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// The level's hand-set values, all in one place; the rig hands them to the level controller and the
+/// block templates. Each note says what the value does to the feel. Distances are world units, the
+/// player flies at about x 0 and y 0..3, and a block's y is the centre of its gap.
+/// </summary>
+public static class LevelTuning
+{
+    // ---- Speeds (units per second) and ramps (seconds) ----
+
+    /// <summary>Easy starts gently and tops out where Normal is mid-run, so a new player learns the rhythm.</summary>
+    public static readonly BaseLevelData Easy = Speeds(4f, 6f, 6.5f, 60f, 60f);
+
+    /// <summary>Normal: about one gate a second at the start, rising to nearly one and a half over 75 s;
+    /// demanding by a minute in, but every gap stays reachable from the one before.</summary>
+    public static readonly BaseLevelData Normal = Speeds(5f, 7.5f, 8f, 75f, 75f);
+
+    /// <summary>Hard starts where Normal is halfway and keeps climbing for longer.</summary>
+    public static readonly BaseLevelData Hard = Speeds(6f, 9.5f, 10f, 90f, 90f);
+    // Landscape shows more of the row ahead, so its ramps end a little faster than portrait's.
+
+    // ---- The row ----
+
+    /// <summary>Live blocks: the row reaches about 26 units ahead, past the right edge of the widest view,
+    /// so blocks appear in the fog rather than popping in.</summary>
+    public const int HolderCapacity = 13;
+
+    /// <summary>Obstacle-free blocks at the start: the first gate is about 10 units out, two seconds at the start speed.</summary>
+    public const int SafezoneBlockCount = 5;
+
+    /// <summary>The same after a continue, counted from the first block; one more than at the start because
+    /// the continue's row has no extra safe block, so the first gate again sits about 10 units out.</summary>
+    public const int ContinueSafezoneBlockCount = 6;
+
+    /// <summary>Pool sizes are 2×, 2× and 4× this for basic, advanced and extra blocks: room for a whole row
+    /// of either main kind and for the extra blocks of the opening row, with a margin.</summary>
+    public const float GlobalPoolBlocksQuantity = 4f;
+
+    /// <summary>Where the opening row begins, behind the player and out of view; one unit left of its x is the recycling line.</summary>
+    public static readonly Vector3 FirstBlockPos = new(-8f, 1f, 0f);
+
+    /// <summary>Space between the facing edges of neighbouring blocks: with the widths below, a block
+    /// every 2.6 units or so; less would leave too little room to climb between gates.</summary>
+    public const float BlockGap = 1.6f;
+
+    /// <summary>Extra blocks between two main blocks: one, so a gate comes every other block with an
+    /// easy stretch between for the climb or drop to the next one.</summary>
+    public const int MainBlockDistance = 1;
+
+    /// <summary>Gap centres of main blocks: the jump between two gates is at most 1.6 units, about a third of
+    /// a second of climbing, so the row asks for timing rather than reflexes.</summary>
+    public const float YMinMainPos = 0.6f, YMaxMainPos = 2.2f;
+
+    /// <summary>Extra blocks are thinner than gates, so the row reads as gates with spacers between.</summary>
+    public const float MinExtraBlockSizeX = 0.5f, MaxExtraBlockSizeX = 1f;
+
+    /// <summary>Gap centres of extra blocks: a narrower band than the gates', and the next gate of a new kind
+    /// starts from it, so the row drifts rather than jumps.</summary>
+    public const float YMinExtraPos = 0.6f, YMaxExtraPos = 1.8f;
+
+    /// <summary>The least height a main block can shrink to under Hard mode's squeeze: its gap is then about
+    /// a unit, tight for the player's shape but never closed.</summary>
+    public const float MinMainBlockHeight = 0.6f;
+
+    // ---- Block shapes (block units: world size = these × the block's scale) ----
+
+    /// <summary>Gap of a basic gate: 1.8 at the height a block starts with, up to 2.7 at the tallest.</summary>
+    public const float BasicGap = 1.8f;
+
+    /// <summary>Each of an advanced block's two half-width gates; they step by twice the offset, so the
+    /// player threads a small S through them.</summary>
+    public const float AdvancedGap = 1.6f, AdvancedStep = 0.3f;
+
+    /// <summary>Gap of an extra block: wide enough that the safe zone needs no steering, and that in Hard mode,
+    /// cut to 0.3 of its height at worst, it still leaves more than a unit.</summary>
+    public const float ExtraGap = 4f;
+
+    /// <summary>Length of the top and bottom parts: past the edges of the view at any height.</summary>
+    public const float PartLength = 12f;
+
+    // ---- Colours ----
+
+    /// <summary>Metallic values that consecutive blocks alternate between: a soft shimmer along the row.</summary>
+    public const float MinColorMV = 0.1f, MaxColorMV = 0.35f;
+
+    // ---- Collectibles ----
+
+    /// <summary>Placements skipped after a spawn: a collectible every two or three gates, frequent enough to
+    /// steer for, rare enough that each one is a choice.</summary>
+    public const int MinSpawningGap = 2, MaxSpawningGap = 5;
+
+    /// <summary>Coins in one coin bundle: a few bundles add about half again to a minute's score pay-out.</summary>
+    public const int CoinBundleValue = 5;
+
+    /// <summary>Keys in one key bundle: one pays for one continue, so keys stay precious.</summary>
+    public const int KeyBundleValue = 1;
+
+    // ---- Parking: pooled blocks keep their colliders, so the stacks sit far from the play area and apart ----
+
+    public static readonly Vector3 BasicBlockStackPosition = new(-1000f, -1000f, 0f);
+    public static readonly Vector3 AdvancedBlockStackPosition = new(-1200f, -1000f, 0f);
+    public static readonly Vector3 AdvancedBlock2StackPosition = new(-1400f, -1000f, 0f);
+    public static readonly Vector3 ExtraBlockStackPosition = new(-1600f, -1000f, 0f);
+    public static readonly Vector3 CollectiblePoolPosition = new(-1800f, -1000f, 0f);
+
+    // ---- Ambience particles, before a run speeds them up ----
+
+    /// <summary>A slow drift of specks behind the row, around the part of the world the camera sees.</summary>
+    public static readonly Vector3 AmbiencePosition = new(6f, 1.5f, 8f);
+    public const float AmbienceRadius = 14f;
+    public const float AmbienceRate = 10f;
+    public const float AmbienceLifetime = 12f;
+    public const float AmbienceStartSpeed = 0.5f;
+    public const float AmbienceSize = 0.07f;
+    public const int AmbienceMaxParticles = 300;
+
+    private static BaseLevelData Speeds(float min, float max, float maxLandscape, float duration, float durationLandscape) => new()
+    {
+        minLevelSpeed = min,
+        maxLevelSpeed = max,
+        maxLevelSpeedLandscape = maxLandscape,
+        speedModificationDuration = duration,
+        speedModificationDurationLandscape = durationLandscape,
+    };
+}
