@@ -47,6 +47,13 @@ internal sealed class BlockPools
         block.name = template.name;
         block.transform.localPosition = Vector3.Zero;
         block.SetActive(false);
+        var pool = level.collectiblePool;
+        if (pool != null)
+        {
+            var t = block.transform;
+            for (int i = 0; i < t.childCount; i++)
+                if (t.GetChild(i).CompareTag(LevelController.CollectibleHolderTag)) pool.PrimeHolder(t.GetChild(i));
+        }
         return block;
     }
 

@@ -16,7 +16,8 @@ public sealed class CollectiblePool : Behaviour
     }
 
     private readonly List<Shelf> shelves = new(5);
-    private readonly List<Collectible> leaving = new();
+    private readonly List<Collectible> leaving = new(8);
+    private Transform? primer;
 
     /// <summary>Parent of the free copies; kept switched off so they take no part in anything.</summary>
     public Transform? parked;
@@ -42,6 +43,22 @@ public sealed class CollectiblePool : Behaviour
     {
         var shelf = ShelfOf(template);
         while (shelf.free.Count < count) shelf.free.Add(MakeCopy(template));
+    }
+
+    /// <summary>
+    /// A holder makes its list of children on its first child; lending it one now, while the level is
+    /// built, spares the first spawn on each holder of a run that allocation.
+    /// </summary>
+    public void PrimeHolder(Transform holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        if (primer == null)
+        {
+            primer = new GameObject("HolderPrimer").transform;
+            primer.SetParent(Parked, false);
+        }
+        primer.SetParent(holder, false);
+        primer.SetParent(Parked, false);
     }
 
     /// <summary>A copy of <paramref name="template"/> in play under <paramref name="parent"/>, placed as a fresh copy would be.</summary>

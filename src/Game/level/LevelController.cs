@@ -104,8 +104,9 @@ public sealed class LevelController : Behaviour
     public LevelController()
     {
         usedColors = new List<Color>();
-        unlockedCollectibles = new List<CollectibleTypes>();
-        collectibleHolders = new List<Transform>();
+        // Sized for every kind and every holder up front, so no moment of a run grows them.
+        unlockedCollectibles = new List<CollectibleTypes>((int)CollectibleTypes.NumberOfTypes);
+        collectibleHolders = new List<Transform>(2);
         multiCollectibleProbability = new[] { 0.4f, 0.6f };
         collectibleTypeProbability = new[] { 0.10f, 0.13f, 0.15f, 0.27f, 0.35f };
         spawnBlockProbability = new[] { 0.3f, 0.7f };
@@ -180,11 +181,14 @@ public sealed class LevelController : Behaviour
         unlockedBlockTypes = new List<MainBlockType>();
         UnlockBlockType(MainBlockType.basicBlock);
         LoadBlockTemplates(manager.currentBlockType?.blockID ?? FallbackBlockID);
+        PrewarmCollectibles();
         pools.Rebuild();
 
         // The fade looks the colour-grading volume up afresh each time it starts.
         colorGrading = null;
         usedColors.Clear();
+        // The record holds at most one colour per palette, plus the one it restarts from.
+        usedColors.Capacity = Math.Max(usedColors.Capacity, (manager.currentColorPaletteGroup?.colorPalettes.Count ?? 0) + 1);
         var first = GetColorFromPalette();
         previousSet = currentSet = nextSet = first;
         usedColors.Add(first.blockColor);
@@ -196,7 +200,6 @@ public sealed class LevelController : Behaviour
         canSpawnCollectibles = false;
         UnlockCollectible(CollectibleTypes.CurrencyBundle);
         currentSpawningGap = 0;
-        PrewarmCollectibles();
 
         placer.OpeningLayout();
         DisableCollectibleSpawning();
