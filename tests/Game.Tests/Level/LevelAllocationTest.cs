@@ -38,6 +38,9 @@ public class LevelAllocationTest
         game.enabled = false;
         game.currencyBundles.Capacity = 10_000;
         game.collectedCollectibles.Capacity = 10_000;
+        // Powerup timers are the manager's routines, made afresh per pick-up; a powerup already running
+        // makes the manager ignore the next, so only the level's work is left in the figure.
+        game.isScore2xInUse = game.isShieldInUse = true;
         var probeObject = new GameObject("Probe");
         probeObject.transform.position = new Vector3(0f, 1f, 0f);
         probeObject.AddComponent<BoxCollider>().size = new Vector3(0.4f, 12f, 1f);

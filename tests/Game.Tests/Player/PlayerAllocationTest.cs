@@ -17,10 +17,10 @@ public class PlayerAllocationTest
 
         var pilot = new MovingRun(run.Game.Host);
         pilot.Start();
-        // A still score keeps the HUD's text, which is not the player's, out of the count, and so does a
-        // level without its timed work (colour changes, unlocking); the level's frame is counted on its own.
+        // A still score keeps the HUD's text, which is not the player's, out of the count; so does a powerup
+        // already running, which makes the manager ignore pick-ups rather than start a timer routine.
         run.Game.Game.scoreMultiplier = 0f;
-        run.Game.Level.StopLevel();
+        run.Game.Game.isScore2xInUse = run.Game.Game.isShieldInUse = true;
         for (int i = 0; i < 300; i++) pilot.StepFrame();
         before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++) pilot.StepFrame();
