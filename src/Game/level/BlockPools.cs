@@ -9,6 +9,9 @@ namespace Vantrel;
 /// </summary>
 internal sealed class BlockPools
 {
+    // Nothing set: lending it to a renderer changes no colour, it only gives the renderer its store of overrides.
+    private static readonly MaterialPropertyBlock noOverrides = new();
+
     private readonly LevelController level;
     private bool warnedBasic, warnedAdvanced, warnedAdvanced2, warnedExtra;
 
@@ -47,14 +50,28 @@ internal sealed class BlockPools
         block.name = template.name;
         block.transform.localPosition = Vector3.Zero;
         block.SetActive(false);
-        var pool = level.collectiblePool;
-        if (pool != null)
-        {
-            var t = block.transform;
-            for (int i = 0; i < t.childCount; i++)
-                if (t.GetChild(i).CompareTag(LevelController.CollectibleHolderTag)) pool.PrimeHolder(t.GetChild(i));
-        }
+        Prime(block.transform);
         return block;
+    }
+
+    /// <summary>
+    /// What a block's first placement would otherwise make in the middle of a run: each renderer's store of
+    /// overrides for its first paint, and each holder's list of children for its first collectible.
+    /// </summary>
+    private void Prime(Transform block)
+    {
+        var pool = level.collectiblePool;
+        for (int i = 0; i < block.childCount; i++)
+        {
+            var part = block.GetChild(i);
+            if (part.CompareTag(LevelController.CollectibleHolderTag))
+            {
+                pool?.PrimeHolder(part);
+                continue;
+            }
+            part.gameObject.GetComponent<Renderer>()?.SetPropertyBlock(noOverrides);
+            for (int j = 0; j < part.childCount; j++) part.GetChild(j).gameObject.GetComponent<Renderer>()?.SetPropertyBlock(noOverrides);
+        }
     }
 
     public GameObject TakeMain(MainBlockType kind) => kind switch

@@ -200,6 +200,8 @@ public sealed class LevelController : Behaviour
         canSpawnCollectibles = false;
         UnlockCollectible(CollectibleTypes.CurrencyBundle);
         currentSpawningGap = 0;
+        // Made here in the menu rather than when the run starts, so the run's first frame pays nothing for it.
+        SizeAmbienceBuffer();
 
         placer.OpeningLayout();
         DisableCollectibleSpawning();
@@ -334,10 +336,16 @@ public sealed class LevelController : Behaviour
         if (effect == null) return;
         effect.startSpeed = AmbienceSpeed;
         effect.startLifetime = AmbienceLifetime;
-        if (ambienceParticles.Length < effect.maxParticles) ambienceParticles = new Particle[effect.maxParticles];
+        SizeAmbienceBuffer();
         int count = effect.GetParticles(ambienceParticles);
         for (int i = 0; i < count; i++) ambienceParticles[i].velocity *= 2f;
         effect.SetParticles(ambienceParticles, count);
+    }
+
+    private void SizeAmbienceBuffer()
+    {
+        int size = ambienceEffect?.maxParticles ?? 0;
+        if (ambienceParticles.Length < size) ambienceParticles = new Particle[size];
     }
 
     // ---- Blocks ----
