@@ -17,6 +17,30 @@ internal sealed class BlockPools
 
     public BlockPools(LevelController level) => this.level = level;
 
+    /// <summary>The equipped block type's four templates; a type without them gets the default type's, with a warning.</summary>
+    public void LoadTemplates(string blockID)
+    {
+        if (TryLoadTemplates(blockID)) return;
+        Debug.LogWarning($"LevelController: the block templates of \"{blockID}\" are missing; using those of \"{LevelController.FallbackBlockID}\"");
+        if (!TryLoadTemplates(LevelController.FallbackBlockID))
+            throw new InvalidOperationException($"LevelController: no block templates under {LevelController.BlockTemplatesPath}{LevelController.FallbackBlockID}");
+    }
+
+    private bool TryLoadTemplates(string blockID)
+    {
+        string root = LevelController.BlockTemplatesPath + blockID;
+        var basic = Resources.Load(root + "/BaseBlock");
+        var advanced = Resources.Load(root + "/AdvancedBlock");
+        var advanced2 = Resources.Load(root + "/AdvancedBlock2");
+        var extra = Resources.Load(root + "/ExtraBlock");
+        if (basic == null || advanced == null || advanced2 == null || extra == null) return false;
+        level.basicBlockTemplate = basic;
+        level.advancedBlockTemplate = advanced;
+        level.advancedBlock2Template = advanced2;
+        level.extraBlockTemplate = extra;
+        return true;
+    }
+
     /// <summary>New, empty pools and live row; the old blocks go with their parents' children.</summary>
     public void Rebuild()
     {
