@@ -9,10 +9,37 @@ namespace Vantrel;
 /// </summary>
 internal sealed class BlockPools
 {
+    // Nothing set: lending it to a renderer changes no colour, it only gives the renderer its store of overrides.
+    private static readonly MaterialPropertyBlock noOverrides = new();
+
     private readonly LevelController level;
     private bool warnedBasic, warnedAdvanced, warnedAdvanced2, warnedExtra;
 
     public BlockPools(LevelController level) => this.level = level;
+
+    /// <summary>The equipped block type's four templates; a type without them gets the default type's, with a warning.</summary>
+    public void LoadTemplates(string blockID)
+    {
+        if (TryLoadTemplates(blockID)) return;
+        Debug.LogWarning($"LevelController: the block templates of \"{blockID}\" are missing; using those of \"{LevelController.FallbackBlockID}\"");
+        if (!TryLoadTemplates(LevelController.FallbackBlockID))
+            throw new InvalidOperationException($"LevelController: no block templates under {LevelController.BlockTemplatesPath}{LevelController.FallbackBlockID}");
+    }
+
+    private bool TryLoadTemplates(string blockID)
+    {
+        string root = LevelController.BlockTemplatesPath + blockID;
+        var basic = Resources.Load(root + "/BaseBlock");
+        var advanced = Resources.Load(root + "/AdvancedBlock");
+        var advanced2 = Resources.Load(root + "/AdvancedBlock2");
+        var extra = Resources.Load(root + "/ExtraBlock");
+        if (basic == null || advanced == null || advanced2 == null || extra == null) return false;
+        level.basicBlockTemplate = basic;
+        level.advancedBlockTemplate = advanced;
+        level.advancedBlock2Template = advanced2;
+        level.extraBlockTemplate = extra;
+        return true;
+    }
 
     /// <summary>New, empty pools and live row; the old blocks go with their parents' children.</summary>
     public void Rebuild()
@@ -47,14 +74,28 @@ internal sealed class BlockPools
         block.name = template.name;
         block.transform.localPosition = Vector3.Zero;
         block.SetActive(false);
-        var pool = level.collectiblePool;
-        if (pool != null)
-        {
-            var t = block.transform;
-            for (int i = 0; i < t.childCount; i++)
-                if (t.GetChild(i).CompareTag(LevelController.CollectibleHolderTag)) pool.PrimeHolder(t.GetChild(i));
-        }
+        Prime(block.transform);
         return block;
+    }
+
+    /// <summary>
+    /// What a block's first placement would otherwise make in the middle of a run: each renderer's store of
+    /// overrides for its first paint, and each holder's list of children for its first collectible.
+    /// </summary>
+    private void Prime(Transform block)
+    {
+        var pool = level.collectiblePool;
+        for (int i = 0; i < block.childCount; i++)
+        {
+            var part = block.GetChild(i);
+            if (part.CompareTag(LevelController.CollectibleHolderTag))
+            {
+                pool?.PrimeHolder(part);
+                continue;
+            }
+            part.gameObject.GetComponent<Renderer>()?.SetPropertyBlock(noOverrides);
+            for (int j = 0; j < part.childCount; j++) part.GetChild(j).gameObject.GetComponent<Renderer>()?.SetPropertyBlock(noOverrides);
+        }
     }
 
     public GameObject TakeMain(MainBlockType kind) => kind switch

@@ -30,6 +30,19 @@ internal sealed class CollectibleSpawner
 
     public CollectibleSpawner(LevelController level) => this.level = level;
 
+    /// <summary>Enough copies of each collectible for a full row of them, so spawning never clones mid-run.</summary>
+    public void Prewarm()
+    {
+        var pool = level.collectiblePool;
+        if (pool == null) return;
+        // Two holders on every main block of a full row, all coins at worst; the other kinds lock as they
+        // spawn, so only a couple of each are ever out at once.
+        int mainBlocks = (level.holderCapacity + 1) / (level.mainBlockDistance + 1) + 1;
+        var templates = level.collectibleTemplates;
+        for (int i = 0; i < templates.Count; i++)
+            pool.Prewarm(templates[i], i == (int)CollectibleTypes.CurrencyBundle ? 2 * mainBlocks : 2);
+    }
+
     public void Spawn()
     {
         if (!level.canSpawnCollectibles) return;

@@ -12,7 +12,7 @@ public sealed class LevelController : Behaviour
 {
     public const string BlockTemplatesPath = "Prefabs/Blocks/";
     public const string CollectibleHolderTag = "CollectibleHolder";
-    private const string FallbackBlockID = "b_1";
+    internal const string FallbackBlockID = "b_1";
     private const float AmbienceSpeed = 6f;
     private const float AmbienceLifetime = 25f;
 
@@ -180,8 +180,8 @@ public sealed class LevelController : Behaviour
         SetLevelData((GameMode)manager.playerData.selectedDifficulty);
         unlockedBlockTypes = new List<MainBlockType>();
         UnlockBlockType(MainBlockType.basicBlock);
-        LoadBlockTemplates(manager.currentBlockType?.blockID ?? FallbackBlockID);
-        PrewarmCollectibles();
+        pools.LoadTemplates(manager.currentBlockType?.blockID ?? FallbackBlockID);
+        spawner.Prewarm();
         pools.Rebuild();
 
         // The fade looks the colour-grading volume up afresh each time it starts.
@@ -200,6 +200,8 @@ public sealed class LevelController : Behaviour
         canSpawnCollectibles = false;
         UnlockCollectible(CollectibleTypes.CurrencyBundle);
         currentSpawningGap = 0;
+        // Made here in the menu rather than when the run starts, so the run's first frame pays nothing for it.
+        SizeAmbienceBuffer();
 
         placer.OpeningLayout();
         DisableCollectibleSpawning();
@@ -213,42 +215,6 @@ public sealed class LevelController : Behaviour
             throw new InvalidOperationException($"LevelController: {(int)CollectibleTypes.NumberOfTypes} collectible templates are needed, in CollectibleTypes order; the scene set {collectibleTemplates.Count}");
         if (holderCapacity <= safezoneBlockCount)
             throw new InvalidOperationException($"LevelController: holderCapacity {holderCapacity} must exceed safezoneBlockCount {safezoneBlockCount}, or the opening row is all safe zone");
-    }
-
-    private void LoadBlockTemplates(string blockID)
-    {
-        if (!TryLoadBlockTemplates(blockID))
-        {
-            Debug.LogWarning($"LevelController: the block templates of \"{blockID}\" are missing; using those of \"{FallbackBlockID}\"");
-            if (!TryLoadBlockTemplates(FallbackBlockID))
-                throw new InvalidOperationException($"LevelController: no block templates under {BlockTemplatesPath}{FallbackBlockID}");
-        }
-    }
-
-    private bool TryLoadBlockTemplates(string blockID)
-    {
-        string root = BlockTemplatesPath + blockID;
-        var basic = Resources.Load(root + "/BaseBlock");
-        var advanced = Resources.Load(root + "/AdvancedBlock");
-        var advanced2 = Resources.Load(root + "/AdvancedBlock2");
-        var extra = Resources.Load(root + "/ExtraBlock");
-        if (basic == null || advanced == null || advanced2 == null || extra == null) return false;
-        basicBlockTemplate = basic;
-        advancedBlockTemplate = advanced;
-        advancedBlock2Template = advanced2;
-        extraBlockTemplate = extra;
-        return true;
-    }
-
-    /// <summary>Enough copies of each collectible for a full row of them, so spawning never clones mid-run.</summary>
-    private void PrewarmCollectibles()
-    {
-        if (collectiblePool == null) return;
-        // Two holders on every main block in a full row, all coins at worst; the other kinds lock on
-        // spawn, so only a couple of each are ever out at once.
-        int mainBlocks = (holderCapacity + 1) / (mainBlockDistance + 1) + 1;
-        for (int i = 0; i < collectibleTemplates.Count; i++)
-            collectiblePool.Prewarm(collectibleTemplates[i], i == (int)CollectibleTypes.CurrencyBundle ? 2 * mainBlocks : 2);
     }
 
     /// <summary>A run starts: the speed ramp, the ambience, the first colour change and the collectibles.</summary>
@@ -334,10 +300,16 @@ public sealed class LevelController : Behaviour
         if (effect == null) return;
         effect.startSpeed = AmbienceSpeed;
         effect.startLifetime = AmbienceLifetime;
-        if (ambienceParticles.Length < effect.maxParticles) ambienceParticles = new Particle[effect.maxParticles];
+        SizeAmbienceBuffer();
         int count = effect.GetParticles(ambienceParticles);
         for (int i = 0; i < count; i++) ambienceParticles[i].velocity *= 2f;
         effect.SetParticles(ambienceParticles, count);
+    }
+
+    private void SizeAmbienceBuffer()
+    {
+        int size = ambienceEffect?.maxParticles ?? 0;
+        if (ambienceParticles.Length < size) ambienceParticles = new Particle[size];
     }
 
     // ---- Blocks ----

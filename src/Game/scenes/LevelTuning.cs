@@ -61,9 +61,9 @@ public static class LevelTuning
     /// starts from it, so the row drifts rather than jumps.</summary>
     public const float YMinExtraPos = 0.6f, YMaxExtraPos = 1.8f;
 
-    /// <summary>The least height a main block can shrink to under Hard mode's squeeze: its gap is then about
-    /// a unit, tight for the player's shape but never closed.</summary>
-    public const float MinMainBlockHeight = 0.6f;
+    /// <summary>The least height a main block can shrink to under Hard mode's squeeze: a basic gap of about
+    /// 1.25 and an advanced block's straight-through corridor of 0.7, tight for the player's shape but never closed.</summary>
+    public const float MinMainBlockHeight = 0.7f;
 
     // ---- Block shapes (block units: world size = these × the block's scale) ----
 
