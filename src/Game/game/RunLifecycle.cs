@@ -18,6 +18,9 @@ internal sealed class RunLifecycle
     private const float EndScreenRetrySeconds = 0.01f;
     private const string DirectPlayKey = "directPlayOnLoad";
 
+    /// <summary>Room for a long run's coin bundles, so picking them up does not grow the list mid-run.</summary>
+    private const int BundlesExpectedPerRun = 256;
+
     // Score points per second at the start of a run, by multiplier level 1 to 10.
     private static readonly float[] MultiplierByLevel = { 1.0f, 1.1f, 1.2f, 1.3f, 1.4f, 1.5f, 1.6f, 1.7f, 1.8f, 1.9f };
 
@@ -37,7 +40,7 @@ internal sealed class RunLifecycle
         game.currentGameState = GameState.Game;
         game.isGameStarted = true;
         game.playerLives = 1;
-        game.currencyBundles = new List<int>();
+        game.currencyBundles = new List<int>(BundlesExpectedPerRun);
         game.keysToContinue = 1;
         var cameraController = game.mainCamera?.GetComponent<CameraController>();
         cameraController?.StartRoutine(cameraController.RotateCamera());

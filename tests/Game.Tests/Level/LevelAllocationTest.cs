@@ -36,6 +36,8 @@ public class LevelAllocationTest
         var game = scene.Game;
         // The score label and the run's lists belong to the game manager, not the level: keep them out of the figure.
         game.enabled = false;
+        // The test sound device keeps a record of every sound the player's pick-ups play; a player's keeps none.
+        scene.Host.Host.World.Audio = new NullAudioDevice();
         game.currencyBundles.Capacity = 10_000;
         game.collectedCollectibles.Capacity = 10_000;
         // Powerup timers are the manager's routines, made afresh per pick-up; a powerup already running

@@ -17,10 +17,10 @@ public class PlayerAllocationTest
 
         var pilot = new MovingRun(run.Game.Host);
         pilot.Start();
-        // A still score keeps the HUD's text, which is not the player's, out of the count; so does a powerup
-        // already running, which makes the manager ignore pick-ups rather than start a timer routine.
+        // Only the player's frame is counted here: a still score keeps the HUD's text out, and with the row
+        // switched off there are no pick-ups or colour changes (the level's frame is counted on its own).
         run.Game.Game.scoreMultiplier = 0f;
-        run.Game.Game.isScore2xInUse = run.Game.Game.isShieldInUse = true;
+        run.Game.ClearTheRow();
         for (int i = 0; i < 300; i++) pilot.StepFrame();
         before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++) pilot.StepFrame();
