@@ -28,6 +28,9 @@ public sealed class MovingRun
         this.host = host ?? throw new ArgumentNullException(nameof(host));
     }
 
+    /// <summary>Time spent in the game's own frames, without the bot's thinking, in stopwatch ticks.</summary>
+    public long FrameTicks { get; private set; }
+
     /// <summary>Crashes continued since the start.</summary>
     public int Continues { get; private set; }
 
@@ -56,7 +59,9 @@ public sealed class MovingRun
             else if (game.isGameStarted) Steer(game);
             else Continue(game);
         }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         host.Step();
+        FrameTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         runFrames++;
     }
 
