@@ -11,6 +11,7 @@ public sealed record CommandLine
     public bool DumpSave { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public bool Help { get; init; }
+    public AdsMode Ads { get; init; } = AdsMode.Simulated;
 
     public const string Usage = """
         usage: kivo [options]
@@ -20,6 +21,7 @@ public sealed record CommandLine
           --seed S            seed the game's chance (default: the clock)
           --dump-save         print the stored player record as one JSON object
                               (exit 2: no save file; 3: it cannot be read)
+          --ads simulated|off the simulated ad network, or none (default: simulated)
           --help              this text
         """;
 
@@ -53,6 +55,14 @@ public sealed record CommandLine
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }
                     line = line with { Seed = seed };
+                    break;
+                case "--ads":
+                    switch (Value())
+                    {
+                        case "simulated": line = line with { Ads = AdsMode.Simulated }; break;
+                        case "off": line = line with { Ads = AdsMode.Off }; break;
+                        default: error = "--ads needs 'simulated' or 'off'"; return null;
+                    }
                     break;
                 case "--dump-save":
                     line = line with { DumpSave = true };
