@@ -20,6 +20,7 @@ public static class PublisherObjects
         QBXBridge.urlPlayStore = content.urlPlayStore;
         QBXBridge.urlAppStore = content.urlAppStore;
         QBXBridge.urlYouTubeChannel = content.urlYouTubeChannel;
+        QBXShare.youTubeSubUrl = content.urlYouTubeChannel;
         AdUnitIds.Current = content.adUnitIds;
 
         var world = World.Current;
@@ -50,6 +51,8 @@ public static class PublisherObjects
             games.gamesListData = new QBXGamesList { gamesdata = content.gamesList };
 
             Persistent("NotificationsManager").AddComponent<NotificationsManager>();
+            Persistent("QBXShare").AddComponent<QBXShare>();
+            Persistent("FirebaseToolsManager").AddComponent<FirebaseToolsManager>();
         }
         finally
         {

@@ -26,6 +26,8 @@ public class PublisherObjectsTest
         Assert.True(QBXBridge.IsRewardAdsAvaialble());
         Assert.Equal(content.sites[0].urlPlayStoreAccount, QBXGames.urlPlayStoreAccount);
         Assert.NotNull(NotificationsManager.Instance);
+        Assert.NotNull(QBXShare.instance);
+        Assert.NotNull(FirebaseToolsManager.Instance);
         Assert.Single(EngineObject.FindObjectsOfType<GoogleAdMobController>());
         Assert.All(host.World.Objects.Roots, r => Assert.True(r.IsPersistent, r.name));
     }
