@@ -15,6 +15,7 @@ public sealed record CommandLine
     public bool Autoplay { get; init; }
     public int Runs { get; init; } = 1;
     public GameMode? Mode { get; init; }
+    public AdsMode Ads { get; init; } = AdsMode.Simulated;
 
     public const string Usage = """
         usage: kivo [options]
@@ -28,6 +29,7 @@ public sealed record CommandLine
           --mode M            Easy, Normal or Hard for the bot's runs (default: the saved mode)
           --dump-save         print the stored player record as one JSON object
                               (exit 2: no save file; 3: it cannot be read)
+          --ads simulated|off the simulated ad network, or none (default: simulated)
           --help              this text
         """;
 
@@ -80,6 +82,14 @@ public sealed record CommandLine
                         return null;
                     }
                     line = line with { Mode = mode };
+                    break;
+                case "--ads":
+                    switch (Value())
+                    {
+                        case "simulated": line = line with { Ads = AdsMode.Simulated }; break;
+                        case "off": line = line with { Ads = AdsMode.Off }; break;
+                        default: error = "--ads needs 'simulated' or 'off'"; return null;
+                    }
                     break;
                 case "--dump-save":
                     line = line with { DumpSave = true };

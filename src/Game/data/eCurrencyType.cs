@@ -1,0 +1,7 @@
+namespace Vantrel;
+
+public enum eCurrencyType
+{
+    coins = 0,
+    gold = 1,
+}

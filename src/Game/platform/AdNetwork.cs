@@ -1,0 +1,18 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// The running game's ad network. The host puts the simulated network here; none at all means ads are
+/// off, and the controller then shows nothing and asks for nothing.
+/// </summary>
+public static class AdNetwork
+{
+    private static readonly WorldLocal<IAdNetwork?> current = new();
+
+    public static IAdNetwork? Current
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
+}

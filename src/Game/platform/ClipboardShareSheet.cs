@@ -1,0 +1,20 @@
+namespace Vantrel;
+
+/// <summary>
+/// The desktop's share sheet: the subject and text go to the clipboard, and a toast says so. The
+/// window hands in its clipboard; a file cannot travel that way and is left out.
+/// </summary>
+public sealed class ClipboardShareSheet(Action<string> setClipboard) : IShareSheet
+{
+    public const string CopiedToast = "Copied to the clipboard";
+
+    private readonly Action<string> setClipboard = setClipboard ?? throw new ArgumentNullException(nameof(setClipboard));
+
+    public void Share(string subject, string text, string? filePath)
+    {
+        ArgumentNullException.ThrowIfNull(subject);
+        ArgumentNullException.ThrowIfNull(text);
+        setClipboard(subject.Length == 0 ? text : subject + "\n" + text);
+        QBXBridge.ToastMessage(CopiedToast);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// The desktop's notifications: a small JSON file in the data folder holding what is scheduled and
+/// when it fires. A notification whose time has come counts as delivered (on display) until removed.
+/// The clock is injected, so tests move it instead of waiting. A file that cannot be read is kept
+/// aside and the store starts empty.
+/// </summary>
+public sealed class DesktopLocalNotifications : ILocalNotifications
+{
+    public const string FileName = "notifications.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    private readonly string? path;
+    private readonly TimeProvider clock;
+    private readonly NotificationStore store;
+
+    /// <param name="path">the store file; null keeps it in memory</param>
+    public DesktopLocalNotifications(string? path, TimeProvider? clock = null)
+    {
+        this.path = path;
+        this.clock = clock ?? TimeProvider.System;
+        store = Load(path);
+    }
+
+    public static DesktopLocalNotifications InDataFolder(string dataFolder, TimeProvider? clock = null) => new(Path.Combine(dataFolder, FileName), clock);
+
+    public DateTime LocalNow => clock.GetLocalNow().DateTime;
+
+    /// <summary>What the store holds now, oldest first.</summary>
+    public IReadOnlyList<StoredNotification> Notifications => store.notifications;
+
+    public IReadOnlyList<NotificationChannel> Channels => store.channels;
+
+    public void RegisterChannel(NotificationChannel channel)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        store.channels.RemoveAll(c => c.Id == channel.Id);
+        store.channels.Add(channel);
+        Save();
+    }
+
+    public void CancelAllNotifications()
+    {
+        if (store.notifications.Count == 0) return;
+        store.notifications.Clear();
+        Save();
+    }
+
+    public int SendNotification(LocalNotification notification, string channelId)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        if (store.channels.All(c => c.Id != channelId)) throw new ArgumentException($"no channel '{channelId}' is registered", nameof(channelId));
+        var fire = DateTime.SpecifyKind(notification.FireTime, DateTimeKind.Unspecified);
+        var stored = new StoredNotification
+        {
+            id = store.nextId++,
+            channel = channelId,
+            title = notification.Title,
+            text = notification.Text,
+            smallIcon = notification.SmallIcon,
+            largeIcon = notification.LargeIcon,
+            fireTime = new DateTimeOffset(fire, clock.LocalTimeZone.GetUtcOffset(fire)),
+            status = NotificationStatus.Scheduled,
+        };
+        store.notifications.Add(stored);
+        Save();
+        return stored.id;
+    }
+
+    public NotificationStatus CheckScheduledNotificationStatus(int id)
+    {
+        var found = Find(id);
+        if (found == null) return NotificationStatus.Unknown;
+        if (found.status == NotificationStatus.Scheduled && clock.GetUtcNow() >= found.fireTime)
+        {
+            found.status = NotificationStatus.Delivered;
+            Save();
+        }
+        return found.status;
+    }
+
+    public void CancelScheduledNotification(int id)
+    {
+        if (CheckScheduledNotificationStatus(id) == NotificationStatus.Scheduled) Remove(id);
+    }
+
+    public void CancelDisplayedNotification(int id)
+    {
+        if (CheckScheduledNotificationStatus(id) == NotificationStatus.Delivered) Remove(id);
+    }
+
+    private StoredNotification? Find(int id) => store.notifications.FirstOrDefault(n => n.id == id);
+
+    private void Remove(int id)
+    {
+        store.notifications.RemoveAll(n => n.id == id);
+        Save();
+    }
+
+    private void Save()
+    {
+        if (path == null) return;
+        try
+        {
+            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, store, Json));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The notification store could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private static NotificationStore Load(string? path)
+    {
+        if (path == null || !File.Exists(path)) return new NotificationStore();
+        try
+        {
+            var read = JsonSerializer.Deserialize<NotificationStore>(File.ReadAllText(path), Json);
+            if (read?.channels != null && read.notifications != null && read.notifications.All(n => n != null)) return read;
+        }
+        catch (JsonException)
+        {
+            // Kept aside below, like any other file we cannot read.
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The notification store {path} cannot be read: {e.Message}; no notification is remembered.");
+            return new NotificationStore();
+        }
+        Debug.LogWarning($"The notification store {path} could not be read; it was kept as {DamagedFile.MoveAside(path)} and a fresh one is used.");
+        return new NotificationStore();
+    }
+}

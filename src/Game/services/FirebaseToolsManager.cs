@@ -1,0 +1,21 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>Holds the analytics tools' place across scenes; the desktop build has no analytics to start.</summary>
+public sealed class FirebaseToolsManager : Behaviour
+{
+    private static readonly WorldLocal<FirebaseToolsManager?> current = new();
+
+    public static FirebaseToolsManager? Instance => current.Value;
+
+    protected override void Awake()
+    {
+        if (!Singleton.TryClaim(current, this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        DontDestroyOnLoad(gameObject);
+    }
+}
