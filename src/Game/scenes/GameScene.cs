@@ -15,6 +15,7 @@ public static class GameScene
         new GameObject("GameConfig").AddComponent<GameConfig>();
         BuildAudio(SoundBank.Shared);
         new GameObject("AndroidManager").AddComponent<AndroidManager>();
+        new GameObject("GoogleAdmobAdsManager").AddComponent<GoogleAdmobAdsManager>();
 
         var player = PlayerRig.BuildPlayer();
         var portraitCamera = PlayerRig.BuildCamera("PortraitCamera", PlayerTuning.Portrait, active: true);

@@ -73,4 +73,23 @@ public class ContinueTest
         Assert.False(game.UI.resumeScreen!.activeSelf);
         Assert.False(game.UI.continueWithVideoInteractable);
     }
+
+    [Fact]
+    public void AnEarnedContinueVideoResumesOneSecondAfterTheRewardWithThePurposeAskedLast()
+    {
+        using var game = RunFixture.AtMainMenu();
+        game.Game.StartGame();
+        game.Step(5);
+        RunFixture.Crash(game);
+        var ads = GoogleAdmobAdsManager.Instance!;
+        ads.ShowVideoReward(AdType.DoubleScore);
+        ads.ShowVideoReward(AdType.Continue);
+        ads.CallBackVideo(); // the network reports the reward
+        game.Step(59);
+        Assert.False(game.UI.resumeScreen!.activeSelf);
+        game.Step(2);
+        Assert.True(game.UI.resumeScreen.activeSelf);
+        Assert.Equal(AdType.Null, ads.typeOfEnabledAd);
+        Assert.True(game.Game.disableContinueTimer);
+    }
 }
