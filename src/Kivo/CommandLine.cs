@@ -8,6 +8,13 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
+    public int? BenchFrames { get; init; }
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool? Bloom { get; init; }
+    public string? Screenshot { get; init; }
+    public bool ShowFps { get; init; }
     public bool DumpSave { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public bool Help { get; init; }
@@ -17,6 +24,12 @@ public sealed record CommandLine
           --data-dir DIR      keep the save, settings, log and cache under DIR
           --headless          run without a window
           --frames N          step N frames, then quit cleanly
+          --bench-frames N    time N frames of a moving run; prints one JSON line
+          --window WxH        the window's size in pixels (default 540x960)
+          --fullscreen        play on the whole screen
+          --bloom on|off      the glow, for the window bench (default: the player's graphics setting)
+          --screenshot FILE   play --frames frames in the window (default 240), save the last as PNG
+          --fps               show the frame rate in a corner
           --seed S            seed the game's chance (default: the clock)
           --dump-save         print the stored player record as one JSON object
                               (exit 2: no save file; 3: it cannot be read)
@@ -50,6 +63,33 @@ public sealed record CommandLine
                     if (!TryPositive(Value(), out int frames)) { error = "--frames needs a whole number above 0"; return null; }
                     line = line with { Frames = frames };
                     break;
+                case "--bench-frames":
+                    if (!TryPositive(Value(), out int benchFrames)) { error = "--bench-frames needs a whole number above 0"; return null; }
+                    line = line with { BenchFrames = benchFrames };
+                    break;
+                case "--window":
+                    if (!TryWindowSize(Value(), out int width, out int height)) { error = "--window needs a size such as 540x960, each side 64 to 8192"; return null; }
+                    line = line with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--fullscreen":
+                    line = line with { Fullscreen = true };
+                    break;
+                case "--bloom":
+                    switch (Value())
+                    {
+                        case "on": line = line with { Bloom = true }; break;
+                        case "off": line = line with { Bloom = false }; break;
+                        default: error = "--bloom needs on or off"; return null;
+                    }
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file to write"; return null; }
+                    line = line with { Screenshot = file };
+                    break;
+                case "--fps":
+                    line = line with { ShowFps = true };
+                    break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }
                     line = line with { Seed = seed };
@@ -66,6 +106,16 @@ public sealed record CommandLine
             }
         }
         return line;
+    }
+
+    private static bool TryWindowSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
     }
 
     private static bool TryPositive(string? text, out int value) =>

@@ -24,8 +24,9 @@ public static class Program
         var paths = line.DataDir == null ? EnginePaths.ForUser() : EnginePaths.Under(line.DataDir);
         if (line.DumpSave) return SaveDump.Run(paths, Console.Out, Console.Error);
 
-        if (!line.Headless)
-            Console.Error.WriteLine("kivo: the window is not built yet; running the game on the headless host instead.");
-        return HeadlessRun.Run(paths, line.Seed, line.Frames ?? DefaultHeadlessFrames, Console.Error);
+        if (line.Headless) return HeadlessRun.Run(paths, line.Seed, line.Frames ?? DefaultHeadlessFrames, Console.Error);
+        if (line.BenchFrames != null) return WindowBench.Run(line, paths, Console.Out, Console.Error);
+        if (line.Screenshot != null) return ScreenshotRun.Run(line, paths, Console.Error);
+        return WindowRun.Run(line, paths, Console.Error);
     }
 }
