@@ -29,6 +29,7 @@ public sealed class RaylibHost : IDisposable
         this.options = options ?? throw new ArgumentNullException(nameof(options));
         if (options.Width < 64 || options.Height < 64) throw new ArgumentOutOfRangeException(nameof(options), $"a {options.Width}x{options.Height} window is too small to play in");
 
+        if (!DisplayProbe.CanOpenWindow(out string? why)) throw new WindowUnavailableException($"no window can be opened: {why}");
         // raylib writes its log to stdout, which belongs to the commands' JSON lines.
         RL.SetTraceLogLevel(TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
