@@ -8,6 +8,8 @@ namespace Vantrel.Engine.Raylib;
 /// </summary>
 internal static class DisplayProbe
 {
+    private const int Attempts = 5;
+
     public static bool CanOpenWindow(out string? reason)
     {
         reason = null;
@@ -20,14 +22,19 @@ internal static class DisplayProbe
         }
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
+            // A connection attempt can be cut short by a signal; one that never answers is a real no.
+            for (int attempt = 0; attempt < Attempts; attempt++)
             {
-                reason = $"the X display {display} does not answer";
-                return false;
+                var connection = XOpenDisplay(display);
+                if (connection != IntPtr.Zero)
+                {
+                    XCloseDisplay(connection);
+                    return true;
+                }
+                Thread.Sleep(20);
             }
-            XCloseDisplay(connection);
-            return true;
+            reason = $"the X display {display} does not answer";
+            return false;
         }
         catch (DllNotFoundException)
         {

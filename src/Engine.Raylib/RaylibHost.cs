@@ -15,6 +15,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibHostOptions options;
     private readonly RaylibInput devices = new();
     private readonly InputFrame frame = new();
+    private readonly bool ownsWindow;
     private long lastTick;
     private bool? focused;
     private bool minimised;
@@ -23,25 +24,14 @@ public sealed class RaylibHost : IDisposable
     private int appliedFps = -1;
     private bool? appliedVsync;
 
-    public RaylibHost(WorldOptions worldOptions, RaylibHostOptions options)
+    /// <param name="window">a window to play in that outlives this host; null opens one the host closes</param>
+    public RaylibHost(WorldOptions worldOptions, RaylibHostOptions options, RaylibWindow? window = null)
     {
         ArgumentNullException.ThrowIfNull(worldOptions);
         this.options = options ?? throw new ArgumentNullException(nameof(options));
-        if (options.Width < 64 || options.Height < 64) throw new ArgumentOutOfRangeException(nameof(options), $"a {options.Width}x{options.Height} window is too small to play in");
-
-        if (!DisplayProbe.CanOpenWindow(out string? why)) throw new WindowUnavailableException($"no window can be opened: {why}");
-        // raylib writes its log to stdout, which belongs to the commands' JSON lines.
-        RL.SetTraceLogLevel(TraceLogLevel.None);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady())
-            throw new WindowUnavailableException("no window could be opened (is there a display with OpenGL 3.3?)");
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(160, 160);
-        RL.SetWindowFocused();
-        RL.PollInputEvents();
+        ownsWindow = window == null;
+        Window = window ?? new RaylibWindow(options.Width, options.Height, options.Title, options.Fullscreen);
+        if (!ownsWindow) Window.Resize(options.Width, options.Height);
 
         try
         {
@@ -51,7 +41,7 @@ public sealed class RaylibHost : IDisposable
         catch
         {
             World?.Dispose();
-            RL.CloseWindow();
+            if (ownsWindow) Window.Dispose();
             throw;
         }
         World.Renderer = Renderer;
@@ -60,6 +50,8 @@ public sealed class RaylibHost : IDisposable
         UpdateScreenSize();
         World.Screen.OrientationRequested += FollowOrientation;
     }
+
+    public RaylibWindow Window { get; }
 
     public World World { get; }
     public RaylibRenderer Renderer { get; }
@@ -96,6 +88,7 @@ public sealed class RaylibHost : IDisposable
         World.MakeCurrent();
         if (RL.WindowShouldClose() || World.QuitRequested)
         {
+            World.Log.Write(LogLevel.Info, World.QuitRequested ? "The game asked to quit" : "The window was closed");
             Quit();
             return false;
         }
@@ -129,6 +122,7 @@ public sealed class RaylibHost : IDisposable
         if (quitRaised) return;
         quitRaised = true;
         World.RaiseApplicationQuit();
+        World.Log.Write(LogLevel.Info, "Quit: the quit callbacks ran and the settings were saved");
     }
 
     private float NextFrameSeconds()
@@ -184,7 +178,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>On the desktop the orientation is the window's aspect: turning it swaps width and height.</summary>
     private void FollowOrientation(ScreenOrientation requested)
     {
-        if (options.Fullscreen || RL.IsWindowFullscreen()) return;
+        if (Window.IsFullscreen) return;
         var screen = World.Screen;
         bool? portrait = requested switch
         {
@@ -208,6 +202,6 @@ public sealed class RaylibHost : IDisposable
         World.Renderer = null;
         Renderer.Dispose();
         World.Dispose();
-        RL.CloseWindow();
+        if (ownsWindow) Window.Dispose();
     }
 }

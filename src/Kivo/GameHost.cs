@@ -18,14 +18,16 @@ public static class GameHost
     /// Throws <see cref="WindowUnavailableException"/> when there is no display to open it on.
     /// </summary>
     /// <param name="sound">false keeps the world's silent device: window tests have no one listening</param>
-    public static RaylibHost CreateWindowed(EnginePaths paths, int seed, GameContent content, TextWriter? log, RaylibHostOptions window, bool sound = true)
+    /// <param name="openWindow">a window to play in that outlives the host; null opens one</param>
+    public static RaylibHost CreateWindowed(EnginePaths paths, int seed, GameContent content, TextWriter? log, RaylibHostOptions window,
+        bool sound = true, RaylibWindow? openWindow = null)
     {
         string fonts = Path.Combine(GameContent.DefaultDirectory, "fonts");
         var host = new RaylibHost(Options(paths, seed, log), window with
         {
             RegularFont = window.RegularFont ?? Path.Combine(fonts, "DejaVuSans.ttf"),
             BoldFont = window.BoldFont ?? Path.Combine(fonts, "DejaVuSans-Bold.ttf"),
-        });
+        }, openWindow);
         if (sound) host.World.Audio = new RaylibAudioDevice(host.World.Log);
         Haptics.Device = new GamepadHaptics();
         GameScenes.Register(host.World.Scenes, content);

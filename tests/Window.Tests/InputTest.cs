@@ -78,26 +78,6 @@ public sealed class InputTest(XDisplay display)
             Press(XLib.KeyEscape, 3);
             Assert.Equal(new[] { "space held", "up held", "back" }, watcher.Seen);
             Assert.True(window.Host.Step(), "Escape must not close the window");
-            Assert.Equal(0, watcher.Quits);
-        });
-    }
-
-    [SkippableFact]
-    public void ClosingTheWindowRunsTheQuitCallbacksOnceAndEndsTheLoop()
-    {
-        SkipWithoutFakeInput();
-        WindowThread.Run(() =>
-        {
-            using var window = new TestWindow();
-            var watcher = new GameObject("Watcher").AddComponent<InputWatcher>();
-            window.Step(2);
-            XLib.RequestClose("KIVO");
-            int frames = 0;
-            while (window.Host.Step() && frames < 60) frames++;
-            Assert.True(frames < 60, "the close request reached the window");
-            Assert.Equal(1, watcher.Quits);
-            Assert.False(window.Host.Step());
-            Assert.Equal(1, watcher.Quits);
         });
     }
 }

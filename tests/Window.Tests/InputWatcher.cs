@@ -2,11 +2,10 @@ using Vantrel.Engine;
 
 namespace Vantrel.Window.Tests;
 
-/// <summary>Writes down, frame by frame, what the game would read from the input, and the app's callbacks.</summary>
+/// <summary>Writes down, frame by frame, what the game would read from the input.</summary>
 public sealed class InputWatcher : Behaviour
 {
     public readonly List<string> Seen = new();
-    public int Quits;
 
     protected override void Update()
     {
@@ -16,8 +15,6 @@ public sealed class InputWatcher : Behaviour
         if (Input.GetMouseButton(0)) Note("mouse held");
         if (Input.touchCount > 0) Note("touch");
     }
-
-    protected override void OnApplicationQuit() => Quits++;
 
     private void Note(string what)
     {

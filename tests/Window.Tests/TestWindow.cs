@@ -5,23 +5,23 @@ using Color = Vantrel.Engine.Color;
 namespace Vantrel.Window.Tests;
 
 /// <summary>
-/// A window host over an empty world with a camera, on the window thread: fixed 60 Hz frames, drawn
+/// A host over an empty world with a camera, in the shared window on the window thread: fixed 60 Hz frames, drawn
 /// as fast as the machine allows. Tests add what they want to see and read the frame back.
 /// </summary>
 internal sealed class TestWindow : IDisposable
 {
     public static readonly Color Background = new(0.05f, 0.06f, 0.1f, 1f);
 
-    public TestWindow(int width = 540, int height = 960)
+    public TestWindow()
     {
         Host = new RaylibHost(new WorldOptions { Seed = 7, Console = null }, new RaylibHostOptions
         {
-            Width = width,
-            Height = height,
+            Width = WindowThread.Width,
+            Height = WindowThread.Height,
             Uncapped = true,
             FixedFrameSeconds = 1f / 60f,
             RegularFont = Path.Combine(GameContent.DefaultDirectory, "fonts", "DejaVuSans.ttf"),
-        });
+        }, WindowThread.Window);
         World.Ambience.fog = false;
         Camera = new GameObject("Camera").AddComponent<Camera>();
         Camera.backgroundColor = Background;

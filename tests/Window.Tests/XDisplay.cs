@@ -63,6 +63,7 @@ public sealed class XDisplay : IDisposable
 
     public void Dispose()
     {
+        WindowThread.Shutdown();
         if (server is { HasExited: false })
         {
             server.Kill();

@@ -15,6 +15,22 @@ internal static partial class XLib
     public const uint KeyUp = 0xff52;
     public const uint KeyEscape = 0xff1b;
 
+    // Xlib's own handler ends the process on any protocol error, such as a window that went away
+    // between finding it and writing to it; a test would rather see its assertion fail.
+    static unsafe XLib()
+    {
+        try
+        {
+            XSetErrorHandler(&IgnoreError);
+        }
+        catch (DllNotFoundException)
+        {
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(IntPtr display, IntPtr error) => 0;
+
     public static bool CanOpen(string display)
     {
         try
@@ -83,6 +99,20 @@ internal static partial class XLib
         });
     }
 
+    public static bool HasTopLevel(string title)
+    {
+        var display = XOpenDisplay(null);
+        if (display == IntPtr.Zero) return false;
+        try
+        {
+            return FindTopLevel(display, title) != IntPtr.Zero;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     private static unsafe IntPtr FindTopLevel(IntPtr display, string title)
     {
         var root = XDefaultRootWindow(display);
@@ -135,6 +165,7 @@ internal static partial class XLib
         public fixed long Padding[12];
     }
 
+    [DllImport(X11)] private static extern unsafe IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(string? name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);
