@@ -9,6 +9,12 @@ public sealed record CommandLine
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public int? BenchFrames { get; init; }
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool? Bloom { get; init; }
+    public string? Screenshot { get; init; }
+    public bool ShowFps { get; init; }
     public bool DumpSave { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public bool Help { get; init; }
@@ -23,6 +29,11 @@ public sealed record CommandLine
           --headless          run without a window
           --frames N          step N frames, then quit cleanly
           --bench-frames N    time N frames of a moving run; prints one JSON line
+          --window WxH        the window's size in pixels (default 540x960)
+          --fullscreen        play on the whole screen
+          --bloom on|off      the glow, for the window bench (default: the player's graphics setting)
+          --screenshot FILE   play --frames frames in the window (default 240), save the last as PNG
+          --fps               show the frame rate in a corner
           --seed S            seed the game's chance (default: the clock)
           --autoplay          the bot plays runs on the headless host, one JSON line per run
           --runs N            how many runs the bot plays (default 1)
@@ -64,6 +75,29 @@ public sealed record CommandLine
                     if (!TryPositive(Value(), out int benchFrames)) { error = "--bench-frames needs a whole number above 0"; return null; }
                     line = line with { BenchFrames = benchFrames };
                     break;
+                case "--window":
+                    if (!TryWindowSize(Value(), out int width, out int height)) { error = "--window needs a size such as 540x960, each side 64 to 8192"; return null; }
+                    line = line with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--fullscreen":
+                    line = line with { Fullscreen = true };
+                    break;
+                case "--bloom":
+                    switch (Value())
+                    {
+                        case "on": line = line with { Bloom = true }; break;
+                        case "off": line = line with { Bloom = false }; break;
+                        default: error = "--bloom needs on or off"; return null;
+                    }
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file to write"; return null; }
+                    line = line with { Screenshot = file };
+                    break;
+                case "--fps":
+                    line = line with { ShowFps = true };
+                    break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }
                     line = line with { Seed = seed };
@@ -103,6 +137,16 @@ public sealed record CommandLine
             }
         }
         return line;
+    }
+
+    private static bool TryWindowSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
     }
 
     private static bool TryPositive(string? text, out int value) =>

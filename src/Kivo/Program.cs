@@ -25,10 +25,14 @@ public static class Program
         if (line.DumpSave) return SaveDump.Run(paths, Console.Out, Console.Error);
         if (line.Autoplay) return Autoplay.AutoplayCommand.Run(paths, line.Seed, line.Runs, line.Mode, Console.Out, Console.Error);
 
-        if (!line.Headless)
-            Console.Error.WriteLine("kivo: the window is not built yet; running the game on the headless host instead.");
-        if (line.BenchFrames is int benchFrames)
-            return BenchRun.Run(paths, line.Seed, benchFrames, Console.Out, Console.Error);
-        return HeadlessRun.Run(paths, line.Seed, line.Frames ?? DefaultHeadlessFrames, Console.Error);
+        if (line.Headless)
+        {
+            if (line.BenchFrames is int benchFrames)
+                return BenchRun.Run(paths, line.Seed, benchFrames, Console.Out, Console.Error);
+            return HeadlessRun.Run(paths, line.Seed, line.Frames ?? DefaultHeadlessFrames, Console.Error);
+        }
+        if (line.BenchFrames != null) return WindowBench.Run(line, paths, Console.Out, Console.Error);
+        if (line.Screenshot != null) return ScreenshotRun.Run(line, paths, Console.Error);
+        return WindowRun.Run(line, paths, Console.Error);
     }
 }

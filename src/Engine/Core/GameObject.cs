@@ -27,6 +27,9 @@ public sealed class GameObject : EngineObject
 
     public World World { get; }
 
+    /// <summary>The components in the order they were added, the transform first; for walking without allocating.</summary>
+    public IReadOnlyList<Component> Components => components;
+
     /// <summary>A template outside the scene; its components never run.</summary>
     public bool IsAsset { get; internal set; }
 

@@ -4,18 +4,10 @@ namespace Vantrel;
 
 /// <summary>
 /// The glow around bright parts of the frame, on a camera. The graphics setting switches it; the window
-/// runs its passes while it is enabled.
+/// runs its four passes on a quarter-size copy of the frame while it is enabled.
 /// </summary>
-public sealed class FastMobileBloom : Behaviour
+public sealed class FastMobileBloom : BloomEffect
 {
-    /// <summary>Brightness above which a pixel glows.</summary>
-    public float threshold = 0.25f;
-
-    public float intensity = 1.0f;
-
-    /// <summary>Spread of the blur, in quarter-size texels.</summary>
-    public float blurSize = 1.0f;
-
-    /// <summary>Blur levels; one or less means no extra levels.</summary>
-    public int blurIterations = 2;
+    /// <summary>The four-pass bloom material; the window brings its own shaders, so the scene may leave it empty.</summary>
+    public Material? fastBloomMaterial;
 }

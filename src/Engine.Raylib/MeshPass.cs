@@ -1,0 +1,56 @@
+using Raylib_cs;
+
+namespace Vantrel.Engine.Raylib;
+
+/// <summary>Draws every enabled mesh renderer through the lit shader, straight from its vertex array.</summary>
+internal sealed class MeshPass : IDisposable
+{
+    // The sun comes from above, a little left, and from the camera's side, so faces turned to the
+    // player show close to their own colour.
+    private static readonly Vector3 TowardsSun = Vector3.Normalize(SceneView.ToGl(new Vector3(-0.3f, 0.6f, -0.75f)));
+    private static readonly Vector3 SunColor = new(0.85f, 0.85f, 0.82f);
+    private static readonly Vector3 Ambient = new(0.36f, 0.36f, 0.4f);
+
+    private readonly MeshLibrary meshes = new();
+    private readonly LitShader shader = new(TowardsSun, SunColor, Ambient);
+
+    public int DrawnLastFrame { get; private set; }
+
+    public unsafe void Draw(World world, in SceneView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        shader.Begin();
+        var ambience = world.Ambience;
+        var fog = ambience.fogColor;
+        shader.SetScene(view.Eye, new Vector3(fog.r, fog.g, fog.b), ambience.fog ? ambience.fogDensity : 0f);
+
+        int drawn = 0;
+        var viewProjection = view.ViewProjection;
+        foreach (var renderer in world.Rendering.MeshRenderers)
+        {
+            var model = SceneView.LocalToWorld(renderer.transform) * SceneView.Mirror;
+            if (!Matrix4x4.Invert(model, out var inverse)) continue; // squashed flat: nothing to see
+            // GL takes column vectors: a row-vector matrix goes over transposed, and the normal
+            // matrix (the inverse transposed) goes over as the plain inverse.
+            shader.SetMatrices(Matrix4x4.Transpose(model * viewProjection), Matrix4x4.Transpose(model), inverse);
+            var c = renderer.EffectiveColor;
+            var e = renderer.EffectiveEmission;
+            shader.SetSurface(new Vector4(c.r, c.g, c.b, c.a), renderer.EffectiveMetallic, new Vector3(e.r, e.g, e.b));
+            ref readonly var mesh = ref meshes[renderer.mesh];
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+            drawn++;
+        }
+        Rlgl.DisableVertexArray();
+        shader.End();
+        DrawnLastFrame = drawn;
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,207 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Vantrel.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a desktop window: real clock (or a fixed one for tests), device input, drawing,
+/// frame pacing from the game's quality settings, and the application's pause, focus and quit
+/// callbacks from the window's minimise, focus and close. Escape belongs to the game as its back key,
+/// so it never closes the window. One host, one window, per thread that made it.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly RaylibHostOptions options;
+    private readonly RaylibInput devices = new();
+    private readonly InputFrame frame = new();
+    private readonly bool ownsWindow;
+    private long lastTick;
+    private bool? focused;
+    private bool minimised;
+    private bool quitRaised;
+    private bool disposed;
+    private int appliedFps = -1;
+    private bool? appliedVsync;
+
+    /// <param name="window">a window to play in that outlives this host; null opens one the host closes</param>
+    public RaylibHost(WorldOptions worldOptions, RaylibHostOptions options, RaylibWindow? window = null)
+    {
+        ArgumentNullException.ThrowIfNull(worldOptions);
+        this.options = options ?? throw new ArgumentNullException(nameof(options));
+        ownsWindow = window == null;
+        Window = window ?? new RaylibWindow(options.Width, options.Height, options.Title, options.Fullscreen);
+        if (!ownsWindow) Window.Resize(options.Width, options.Height);
+
+        try
+        {
+            World = new World(worldOptions);
+            Renderer = new RaylibRenderer(World.Log, options.RegularFont, options.BoldFont);
+        }
+        catch
+        {
+            World?.Dispose();
+            if (ownsWindow) Window.Dispose();
+            throw;
+        }
+        World.Renderer = Renderer;
+        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        World.Screen.refreshRate = refresh > 0 ? refresh : 60;
+        UpdateScreenSize();
+        World.Screen.OrientationRequested += FollowOrientation;
+    }
+
+    public RaylibWindow Window { get; }
+
+    public World World { get; }
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>
+    /// Called with each frame's device input before the world steps; a benchmark's pilot or a test
+    /// adds what it presses here, on top of the real devices.
+    /// </summary>
+    public Action<World, InputFrame>? InputHook { get; set; }
+
+    public int FramesStepped { get; private set; }
+
+    public bool HasQuit => quitRaised;
+
+    public void Register(SceneDefinition scene) => World.Scenes.Register(scene);
+
+    /// <summary>Loads a scene at once, outside any frame: the way the app starts.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        World.MakeCurrent();
+        World.Scenes.LoadNow(buildIndex);
+    }
+
+    public void SetFocus(bool hasFocus) => World.RaiseApplicationFocus(hasFocus);
+
+    /// <summary>
+    /// One frame: window events, input, then the world's step, which draws. False once the window
+    /// was closed or the game asked to quit; the quit callbacks have run by then.
+    /// </summary>
+    public bool Step()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (quitRaised) return false;
+        World.MakeCurrent();
+        if (RL.WindowShouldClose() || World.QuitRequested)
+        {
+            World.Log.Write(LogLevel.Info, World.QuitRequested ? "The game asked to quit" : "The window was closed");
+            Quit();
+            return false;
+        }
+        FollowWindowState();
+        float seconds = NextFrameSeconds();
+        if (minimised)
+        {
+            // Nothing to show and a phone would not run the game either; keep listening for the restore.
+            RL.WaitTime(0.05);
+            RL.PollInputEvents();
+            return true;
+        }
+        ApplyPacing();
+        UpdateScreenSize();
+        devices.Read(frame, World.Screen.height);
+        InputHook?.Invoke(World, frame);
+        World.Step(seconds, frame);
+        FramesStepped++;
+        return true;
+    }
+
+    /// <summary>Steps until the window closes or the game quits.</summary>
+    public void Run()
+    {
+        while (Step()) { }
+    }
+
+    /// <summary>Ends the app: quit callbacks once, then the settings flushed. The window stays until disposed.</summary>
+    public void Quit()
+    {
+        if (quitRaised) return;
+        quitRaised = true;
+        World.RaiseApplicationQuit();
+        World.Log.Write(LogLevel.Info, "Quit: the quit callbacks ran and the settings were saved");
+    }
+
+    private float NextFrameSeconds()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float seconds = lastTick == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastTick, now).TotalSeconds;
+        lastTick = now;
+        return options.FixedFrameSeconds ?? seconds;
+    }
+
+    private void FollowWindowState()
+    {
+        bool nowFocused = RL.IsWindowFocused();
+        if (focused == null) focused = nowFocused;
+        else if (focused != nowFocused)
+        {
+            focused = nowFocused;
+            World.RaiseApplicationFocus(nowFocused);
+        }
+        bool nowMinimised = RL.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            World.RaiseApplicationPause(nowMinimised);
+        }
+    }
+
+    // With vertical sync on, the refresh paces the frames and the target rate is not used, as on a phone.
+    private void ApplyPacing()
+    {
+        var quality = World.Quality;
+        bool vsync = !options.Uncapped && quality.vSyncCount > 0;
+        int fps = options.Uncapped || vsync ? 0 : Math.Max(0, quality.targetFrameRate);
+        if (fps != appliedFps)
+        {
+            RL.SetTargetFPS(fps);
+            appliedFps = fps;
+        }
+        if (vsync != appliedVsync)
+        {
+            if (vsync) RL.SetWindowState(ConfigFlags.VSyncHint);
+            else RL.ClearWindowState(ConfigFlags.VSyncHint);
+            appliedVsync = vsync;
+        }
+    }
+
+    private void UpdateScreenSize()
+    {
+        World.Screen.width = Math.Max(1, RL.GetScreenWidth());
+        World.Screen.height = Math.Max(1, RL.GetScreenHeight());
+    }
+
+    /// <summary>On the desktop the orientation is the window's aspect: turning it swaps width and height.</summary>
+    private void FollowOrientation(ScreenOrientation requested)
+    {
+        if (Window.IsFullscreen) return;
+        var screen = World.Screen;
+        bool? portrait = requested switch
+        {
+            ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown => true,
+            ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight => false,
+            _ when !screen.autorotateToLandscapeLeft && !screen.autorotateToLandscapeRight => true,
+            _ when !screen.autorotateToPortrait && !screen.autorotateToPortraitUpsideDown => false,
+            _ => null,
+        };
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (portrait == null || (height >= width) == portrait) return;
+        RL.SetWindowSize(height, width);
+        UpdateScreenSize();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.Screen.OrientationRequested -= FollowOrientation;
+        World.Renderer = null;
+        Renderer.Dispose();
+        World.Dispose();
+        if (ownsWindow) Window.Dispose();
+    }
+}

@@ -1,0 +1,139 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Vantrel.Engine.Raylib;
+
+/// <summary>
+/// Draws a world's frame in the open window: the main camera's background, the meshes through one lit
+/// shader, the particles, the bloom on the camera while it is on, the volume's colour filter, the UI
+/// canvases and the immediate-mode overlay. It reads the scene and never changes it. Made after the
+/// window opens and disposed before it closes.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly MeshPass meshes = new();
+    private readonly ParticlePass particles = new();
+    private readonly BloomPass bloom = new();
+    private readonly UiFonts fonts;
+    private readonly UiPass ui;
+    private RenderTexture2D sceneTarget;
+    private bool captureNext;
+
+    /// <param name="regularFont">the UI's TTF; null or missing falls back to raylib's own font</param>
+    /// <param name="boldFont">its bold face, for bold labels</param>
+    public RaylibRenderer(EngineLog log, string? regularFont, string? boldFont)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        fonts = new UiFonts(regularFont, boldFont, log);
+        ui = new UiPass(fonts);
+    }
+
+    /// <summary>What the last frame drew; for tests and the bench.</summary>
+    public RenderStats LastFrame { get; private set; }
+
+    /// <summary>The bloom chain of the last frame that ran it.</summary>
+    public ReadOnlySpan<BloomStep> LastBloomSteps => bloom.LastSteps.AsSpan(0, bloom.LastStepCount);
+
+    /// <summary>Set after a frame drawn with <see cref="CaptureNextFrame"/> asked for.</summary>
+    public FrameCapture? LastCapture { get; private set; }
+
+    /// <summary>Reads the next frame back from the window once it is drawn.</summary>
+    public void CaptureNextFrame() => captureNext = true;
+
+    public void Render(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        int width = Math.Max(1, RL.GetScreenWidth()), height = Math.Max(1, RL.GetScreenHeight());
+        var camera = world.Rendering.MainCamera;
+        var volume = world.Rendering.ActiveVolume;
+        var glow = camera == null ? null : BloomOn(camera, volume);
+        var filter = volume?.colorFilter ?? Engine.Color.white;
+
+        RL.BeginDrawing();
+        if (camera == null) RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        else if (glow != null)
+        {
+            EnsureSceneTarget(width, height);
+            RL.BeginTextureMode(sceneTarget);
+            DrawWorld(world, camera, width, height);
+            RL.EndTextureMode();
+            bloom.Apply(sceneTarget.Texture, width, height, glow, filter);
+        }
+        else
+        {
+            DrawWorld(world, camera, width, height);
+            if (filter != Engine.Color.white) MultiplyScreen(filter, width, height);
+        }
+        ui.Draw(world, width, height);
+        world.DrawGui();
+
+        LastFrame = new RenderStats(meshes.DrawnLastFrame, particles.DrawnLastFrame, glow != null, ui.GraphicsDrawnLastFrame,
+            ui.LayoutsRebuiltLastFrame, bloom.TexturesCreated, sceneTarget.Id != 0);
+        if (captureNext)
+        {
+            captureNext = false;
+            Rlgl.DrawRenderBatchActive();
+            LastCapture = FrameCapture.ReadScreen();
+        }
+        RL.EndDrawing();
+    }
+
+    /// <summary>The camera's bloom, while it is enabled and no active volume switches bloom off.</summary>
+    private static BloomEffect? BloomOn(Camera camera, PostProcessVolume? volume)
+    {
+        if (volume is { bloomEnabled: false }) return null;
+        var effect = camera.gameObject.GetComponent<BloomEffect>();
+        return effect is { isActiveAndEnabled: true } ? effect : null;
+    }
+
+    private void DrawWorld(World world, Camera camera, int width, int height)
+    {
+        var bg = camera.backgroundColor;
+        RL.ClearBackground(UiPass.ToRaylib(new Engine.Color(bg.r, bg.g, bg.b, 1f)));
+        var view = new SceneView(camera, width, height);
+        meshes.Draw(world, view);
+
+        // The particles go through rlgl's own batch, so it gets the same view.
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        particles.Draw(world, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+    }
+
+    private static void MultiplyScreen(Engine.Color filter, int width, int height)
+    {
+        RL.BeginBlendMode(BlendMode.Multiplied);
+        RL.DrawRectangle(0, 0, width, height, UiPass.ToRaylib(new Engine.Color(filter.r, filter.g, filter.b, 1f)));
+        RL.EndBlendMode();
+    }
+
+    private void EnsureSceneTarget(int width, int height)
+    {
+        if (sceneTarget.Id != 0 && sceneTarget.Texture.Width == width && sceneTarget.Texture.Height == height) return;
+        if (sceneTarget.Id != 0)
+        {
+            RL.UnloadRenderTexture(sceneTarget);
+            bloom.ForgetSizes();
+        }
+        sceneTarget = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(sceneTarget.Texture, TextureWrap.Clamp);
+    }
+
+    public void Dispose()
+    {
+        if (sceneTarget.Id != 0) RL.UnloadRenderTexture(sceneTarget);
+        bloom.Dispose();
+        ui.Dispose();
+        fonts.Dispose();
+        particles.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,67 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Vantrel.Engine.Raylib;
+
+/// <summary>
+/// The game's typeface, regular and bold, rasterised once at a large size with mipmaps so labels stay
+/// crisp from small captions to the big score. Without the font files it falls back to raylib's own.
+/// </summary>
+internal sealed class UiFonts : IDisposable
+{
+    public const int BaseSize = 96;
+
+    private readonly bool ownsRegular, ownsBold;
+
+    public UiFonts(string? regularPath, string? boldPath, EngineLog log)
+    {
+        var codepoints = Codepoints();
+        ownsRegular = TryLoad(regularPath, codepoints, log, out var regular);
+        Regular = ownsRegular ? regular : RL.GetFontDefault();
+        ownsBold = TryLoad(boldPath, codepoints, log, out var bold);
+        Bold = ownsBold ? bold : Regular;
+    }
+
+    public Font Regular { get; }
+    public Font Bold { get; }
+
+    public Font For(FontStyle style) => style is FontStyle.Bold or FontStyle.BoldAndItalic ? Bold : Regular;
+
+    private static bool TryLoad(string? path, int[] codepoints, EngineLog log, out Font font)
+    {
+        font = default;
+        if (path == null) return false;
+        if (!File.Exists(path))
+        {
+            log.Write(LogLevel.Warning, $"Font {path} is missing; labels use raylib's built-in font");
+            return false;
+        }
+        font = RL.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (!RL.IsFontValid(font) || font.Texture.Id == 0)
+        {
+            log.Write(LogLevel.Warning, $"Font {path} could not be read; labels use raylib's built-in font");
+            return false;
+        }
+        var texture = font.Texture;
+        RL.GenTextureMipmaps(ref texture);
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return true;
+    }
+
+    // Latin text and the few signs the menus use: ellipsis, dashes, quotes, bullets, arrows, stars, ticks.
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715 });
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (ownsRegular) RL.UnloadFont(Regular);
+        if (ownsBold) RL.UnloadFont(Bold);
+    }
+}

@@ -1,0 +1,39 @@
+using Vantrel.Engine;
+
+namespace Vantrel.Kivo;
+
+/// <summary>Plays a number of frames in the window and writes the last one as a PNG file.</summary>
+public static class ScreenshotRun
+{
+    public const int DefaultFrames = 240;
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(CommandLine line, EnginePaths paths, TextWriter log)
+    {
+        string file = line.Screenshot ?? throw new ArgumentException("a screenshot run needs a file", nameof(line));
+        int frames = line.Frames ?? DefaultFrames;
+        // Frames of a fixed length, so the picture shows the same moment however fast the machine draws.
+        using var host = WindowLaunch.Open(line, paths, log, uncapped: true, fixedFrameSeconds: FrameSeconds);
+        if (host == null) return ExitCodes.Failure;
+        while (host.FramesStepped < frames - 1 && host.Step()) { }
+        host.Renderer.CaptureNextFrame();
+        bool drawn = host.Step();
+        host.Quit();
+        var capture = host.Renderer.LastCapture;
+        if (!drawn || capture == null)
+        {
+            log.WriteLine($"kivo: the game ended after {host.FramesStepped} frames, before the frame to save");
+            return ExitCodes.Failure;
+        }
+        try
+        {
+            capture.SavePng(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.WriteLine($"kivo: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vantrel.Engine;
+using Vantrel.Engine.Raylib;
+
+namespace Vantrel.Kivo;
+
+/// <summary>
+/// Times the window's frame in a moving run: boots to the main menu, sets the glow as asked, starts a
+/// run that a pilot steers, draws uncapped, warms up, then times the frames and prints one JSON line.
+/// </summary>
+public static class WindowBench
+{
+    public const int WarmUpFrames = 120;
+    public const int MostBootFrames = 120;
+
+    /// <summary>Until the autoplay bot steers: hold for 0.35 s, let go for 0.45 s, on game time.</summary>
+    public static bool TimedHold(World world) => world.Clock.time % 0.8f < 0.35f;
+
+    public static int Run(CommandLine line, EnginePaths paths, TextWriter output, TextWriter log, Func<World, bool>? wantsHold = null)
+    {
+        int frames = line.BenchFrames ?? throw new ArgumentException("a bench run needs --bench-frames", nameof(line));
+        using var host = WindowLaunch.Open(line, paths, log, uncapped: true);
+        if (host == null) return ExitCodes.Failure;
+        var world = host.World;
+        var steer = wantsHold ?? TimedHold;
+        host.InputHook = (w, input) =>
+        {
+            if (steer(w)) input.SetKey(KeyCode.Space, true);
+        };
+
+        for (int i = 0; i < MostBootFrames && GameManager.Instance?.currentGameState != GameState.Main; i++) host.Step();
+        var game = GameManager.Instance;
+        if (game == null)
+        {
+            log.WriteLine("kivo: the game scene did not boot");
+            return ExitCodes.Failure;
+        }
+        if (line.Bloom is bool bloom) game.GraphicsManager(bloom);
+        game.StartGame();
+
+        for (int i = 0; i < WarmUpFrames; i++) KeepMoving(host);
+        long started = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) KeepMoving(host);
+        double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+
+        var drawn = host.Renderer.LastFrame;
+        output.WriteLine(Format(frames, seconds, drawn.Bloom, world.Screen.width, world.Screen.height));
+        host.Quit();
+        return ExitCodes.Ok;
+    }
+
+    // A run that stopped is started again, so every timed frame is a moving one.
+    private static void KeepMoving(RaylibHost host)
+    {
+        host.World.MakeCurrent();
+        if (GameManager.Instance is { isGameStarted: false } game) game.StartGame();
+        host.Step();
+    }
+
+    public static string Format(int frames, double seconds, bool bloom, int width, int height) => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"frames\":{frames},\"seconds\":{Math.Round(seconds, 4)},\"fps\":{Math.Round(frames / seconds, 1)},\"bloom\":{(bloom ? "true" : "false")},\"width\":{width},\"height\":{height}}}");
+}

@@ -1,0 +1,97 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using Vantrel.Engine.Raylib;
+
+namespace Vantrel.Window.Tests;
+
+/// <summary>
+/// The one thread the window tests draw on, and the one window they share. A host's world belongs to
+/// the thread that made it, and raylib's GL context to the thread that opened it; opening and closing
+/// a context per test is also where Mesa's software driver stumbles, so the window stays open until
+/// the last test is done.
+/// </summary>
+internal static class WindowThread
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    /// <summary>Not the game's title, so a test that looks for the game's own window never finds this one.</summary>
+    public const string Title = "KIVO window tests";
+
+    private static readonly BlockingCollection<Action> jobs = new();
+    private static readonly object gate = new();
+    private static Thread? worker;
+    private static RaylibWindow? window;
+
+    /// <summary>The shared window, opened on first use; only for code running inside <see cref="Run{T}"/>.</summary>
+    public static RaylibWindow Window
+    {
+        get
+        {
+            if (Thread.CurrentThread != worker) throw new InvalidOperationException("the window belongs to the window thread");
+            return window ??= new RaylibWindow(Width, Height, Title);
+        }
+    }
+
+    public static void Run(Action body) => Run(() =>
+    {
+        body();
+        return 0;
+    });
+
+    public static T Run<T>(Func<T> body)
+    {
+        Start();
+        T result = default!;
+        ExceptionDispatchInfo? failure = null;
+        using var done = new ManualResetEventSlim();
+        jobs.Add(() =>
+        {
+            try
+            {
+                result = body();
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        if (!done.Wait(TimeSpan.FromMinutes(2))) throw new TimeoutException("the window thread did not finish in two minutes");
+        failure?.Throw();
+        return result;
+    }
+
+    /// <summary>Closes the window and ends the thread, before the display goes away.</summary>
+    public static void Shutdown()
+    {
+        lock (gate)
+        {
+            if (worker == null) return;
+            Run(() =>
+            {
+                window?.Dispose();
+                window = null;
+            });
+            jobs.CompleteAdding();
+            worker.Join(TimeSpan.FromSeconds(10));
+            worker = null;
+        }
+    }
+
+    private static void Start()
+    {
+        lock (gate)
+        {
+            if (worker != null) return;
+            worker = new Thread(() =>
+            {
+                foreach (var job in jobs.GetConsumingEnumerable()) job();
+            }, maxStackSize: 16 * 1024 * 1024) { IsBackground = true, Name = "window" };
+            worker.Start();
+        }
+    }
+}
