@@ -23,7 +23,7 @@ public static class Program
 
         var paths = line.DataDir == null ? EnginePaths.ForUser() : EnginePaths.Under(line.DataDir);
         if (line.DumpSave) return SaveDump.Run(paths, Console.Out, Console.Error);
-        if (line.Autoplay) return Autoplay.AutoplayCommand.Run(paths, line.Seed, line.Runs, line.Mode, Console.Out, Console.Error);
+        if (line.Autoplay && line.Screenshot == null) return Autoplay.AutoplayCommand.Run(paths, line.Seed, line.Runs, line.Mode, Console.Out, Console.Error);
 
         if (line.Headless)
         {

@@ -15,6 +15,18 @@ public static class ScreenshotRun
         // Frames of a fixed length, so the picture shows the same moment however fast the machine draws.
         using var host = WindowLaunch.Open(line, paths, log, uncapped: true, fixedFrameSeconds: FrameSeconds);
         if (host == null) return ExitCodes.Failure;
+        // With --autoplay the picture is of a run the bot flies, once the boot has reached the menu.
+        if (line.Autoplay)
+        {
+            var bot = new Autoplay.BotSteering();
+            host.InputHook = (world, input) =>
+            {
+                var game = GameManager.Instance;
+                if (game is { currentGameState: GameState.Pre, UIManager.currentSection: UISections.FirstRun }) game._CloseFirstRunMenu();
+                else if (game is { currentGameState: GameState.Main }) game.StartGame();
+                if (bot.WantsHold(world)) input.SetKey(KeyCode.Space, true);
+            };
+        }
         while (host.FramesStepped < frames - 1 && host.Step()) { }
         host.Renderer.CaptureNextFrame();
         bool drawn = host.Step();

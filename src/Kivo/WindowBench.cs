@@ -14,16 +14,13 @@ public static class WindowBench
     public const int WarmUpFrames = 120;
     public const int MostBootFrames = 120;
 
-    /// <summary>Until the autoplay bot steers: hold for 0.35 s, let go for 0.45 s, on game time.</summary>
-    public static bool TimedHold(World world) => world.Clock.time % 0.8f < 0.35f;
-
     public static int Run(CommandLine line, EnginePaths paths, TextWriter output, TextWriter log, Func<World, bool>? wantsHold = null)
     {
         int frames = line.BenchFrames ?? throw new ArgumentException("a bench run needs --bench-frames", nameof(line));
         using var host = WindowLaunch.Open(line, paths, log, uncapped: true);
         if (host == null) return ExitCodes.Failure;
         var world = host.World;
-        var steer = wantsHold ?? TimedHold;
+        var steer = wantsHold ?? new Autoplay.BotSteering().WantsHold;
         host.InputHook = (w, input) =>
         {
             if (steer(w)) input.SetKey(KeyCode.Space, true);
