@@ -28,5 +28,9 @@ public static class QBXBridge
 
     public static void ShowInterstitialAd() { }
 
+    public static void ShowBanner() { }
+
+    public static void HideBanner() { }
+
     public static void ToastMessage(string message) => Debug.Log($"Toast: {message}");
 }
