@@ -76,7 +76,7 @@ public sealed class MovingRun
     {
         host.Input.Release(KeyCode.Space);
         var ui = game.UIManager!;
-        if (ui.continueScreen is { activeInHierarchy: true })
+        if (ui.continueQuestionShowing)
         {
             game.playerData.keys = KeysForContinues;
             game._ContinueWithKeyButton();

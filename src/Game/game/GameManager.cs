@@ -283,6 +283,9 @@ public sealed class GameManager : Behaviour
     internal PowerupTimers Powerups => powerups ??= new PowerupTimers(this);
     internal RatingPrompt Rating => rating ??= new RatingPrompt(this);
 
+    private MenuCommands? menus;
+    internal MenuCommands Menus => menus ??= new MenuCommands(this);
+
     public void StartGame() => Run.StartGame();
     public void PauseGame(GameObject? crashBlock) => Run.PauseGame(crashBlock);
     public IEnumerator ContinueTimer() => Run.ContinueTimer();
@@ -355,7 +358,45 @@ public sealed class GameManager : Behaviour
         if (mode >= (int)GameMode.Easy && mode <= (int)GameMode.Hard) playerData.selectedDifficulty = (mode + step + 3) % 3;
         SaveGame();
         Level.SetupLevel();
+        UI.UpdateGameModeUI(playerData);
     }
+
+    public void _StartTutorial() => Menus.StartTutorial();
+    public void _NextTip() => Menus.PageTutorial(false);
+    public void _PreviousTip() => Menus.PageTutorial(true);
+    public void _CloseExitPanel() => Menus.CloseExitPanel();
+    public void _OpenProfileMenu() => Menus.OpenProfile();
+    public void _CloseProfileMenu() => Menus.CloseSubMenu(UISections.Profile);
+
+    /// <summary>No score service on the desktop: the buttons answer the press and do nothing else.</summary>
+    public void _OpenAchievementsMenu() => UI.AnimateButton();
+    public void _OpenLeaderboardsMenu() => UI.AnimateButton();
+
+    public void _OpenShop() => Menus.OpenShop();
+    public void _CloseShop() => Menus.CloseSubMenu(UISections.Shop);
+    public void _OpenChallengesMenu() => Menus.OpenChallenges();
+    public void _CloseChallengesMenu() => Menus.CloseSubMenu(UISections.Challenges);
+    public void _OpenSettings() => Menus.OpenSettings();
+    public void _CloseSettings() => Menus.CloseSubMenu(UISections.Settings);
+
+    public void _OpenShopPlayerSection() => shopManager?.ToggleShopSection(ShopType.Player);
+    public void _OpenShopThemeSection() => shopManager?.ToggleShopSection(ShopType.Theme);
+    public void _OpenShopBlockSection() => shopManager?.ToggleShopSection(ShopType.Block);
+    public void _OpenShopPowerupSection() => shopManager?.ToggleShopSection(ShopType.Powerup);
+
+    public void _Settings_MusicToggle() => Menus.ToggleMusic();
+    public void _Settings_SoundToggle() => Menus.ToggleSound();
+    public void _Settings_VibrationToggle() => Menus.ToggleVibration();
+    public void _Settings_ControlsToggle() => Menus.ToggleControls();
+    public void _Settings_GraphicsToggle() => Menus.ToggleGraphics();
+    public void _Settings_OrientationToggle() => Menus.ToggleOrientation();
+
+    public void _OpenCreditsPanel() => Menus.OpenCredits();
+    public void _CloseCreditsPanel() => Menus.CloseCredits();
+    public void _OpenHelpPanel() => Menus.OpenHelp();
+    public void _NextTipHelpPanel() => UI.ScrollHelpContent(false);
+    public void _PreviousTipHelpPanel() => UI.ScrollHelpContent(true);
+    public void _CloseHelpPanel() => Menus.CloseHelp();
 
     public void _UpdateGame()
     {
@@ -382,7 +423,10 @@ public sealed class GameManager : Behaviour
     public void ChallengePopupNotify(string text) => UI.EnableChallengePopup(text);
     public void WarningPopupNotify(string text) => UI.EnableWarningPopup(text);
     public void ScoreMultiplierPopupNotify() => UI.EnableScoreMultiplierPopup();
+    public void UnlockPopupNotify(Sprite? imageToShow, ShopType shopType) => UI.EnableShopUnlockedPopup(imageToShow, shopType);
     public void AnimateButtonCaller(GameObject button) => UI.AnimateButton(button);
+    public void AnimateButtonPopup(GameObject button) => UI.ButtonPop(button);
+    public void AnimateButtonShake(GameObject button) => UI.ButtonShake(button);
     public void SetupTapToStart() => UI.EnableTapToStart();
 
     /// <summary>The update check ends on its first step: no version service is asked.</summary>

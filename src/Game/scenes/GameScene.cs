@@ -37,7 +37,7 @@ public static class GameScene
         game.volume = volume;
         game.score2CurrencyCoversionRate = GameSceneTuning.ScoreToCoins;
 
-        BuildCanvases(game, ui);
+        UiRig.Build(game, ui);
     }
 
     /// <summary>The source loops at full level: the tuning sets how loud the music sits under the effects.</summary>
@@ -56,56 +56,5 @@ public static class GameScene
         audio.deathSoundClip = sounds.Death;
         audio.collectibleSoundClip = sounds.Collect;
         audio.rewardSoundClip = sounds.Reward;
-    }
-
-    private static void BuildCanvases(GameManager game, UIManager ui)
-    {
-        var root = new GameObject("UI").transform;
-        GameObject Canvas(string name)
-        {
-            var go = new GameObject(name);
-            go.transform.SetParent(root, false);
-            go.SetActive(false);
-            return go;
-        }
-        GameObject Panel(GameObject canvas, string name)
-        {
-            var go = new GameObject(name);
-            go.transform.SetParent(canvas.transform, false);
-            return go;
-        }
-
-        ui.exitPanelCanvas = Canvas("ExitPanelCanvas");
-        ui.exitPanel = Panel(ui.exitPanelCanvas, "ExitPanel");
-        ui.currencyPanelCanvas = Canvas("CurrencyPanelCanvas");
-        ui.mainCanvas = Canvas("MainCanvas");
-        ui.tapToStart = Panel(ui.mainCanvas, "TapToStart");
-        ui.tapToStart.SetActive(false);
-        ui.freeRewardsButton = Panel(ui.mainCanvas, "FreeRewardsButton");
-        ui.freeRewardsButton.SetActive(false);
-        ui.profileMenuCanvas = Canvas("ProfileMenuCanvas");
-        ui.shopMenuCanvas = Canvas("ShopMenuCanvas");
-        ui.challengesMenuCanvas = Canvas("ChallengesMenuCanvas");
-        ui.settingsMenuCanvas = Canvas("SettingsMenuCanvas");
-        ui.creditsPanelCanvas = Canvas("CreditsPanelCanvas");
-        ui.helpPanelCanvas = Canvas("HelpPanelCanvas");
-        ui.gameHUDCanvas = Canvas("GameHUDCanvas");
-        ui.gameHUD = Panel(ui.gameHUDCanvas, "GameHUD");
-        ui.continueScreen = Panel(ui.gameHUDCanvas, "ContinueScreen");
-        ui.continuePanel = Panel(ui.continueScreen, "ContinuePanel");
-        ui.resumeScreen = Panel(ui.gameHUDCanvas, "ResumeScreen");
-        ui.resumeScreenButton = Panel(ui.resumeScreen, "ResumeScreenButton");
-        foreach (var screen in new[] { ui.continueScreen, ui.resumeScreen }) screen.SetActive(false);
-        ui.endScreenCanvas = Canvas("EndScreenCanvas");
-        game.UIEndScreen = Panel(ui.endScreenCanvas, "EndScreen");
-        ui.doubleRewardButton = Panel(game.UIEndScreen, "DoubleRewardButton");
-        ui.freeRewardPanel = Panel(ui.endScreenCanvas, "FreeRewardPanel");
-        ui.freeRewardPanel.SetActive(false);
-        ui.firstRunMenuCanvas = Canvas("FirstRunMenuCanvas");
-        ui.notificationCanvas = Canvas("NotificationCanvas");
-        ui.updateDetailsPanel = Panel(ui.notificationCanvas, "UpdateDetailsPanel");
-        ui.updateAvailablePanel = Panel(ui.notificationCanvas, "UpdateAvailablePanel");
-        ui.rateUsPanel = Panel(ui.notificationCanvas, "RateUsPanel");
-        foreach (var panel in new[] { ui.updateDetailsPanel, ui.updateAvailablePanel, ui.rateUsPanel }) panel.SetActive(false);
     }
 }

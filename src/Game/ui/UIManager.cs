@@ -1,12 +1,13 @@
+using System.Collections;
 using System.Globalization;
 using Vantrel.Engine;
 
 namespace Vantrel;
 
 /// <summary>
-/// Draws every screen of the game as thirteen sections, one current at a time. This first cut switches
-/// the sections' canvases plainly and keeps the texts the boot and the run set; the animated transitions
-/// and the widgets arrive with the screens.
+/// Every screen of the game, as thirteen sections with a canvas each. The scene wires the fields; the
+/// game calls the operations here, and the work is done by the collaborators: the transitions, the
+/// section switch, the HUD, the end screen, the menus, the banners and the orientation layouts.
 /// </summary>
 public sealed class UIManager : Behaviour
 {
@@ -15,288 +16,308 @@ public sealed class UIManager : Behaviour
     public static UIManager? Instance => instance.Value;
 
     public GameObject? exitPanelCanvas, exitPanel;
-    public GameObject? currencyPanelCanvas;
+    public GameObject? currencyPanelCanvas, currencyPanel;
+    public Text? currencyTextUI, keysTextUI;
+    public Button? freeRewardsButton;
     public GameObject? mainCanvas;
-    public GameObject? tapToStart;
-    public GameObject? profileMenuCanvas, shopMenuCanvas, challengesMenuCanvas, settingsMenuCanvas;
-    public GameObject? creditsPanelCanvas, helpPanelCanvas;
-    public GameObject? gameHUDCanvas;
+    public MainMenuContent portrait = new(), landscape = new();
+    public MainMenuContent primary;
+    public GameObject? profileMenuCanvas, profileMenu;
+    public Text? highScoreProfileTextUI, highScoreEasyProfileTextUI, highScoreHardProfileTextUI, currencyProfileTextUI,
+        keysProfileTextUI, gamesPlayedProfileTextUI, powerupsCollectedProfileTextUI;
+    public GameObject? shopMenuCanvas, shopMenu;
+    public GameObject? challengesMenuCanvas, challengesMenu;
+    public GameObject? settingsMenuCanvas, settingsMenu;
+    public Text? SettingVersionTextUI;
+    public SettingOption music = new(), sound = new(), vibration = new(), controls = new(), graphics = new(), orientation = new();
+    public GameObject? creditsPanelCanvas, creditsPanel;
+    public GameObject? helpPanelCanvas, helpPanel, helpContentHolder, helpPanelPreviousButton, helpPanelNextButton;
+    public GameObject? freeRewardPanel;
+    public Text? FreeRewardValueTextUI;
+    public Image? freeRewardTypeIcon;
+    public Sprite? currencyIcon, keyIcon;
+    public GameObject? gameHUDCanvas, gameHUD;
+    public Text? healthHUDTextUI, currencyHUDTextUI, scoreTextUI;
+    public GameObject? powerupHolder;
+    public Powerup score2x = new(), shield = new();
+    public GameObject? continueScreen, continuePanel;
+    public Text? continueTimerTextUI;
+    public GameObject? continueScreenButtons;
+    public Button? continueWithVideoButton, continueWithKeyButton;
+    public Text? keyCountLabelTextUI, watchAdLabelTextUI;
+    public GameObject? resumeScreen;
+    public Text? resumetimerTextUI;
+    public GameObject? resumeScreenButton;
     public GameObject? endScreenCanvas;
-    public GameObject? firstRunMenuCanvas;
+    public RectTransform? endScreenPanel;
+    public Text? endScreenTextUI, endScreenScoreTextUI, endScreenHighscoreTextUI;
+    public string generalEndText = "Your Score", newHighscoreText = "New Highscore", endScreenHighscoreLabel = "Best:";
+    public Text? endScreenScoreCurrencyTextUI, endScreenBundleCurrencyTextUI;
+    public Button? doubleRewardButton;
+    public GameObject? firstRunMenuCanvas, firstRunMenu, tutorialStartSection, tutorialContentHolder, tutorialEndSection, previousButton, nextButton;
     public GameObject? notificationCanvas, updateDetailsPanel, updateAvailablePanel, rateUsPanel;
-    public GameObject? gameHUD, continueScreen, continuePanel, resumeScreen, resumeScreenButton;
-    public GameObject? doubleRewardButton, freeRewardsButton, freeRewardPanel;
+    public RectTransform? challengePopup, warningPopup, unlockedPopup, scoreMultiplierPopup;
 
-    // What the run's screens show. They become the labels and buttons of the screens when those are drawn.
-    private int livesShown = 1, bundlesShown;
+    public UIManager() => primary = portrait;
 
-    public string healthText => "x" + livesShown.ToString(CultureInfo.CurrentCulture);
-    public string currencyHUDText => bundlesShown.ToString(CultureInfo.CurrentCulture);
-    public string continueTimerText { get; private set; } = "";
-    public string resumeTimerText { get; private set; } = "";
-    public string keyPriceText { get; private set; } = "1";
-    public bool continueWithKeyInteractable { get; private set; }
-    public bool continueWithVideoInteractable { get; private set; }
-    public string endScreenScoreText { get; private set; } = "";
-    public string endScreenScoreCurrencyText { get; private set; } = "";
-    public string endScreenBundleCurrencyText { get; private set; } = "";
-    public (CollectibleTypes type, int amount) freeRewardShown { get; private set; }
-    public (int keys, int currency) currencyPanelShown { get; private set; }
-    public readonly bool[] powerupShown = new bool[(int)CollectibleTypes.NumberOfTypes];
-    public readonly float[] powerupFill = new float[(int)CollectibleTypes.NumberOfTypes];
-    public string lastChallengePopup { get; private set; } = "";
-    public string lastWarningPopup { get; private set; } = "";
-    public int scoreMultiplierPopups { get; private set; }
+    private SectionTransitions? transitions;
+    private SectionSwitch? sections;
+    private HudScreens? hud;
+    private EndScreen? end;
+    private MenuScreens? menus;
+    private Banners? banners;
+    private OrientationLayouts? layouts;
 
-    /// <summary>The section made current last.</summary>
+    private SectionTransitions Transitions => transitions ??= new SectionTransitions(this);
+    private SectionSwitch Sections => sections ??= new SectionSwitch(this);
+    internal HudScreens Hud => hud ??= new HudScreens(this);
+    private EndScreen End => end ??= new EndScreen(this);
+    private MenuScreens Menus => menus ??= new MenuScreens(this);
+    private Banners Popups => banners ??= new Banners(this);
+    private OrientationLayouts Layouts => layouts ??= new OrientationLayouts(this);
+
+    /// <summary>The morphs follow the record's orientation, which the layouts follow too once applied.</summary>
+    internal bool IsLandscapeRecord => GameManager.Instance?.playerData.orientationMode ?? false;
+
+    /// <summary>The section made current last; the screens themselves are whatever canvases are on.</summary>
     public UISections currentSection { get; private set; } = UISections.Exit;
-
-    private readonly char[] scoreCharacters = new char[32];
-    private int scoreLength;
-
-    /// <summary>What the HUD's score label shows.</summary>
-    public string scoreText => new(scoreCharacters, 0, scoreLength);
-
-    /// <summary>True while the landscape layout is in use.</summary>
-    public bool isLandscapeLayout { get; private set; }
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this)) Destroy(this);
+        if (!Singleton.TryClaim(instance, this))
+        {
+            Destroy(this);
+            return;
+        }
+        // Before any Start sets up a screen: what a previous scene left animating goes, the new screens' animations stay.
+        Tweens.KillAll();
     }
 
-    /// <summary>Makes <paramref name="section"/> current: every other section's canvas goes away.</summary>
+    protected override void Start()
+    {
+        if (SettingVersionTextUI != null) SettingVersionTextUI.text = "v" + Application.version;
+    }
+
+    // ---- Sections and transitions ----
+
     public void CanvasSetup(UISections section)
     {
         currentSection = section;
-        foreach (var (owner, canvas) in SectionCanvases())
-            if (owner != section) canvas?.SetActive(false);
-        switch (section)
-        {
-            case UISections.Notification: notificationCanvas?.SetActive(true); break;
-            case UISections.Main: mainCanvas?.SetActive(true); break;
-            case UISections.GameHUD:
-                ShowScore(0f);
-                gameHUDCanvas?.SetActive(true);
-                break;
-        }
+        Sections.CanvasSetup(section);
     }
 
-    private IEnumerable<(UISections, GameObject?)> SectionCanvases()
+    public void EnableTweenTool(GameObject? canvas, GameObject? menu) => Transitions.PopIn(canvas, menu);
+    public void DisableTweenTool(GameObject? canvas, GameObject? menu) => Transitions.PopOut(canvas, menu);
+    public void EnableTweenTool(UISections section, GameObject? canvas, GameObject? menu) => Transitions.MorphOpen(section, canvas, menu);
+    public void DisableTweenTool(UISections section, GameObject? canvas, GameObject? menu) => Transitions.MorphClose(section, canvas, menu);
+    public IEnumerator CustomImageCornerTween(Image image, float duration) => SectionTransitions.CornerTween(image, duration);
+
+    public void ResetMainCanvas() => Sections.ResetMainCanvas();
+    public void ResetGameHUDCanvas() => Sections.ResetGameHUDCanvas();
+    public void ResetEndScreenCanvas() => Sections.ResetEndScreenCanvas();
+
+    public void SetupExitPanel() => EnableExitPanelCanvas();
+    public void EnableExitPanelCanvas() => EnableTweenTool(exitPanelCanvas, exitPanel);
+    public void DisableExitPanelCanvas() => DisableTweenTool(exitPanelCanvas, exitPanel);
+    public void EnableFirstRunMenuCanvas() => EnableTweenTool(firstRunMenuCanvas, firstRunMenu);
+    public void DisableFirstRunMenuCanvas() => DisableTweenTool(firstRunMenuCanvas, firstRunMenu);
+    public void EnableHelpPanel() => EnableTweenTool(helpPanelCanvas, helpPanel);
+    public void DisableHelpPanel() => DisableTweenTool(helpPanelCanvas, helpPanel);
+    public void EnableCreditsPanel() => EnableTweenTool(creditsPanelCanvas, creditsPanel);
+    public void DisableCreditsPanel() => DisableTweenTool(creditsPanelCanvas, creditsPanel);
+    public void EnableSettingsMenuCanvasFromSubMenu() => EnableTweenTool(settingsMenuCanvas, settingsMenu);
+    public void DisableSettingsMenuCanvasFromSubMenu() => DisableTweenTool(settingsMenuCanvas, settingsMenu);
+
+    public void EnableUpdateAvailablePanel() => EnableNotification(updateAvailablePanel, rateUsPanel, updateDetailsPanel);
+    public void EnableUpdateDetailsPanel() => EnableNotification(updateDetailsPanel, updateAvailablePanel, rateUsPanel);
+    public void EnableRateUsPanel() => EnableNotification(rateUsPanel, updateAvailablePanel, updateDetailsPanel);
+    public void DisableUpdateAvailablePanel() => DisableTweenTool(notificationCanvas, updateAvailablePanel);
+    public void DisableUpdateDetailsPanel() => DisableTweenTool(notificationCanvas, updateDetailsPanel);
+    public void DisableRateUsPanel() => DisableTweenTool(notificationCanvas, rateUsPanel);
+
+    public void SetupUpdateAvailablePanel()
     {
-        yield return (UISections.Exit, exitPanelCanvas);
-        yield return (UISections.Currency, currencyPanelCanvas);
-        yield return (UISections.Notification, notificationCanvas);
-        yield return (UISections.FirstRun, firstRunMenuCanvas);
-        yield return (UISections.Main, mainCanvas);
-        yield return (UISections.Profile, profileMenuCanvas);
-        yield return (UISections.Shop, shopMenuCanvas);
-        yield return (UISections.Challenges, challengesMenuCanvas);
-        yield return (UISections.Settings, settingsMenuCanvas);
-        yield return (UISections.Help, helpPanelCanvas);
-        yield return (UISections.Credits, creditsPanelCanvas);
-        yield return (UISections.GameHUD, gameHUDCanvas);
-        yield return (UISections.EndScreen, endScreenCanvas);
+        CanvasSetup(UISections.Notification);
+        EnableUpdateAvailablePanel();
     }
 
-    /// <summary>Opens <paramref name="menu"/> inside <paramref name="canvas"/>.</summary>
-    public void EnableTweenTool(GameObject? canvas, GameObject? menu)
+    public void SetupUpdateDetailsPanel()
     {
-        canvas?.SetActive(true);
-        menu?.SetActive(true);
+        CanvasSetup(UISections.Notification);
+        EnableUpdateDetailsPanel();
     }
 
-    /// <summary>Closes <paramref name="menu"/> and its <paramref name="canvas"/>.</summary>
-    public void DisableTweenTool(GameObject? canvas, GameObject? menu)
+    public void SetupRateUsPanel()
     {
-        menu?.SetActive(false);
-        canvas?.SetActive(false);
+        CanvasSetup(UISections.Notification);
+        EnableRateUsPanel();
     }
 
-    public void SetupFirstRunMenu()
+    private void EnableNotification(GameObject? panel, GameObject? otherA, GameObject? otherB)
     {
-        CanvasSetup(UISections.FirstRun);
-        firstRunMenuCanvas?.SetActive(true);
+        otherA?.SetActive(false);
+        otherB?.SetActive(false);
+        EnableTweenTool(notificationCanvas, panel);
     }
 
-    public void SetupMainMenu(PlayerData playerData)
+    public void EnableProfileMenuCanvas(PlayerData playerData)
     {
-        ArgumentNullException.ThrowIfNull(playerData);
-        CanvasSetup(UISections.Main);
+        Menus.FillProfile(playerData);
+        EnableTweenTool(UISections.Profile, profileMenuCanvas, profileMenu);
+    }
+
+    public void DisableProfileMenuCanvas() => DisableTweenTool(UISections.Profile, profileMenuCanvas, profileMenu);
+    public void EnableShopMenuCanvas() => EnableTweenTool(UISections.Shop, shopMenuCanvas, shopMenu);
+    public void DisableShopMenuCanvas() => DisableTweenTool(UISections.Shop, shopMenuCanvas, shopMenu);
+    public void EnableChallengesMenuCanvas() => EnableTweenTool(UISections.Challenges, challengesMenuCanvas, challengesMenu);
+    public void DisableChallengesMenuCanvas() => DisableTweenTool(UISections.Challenges, challengesMenuCanvas, challengesMenu);
+    public void EnableSettingsMenuCanvas() => EnableTweenTool(UISections.Settings, settingsMenuCanvas, settingsMenu);
+    public void DisableSettingsMenuCanvas() => DisableTweenTool(UISections.Settings, settingsMenuCanvas, settingsMenu);
+
+    public void SetupProfileScreen(PlayerData playerData)
+    {
+        CanvasSetup(UISections.Profile);
+        EnableProfileMenuCanvas(playerData);
+    }
+
+    public void SetupShopMenu() => SetupMorphingMenu(UISections.Shop, shopMenuCanvas, shopMenu);
+    public void SetupChallengesMenu() => SetupMorphingMenu(UISections.Challenges, challengesMenuCanvas, challengesMenu);
+
+    /// <summary>The shop and the challenges spend coins, so the currency bar stays beside them.</summary>
+    private void SetupMorphingMenu(UISections section, GameObject? canvas, GameObject? menu)
+    {
+        CanvasSetup(section);
+        currencyPanelCanvas?.SetActive(true);
+        EnableTweenTool(section, canvas, menu);
+        DisableFreeRewardsButton();
+    }
+
+    public void EnableCurrencyPanelCanvas() => currencyPanelCanvas?.SetActive(true);
+    public void DisableCurrencyPanelCanvas() => currencyPanelCanvas?.SetActive(false);
+
+    public void SetupCurrencyPanelCanvas()
+    {
+        currencyPanel?.SetActive(false);
         currencyPanelCanvas?.SetActive(true);
     }
 
-    public void SetupSettingMenu(PlayerData playerData)
-    {
-        ArgumentNullException.ThrowIfNull(playerData);
-        CanvasSetup(UISections.Settings);
-        settingsMenuCanvas?.SetActive(true);
-    }
+    public void EnableMainCanvas() => mainCanvas?.SetActive(true);
+    public void DisableMainCanvas() => mainCanvas?.SetActive(false);
+    public void EnableMainMenu() => primary.mainMenu?.SetActive(true);
+    public void DisableMainMenu() => primary.mainMenu?.SetActive(false);
+    public void EnableGameHUDCanvas() => gameHUDCanvas?.SetActive(true);
+    public void DisableGameHUDCanvas() => gameHUDCanvas?.SetActive(false);
+    public void EnableGameHUD() => gameHUD?.SetActive(true);
+    public void DisableGameHUD() => gameHUD?.SetActive(false);
+    public void EnableNotificationCanvas() => notificationCanvas?.SetActive(true);
+    public void DisableNotificationCanvas() => notificationCanvas?.SetActive(false);
+    public void EnableFreeRewardPanel() => freeRewardPanel?.SetActive(true);
+    public void DisableFreeRewardPanel() => freeRewardPanel?.SetActive(false);
+    public void DisableCurrencyPanel() => currencyPanel?.SetActive(false);
+    public void DisableResumeScreen() => resumeScreen?.SetActive(false);
 
-    public void EnableTapToStart() => tapToStart?.SetActive(true);
+    // ---- HUD, continue and resume ----
 
-    public void EnableUpdateDetailsPanel()
-    {
-        updateAvailablePanel?.SetActive(false);
-        rateUsPanel?.SetActive(false);
-        EnableTweenTool(notificationCanvas, updateDetailsPanel);
-    }
+    public void SetupGameHUD(float currentScore, int lifeCount, int coinCount) => Hud.SetupGameHUD(currentScore, lifeCount, coinCount);
 
-    public void EnableUpdateAvailablePanel()
-    {
-        rateUsPanel?.SetActive(false);
-        updateDetailsPanel?.SetActive(false);
-        EnableTweenTool(notificationCanvas, updateAvailablePanel);
-    }
+    /// <summary>Every frame of a run: the label takes the characters, and only a changed score costs a relayout.</summary>
+    public void UpdateScoreinHUD(float currentScore) => Hud.ShowScore(currentScore);
 
-    private int shownScoreTenths = -1;
+    public void UpdateHUDLifeCount(int life) => Hud.UpdateHUDLifeCount(life);
+    public void UpdateHUDcurrencyCount(int currency) => Hud.UpdateHUDcurrencyCount(currency);
+    public void EnablePowerup(CollectibleTypes type) => Hud.EnablePowerup(type);
+    public void UpdatePowerupTimer(CollectibleTypes type, float val) => Hud.UpdatePowerupTimer(type, val);
+    public void DisablePowerup(CollectibleTypes type) => Hud.DisablePowerup(type);
+    public void DisableAllPowerups() => Hud.DisableAllPowerups();
+    public void SetupContinueScreen(PlayerData playerData) => Hud.SetupContinueScreen(playerData);
+    public void EnableContinueScreen() => Hud.EnableContinueScreen();
+    public void DisableContinueScreen() => Hud.DisableContinueScreen();
+    public void ContinueTimerUpdate(float count) => Hud.ContinueTimerUpdate(count);
+    public void EnableContinueWithKeyButton(int keysRequired) => Hud.SetKeyButton(keysRequired, true);
+    public void DisableContinueWithKeyButton(int keysReuired) => Hud.SetKeyButton(keysReuired, false);
+    public void EnableContinueWithVideoButton() => Hud.EnableContinueWithVideoButton();
+    public void DisableContinueWithVideoButton() => Hud.DisableContinueWithVideoButton();
+    public void SetupResumeScreen() => Hud.SetupResumeScreen();
+    public void EnableResumeScreen() => Hud.EnableResumeScreen();
+    public void ResumeGameTimerSetup() => Hud.ResumeGameTimerSetup();
+    public void ResumeTimerUpdate(float count) => Hud.ResumeTimerUpdate(count);
 
-    /// <summary>Formats only when the shown tenth changes, and into characters, so the run's frame makes no garbage.</summary>
-    public void UpdateScoreinHUD(float score)
-    {
-        int tenths = (int)MathF.Round(score * 10f);
-        if (tenths == shownScoreTenths) return;
-        ShowScore(score);
-    }
+    // ---- End screen, currency bar and free rewards ----
 
-    private void ShowScore(float score)
-    {
-        shownScoreTenths = (int)MathF.Round(score * 10f);
-        if (!score.TryFormat(scoreCharacters, out scoreLength, "0.0", CultureInfo.CurrentCulture)) scoreLength = 0;
-    }
+    public void SetupEndScreen(PlayerData playerData, float currentScore, int scoreCurrency, int bundleCurrency) =>
+        End.SetupEndScreen(playerData, currentScore, scoreCurrency, bundleCurrency);
 
-    public void SetupGameHUD(float score, int lives, int bundles)
-    {
-        CanvasSetup(UISections.GameHUD);
-        gameHUD?.SetActive(true);
-        continueScreen?.SetActive(false);
-        resumeScreen?.SetActive(false);
-        DisableAllPowerups();
-        shownScoreTenths = -1;
-        UpdateScoreinHUD(score);
-        UpdateHUDLifeCount(lives);
-        UpdateHUDcurrencyCount(bundles);
-    }
+    public void EnableEndScreenCanvas() => End.EnableEndScreenCanvas();
+    public void DisableEndScreenCanvas() => End.DisableEndScreenCanvas();
+    public void EnableDoubleRewardButton() => End.SetDoubleRewardButton(true);
+    public void DisableDoubleRewardButton() => End.SetDoubleRewardButton(false);
+    public void EnableCurrencyPanel(int keys, int currency) => End.EnableCurrencyPanel(keys, currency);
+    public void UpdateCurrency(int currency) => End.UpdateCurrency(currency);
+    public void EnableFreeRewardsButton() => End.EnableFreeRewardsButton();
+    public void DisableFreeRewardsButton() => End.DisableFreeRewardsButton();
+    public void SetupFreeRewardPanel(CollectibleTypes type, int val) => End.SetupFreeRewardPanel(type, val);
 
-    public void UpdateHUDLifeCount(int lives) => livesShown = lives;
+    // ---- Menus ----
 
-    public void UpdateHUDcurrencyCount(int bundles) => bundlesShown = bundles;
+    public void SetupMainMenu(PlayerData playerData) => Menus.SetupMainMenu(playerData);
+    public void UpdateGameModeUI(PlayerData playerData) => Menus.UpdateGameModeUI(playerData);
+    public void EnableTapToStart() => Menus.SetTapToStart(true);
+    public void DisableTapToStart() => Menus.SetTapToStart(false);
+    public void TapTextLoop(GameObject textLabel) => MenuScreens.TapTextLoop(textLabel);
 
-    public void EnablePowerup(CollectibleTypes type)
-    {
-        powerupShown[(int)type] = true;
-        powerupFill[(int)type] = 1f;
-    }
+    public void SetupSettingMenu(PlayerData playerData) => Menus.SetupSettingMenu(playerData);
+    public void MusicToggleUI(bool toggle) => MenuScreens.ShowRow(music, toggle);
+    public void SoundToggleUI(bool toggle) => MenuScreens.ShowRow(sound, toggle);
+    public void VibrationToggleUI(bool toggle) => MenuScreens.ShowRow(vibration, toggle);
+    public void ControlToggleUI(bool toggle) => MenuScreens.ShowRow(controls, toggle);
+    public void GraphicsToggleUI(bool toggle) => MenuScreens.ShowRow(graphics, toggle);
+    public void OrientationToggleUI(bool toggle) => MenuScreens.ShowRow(orientation, toggle);
 
-    public void DisablePowerup(CollectibleTypes type) => powerupShown[(int)type] = false;
+    public void SetupHelpPanel() => Menus.SetupHelpPanel();
+    public void ScrollHelpContent(bool goBack) => Menus.ScrollHelpContent(goBack);
+    public void SetupCreditsPanel() => Menus.SetupCreditsPanel();
+    public void SetupFirstRunMenu() => Menus.SetupFirstRunMenu();
+    public void EnableTutorialContent() => Menus.EnableTutorialContent();
+    public void ScrollTutorialContent(bool goBack) => Menus.ScrollTutorialContent(goBack);
+    public void EnableTutorialEndContent() => Menus.EnableTutorialEndContent();
 
-    public void UpdatePowerupTimer(CollectibleTypes type, float fill) => powerupFill[(int)type] = fill;
+    // ---- Banners and button animations ----
 
-    public void DisableAllPowerups() => Array.Clear(powerupShown);
+    public void EnableChallengePopup(string challengeText) => Popups.EnableChallengePopup(challengeText);
+    public void EnableWarningPopup(string warningText) => Popups.EnableWarningPopup(warningText);
+    public void EnableShopUnlockedPopup(Sprite? imageToShow, ShopType shopType) => Popups.EnableShopUnlockedPopup(imageToShow, shopType);
+    public void EnableScoreMultiplierPopup() => Popups.EnableScoreMultiplierPopup();
+    public void AnimateButton() => ButtonAnimations.AnimateSelected();
+    public void AnimateButton(GameObject button) => ButtonAnimations.Animate(button);
+    public void AnimateButton(float duration, int vibrate, float elasticity) => ButtonAnimations.AnimateSelected(duration, vibrate, elasticity);
+    public void ButtonPop(GameObject button) => ButtonAnimations.Pop(button);
+    public void ButtonShake(GameObject button) => ButtonAnimations.Shake(button);
 
-    public void EnableContinueWithKeyButton(int price) => SetKeyButton(price, true);
+    // ---- Orientation ----
 
-    public void DisableContinueWithKeyButton(int price) => SetKeyButton(price, false);
+    public void UpdateUIForPortrait() => Layouts.UpdateUIForPortrait();
+    public void UpdateUIForLandscape() => Layouts.UpdateUIForLandscape();
 
-    private void SetKeyButton(int price, bool interactable)
-    {
-        keyPriceText = price.ToString(CultureInfo.CurrentCulture);
-        continueWithKeyInteractable = interactable;
-    }
+    // ---- What the screens show, for the autoplay bot and the tests ----
 
-    public void EnableContinueWithVideoButton() => continueWithVideoInteractable = true;
+    /// <summary>
+    /// The continue question is being asked: its screen is on and the resume screen is not. After a
+    /// continue the question's panel takes a moment to shrink away while the resume screen is already up.
+    /// </summary>
+    public bool continueQuestionShowing => continueScreen is { activeInHierarchy: true } && resumeScreen is not { activeSelf: true };
 
-    public void DisableContinueWithVideoButton() => continueWithVideoInteractable = false;
+    public string scoreText => scoreTextUI?.text ?? "";
+    public string healthText => healthHUDTextUI?.text ?? "";
+    public string currencyHUDText => currencyHUDTextUI?.text ?? "";
+    public string continueTimerText => continueTimerTextUI?.text ?? "";
+    public string resumeTimerText => resumetimerTextUI?.text ?? "";
+    public string keyPriceText => keyCountLabelTextUI?.text ?? "";
+    public bool continueWithKeyInteractable => continueWithKeyButton is { interactable: true };
+    public bool continueWithVideoInteractable => continueWithVideoButton is { interactable: true };
+    public string endScreenScoreCurrencyText => endScreenScoreCurrencyTextUI?.text ?? "";
 
-    public void SetupContinueScreen(PlayerData playerData)
-    {
-        ArgumentNullException.ThrowIfNull(playerData);
-        gameHUD?.SetActive(false);
-        EnableTweenTool(continueScreen, continuePanel);
-    }
-
-    public void ContinueTimerUpdate(int seconds) => continueTimerText = seconds.ToString(CultureInfo.CurrentCulture);
-
-    public void SetupResumeScreen()
-    {
-        DisableTweenTool(continueScreen, continuePanel);
-        resumeScreen?.SetActive(true);
-        resumeScreenButton?.SetActive(true);
-        resumeTimerText = "";
-    }
-
-    public void ResumeGameTimerSetup()
-    {
-        resumeScreen?.SetActive(true);
-        resumeScreenButton?.SetActive(false);
-    }
-
-    public void ResumeTimerUpdate(int seconds) => resumeTimerText = seconds.ToString(CultureInfo.CurrentCulture);
-
-    public void EnableDoubleRewardButton() => doubleRewardButton?.SetActive(true);
-
-    public void DisableDoubleRewardButton() => doubleRewardButton?.SetActive(false);
-
-    public void SetupEndScreen(PlayerData playerData, float score, int scoreCurrency, int bundleCurrency)
-    {
-        ArgumentNullException.ThrowIfNull(playerData);
-        CanvasSetup(UISections.EndScreen);
-        endScreenCanvas?.SetActive(true);
-        endScreenScoreText = score.ToString("0.0", CultureInfo.CurrentCulture);
-        endScreenScoreCurrencyText = scoreCurrency.ToString(CultureInfo.CurrentCulture);
-        endScreenBundleCurrencyText = bundleCurrency.ToString(CultureInfo.CurrentCulture);
-        EnableCurrencyPanel(playerData.keys, playerData.currency);
-    }
-
-    public void EnableCurrencyPanel(int keys, int currency)
-    {
-        currencyPanelCanvas?.SetActive(true);
-        currencyPanelShown = (keys, currency);
-    }
-
-    public void DisableFreeRewardsButton() => freeRewardsButton?.SetActive(false);
-
-    public void EnableFreeRewardsButton() => freeRewardsButton?.SetActive(true);
-
-    public void SetupFreeRewardPanel(CollectibleTypes type, int amount)
-    {
-        freeRewardShown = (type, amount);
-        freeRewardPanel?.SetActive(true);
-    }
-
-    public void EnableRateUsPanel()
-    {
-        updateAvailablePanel?.SetActive(false);
-        updateDetailsPanel?.SetActive(false);
-        EnableTweenTool(notificationCanvas, rateUsPanel);
-    }
-
-    public void EnableChallengePopup(string text) => lastChallengePopup = text;
-
-    public void EnableWarningPopup(string text) => lastWarningPopup = text;
-
-    public void EnableScoreMultiplierPopup() => scoreMultiplierPopups++;
-
-    /// <summary>The press animation on the control just pressed (the selected object).</summary>
-    public void AnimateButton()
-    {
-        var selected = EventSystem.current?.currentSelectedGameObject;
-        if (selected != null) Punch(selected, 7);
-    }
-
-    public void AnimateButton(GameObject button)
-    {
-        ArgumentNullException.ThrowIfNull(button);
-        Punch(button, 5);
-    }
-
-    private static void Punch(GameObject target, int vibrato)
-    {
-        var sequence = new Sequence();
-        sequence.Append(target.transform.DOPunchScale(new Vector3(-0.04f, -0.04f, 0f), 0.2f, vibrato, 0.2f));
-    }
-
-    public void UpdateUIForLandscape() => isLandscapeLayout = true;
-
-    public void UpdateUIForPortrait() => isLandscapeLayout = false;
+    /// <summary>The free reward as its panel shows it: the icon says which currency, the label how much.</summary>
+    public (CollectibleTypes type, int amount) freeRewardShown =>
+        (freeRewardTypeIcon?.sprite == keyIcon ? CollectibleTypes.KeysBundle : CollectibleTypes.CurrencyBundle,
+         int.TryParse(FreeRewardValueTextUI?.text, NumberStyles.Integer, CultureInfo.CurrentCulture, out int amount) ? amount : 0);
 }

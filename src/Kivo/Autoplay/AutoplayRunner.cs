@@ -108,7 +108,7 @@ public sealed class AutoplayRunner
             game._ResumeGameButton();
             return false;
         }
-        if (ui.continueScreen == null || !ui.continueScreen.activeInHierarchy || !ui.continueWithKeyInteractable) return false;
+        if (!ui.continueQuestionShowing || !ui.continueWithKeyInteractable) return false;
         game._ContinueWithKeyButton();
         return true;
     }

@@ -21,6 +21,7 @@ public class BackKeyTest
         Assert.True(game.UI.exitPanel!.activeInHierarchy);
         game.PressBack();
         Assert.Equal(GameState.Main, game.Game.currentGameState);
+        game.Step(30); // the question shrinks away over 0.35 s
         Assert.False(game.UI.exitPanelCanvas!.activeSelf);
     }
 

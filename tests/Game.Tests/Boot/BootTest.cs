@@ -27,7 +27,9 @@ public class BootTest
         game.Restart();
         Assert.Equal(GameState.Main, game.Game.currentGameState);
         Assert.Equal(UISections.Main, game.UI.currentSection);
-        Assert.True(game.UI.tapToStart!.activeSelf);
+        var tap = game.UI.primary.tapToStartTextUI!;
+        Assert.Equal("Tap to Start", tap.GetComponent<Text>()!.text);
+        Assert.True(tap.transform.parent!.gameObject.GetComponent<Button>()!.interactable);
         var slots = game.ReadSave().currentChallengeIDs;
         Assert.Equal(3, slots.Count);
         Assert.All(slots, id => Assert.NotEqual("", id));

@@ -112,7 +112,7 @@ public class EndOfRunTest
         int coins = g.playerData.currency;
         g.EndScreenExtraRewards();
         Assert.Equal(coins + 50, g.playerData.currency);
-        Assert.Equal("57", game.UI.endScreenScoreCurrencyText);
-        Assert.False(game.UI.doubleRewardButton!.activeSelf);
+        Assert.Equal("+57", game.UI.endScreenScoreCurrencyText);
+        Assert.False(game.UI.doubleRewardButton!.gameObject.activeSelf);
     }
 }

@@ -20,7 +20,7 @@ public class PowerupTest
         Assert.Equal(rate * 2, g.scoreMultiplier);
         game.Step(60 * 5 - 2);
         Assert.Equal(rate * 2, g.scoreMultiplier);
-        Assert.InRange(game.UI.powerupFill[(int)CollectibleTypes.Score2x], 0f, 0.02f);
+        Assert.InRange(game.UI.score2x.powerupTimer!.fillAmount, 0f, 0.02f);
         game.Step(3);
         Assert.Equal(rate, g.scoreMultiplier);
         Assert.False(g.isScore2xInUse);

@@ -1,0 +1,19 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>Builds every section's canvas under one root and wires it into the UI manager.</summary>
+internal static class UiRig
+{
+    public static void Build(GameManager game, UIManager ui)
+    {
+        var root = new GameObject("UI").transform;
+        MainMenuBuilder.Build(game, ui, root);
+        SubMenuBuilder.Build(game, ui, root);
+        HudBuilder.Build(game, ui, root);
+        EndScreenBuilder.Build(game, ui, root);
+        OverlayBuilder.Build(game, ui, root);
+        FirstRunBuilder.Build(game, ui, root);
+        BannerBuilder.Build(ui, root);
+    }
+}

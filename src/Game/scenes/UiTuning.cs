@@ -1,0 +1,117 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// The look of every screen in one place. The panels themselves are the dark grey the transitions
+/// paint them; everything else is chosen to sit on that grey and, for the HUD, over any theme's sky.
+/// Sizes are canvas units of the 1080-wide design: half of them on a 540×960 window.
+/// </summary>
+public static class UiTuning
+{
+    /// <summary>The design size every canvas is built at; the orientation layouts change it afterwards.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    /// <summary>Canvases scale by the height: the designs are tall, so in a wide window the height is what must fit.</summary>
+    public const float MatchHeight = 1f;
+
+    // ---- Palette ----
+
+    /// <summary>Text on panels: near white, softer on the eye than pure white on the dark grey.</summary>
+    public static readonly Color Ink = new(0.96f, 0.96f, 0.97f, 1f);
+
+    /// <summary>Captions and secondary lines.</summary>
+    public static readonly Color InkMuted = new(0.66f, 0.68f, 0.72f, 1f);
+
+    /// <summary>Dark text on the light menu tiles and on accent buttons.</summary>
+    public static readonly Color InkDark = new(0.10f, 0.10f, 0.11f, 1f);
+
+    /// <summary>Rows and cards inside a panel: one step lighter than the panel so they read as raised.</summary>
+    public static readonly Color Surface = new(0.16f, 0.16f, 0.18f, 1f);
+
+    /// <summary>The main call to action (play, continue, collect): a mint that stays distinct from every theme palette.</summary>
+    public static readonly Color Accent = new(0.22f, 0.84f, 0.64f, 1f);
+
+    /// <summary>Coins everywhere: warm amber.</summary>
+    public static readonly Color Coin = new(1f, 0.76f, 0.20f, 1f);
+
+    /// <summary>Keys everywhere: sky blue, so the two currencies never get confused.</summary>
+    public static readonly Color Key = new(0.45f, 0.74f, 1f, 1f);
+
+    /// <summary>Leaving, refusing, giving up.</summary>
+    public static readonly Color Danger = new(0.94f, 0.36f, 0.38f, 1f);
+
+    /// <summary>The four main-menu tiles are white, the colour a sub-menu fades to as it shrinks into one.</summary>
+    public static readonly Color Tile = Color.white;
+
+    /// <summary>Chips behind HUD numbers: a translucent dark that keeps white text readable over bright themes.</summary>
+    public static readonly Color HudChip = new(0f, 0f, 0f, 0.38f);
+
+    /// <summary>The outline around HUD text, for the same reason.</summary>
+    public static readonly Color HudOutline = new(0f, 0f, 0f, 0.55f);
+
+    /// <summary>The fill of a powerup's timer bar and the empty track under it.</summary>
+    public static readonly Color TimerFill = new(1f, 1f, 1f, 0.95f);
+    public static readonly Color TimerTrack = new(1f, 1f, 1f, 0.18f);
+
+    /// <summary>A fully transparent graphic still takes presses: the tap-to-start area.</summary>
+    public static readonly Color Invisible = new(0f, 0f, 0f, 0f);
+
+    // ---- Type scale: one ratio of about 1.33 from the caption up ----
+
+    public const int Caption = 34;
+    public const int Body = 44;
+    public const int Label = 52;
+    public const int Heading = 70;
+    public const int Title = 96;
+    public const int Display = 150;
+    /// <summary>The game's name on the main menu.</summary>
+    public const int Logo = 220;
+
+    // ---- Shapes ----
+
+    /// <summary>One rounded sprite for every panel, button and chip: its 64-pixel border is a 32-unit radius on
+    /// a panel (multiplier 2) and a pill on buttons (multiplier 1).</summary>
+    public static readonly Sprite Rounded = new("ui/rounded", 128, 128, new Vector4(64f), 100f);
+    public const float PanelCorners = 2f;
+    public const float ButtonCorners = 1f;
+
+    /// <summary>Thumb-sized: 150 units is 75 pixels on a 540-wide window, above the usual 44-48 point minimum.</summary>
+    public const float ButtonHeight = 150f;
+    public const float SmallButtonHeight = 120f;
+    public const float Margin = 56f;
+    public const float RowHeight = 128f;
+    public const float RowGap = 20f;
+
+    /// <summary>The panels' width in portrait, the width the shop and challenges have from the layouts.</summary>
+    public const float PanelWidth = 1004.695f;
+    public static readonly Vector2 ProfilePanel = new(PanelWidth, 1400f);
+    public static readonly Vector2 SettingsPanel = new(PanelWidth, 1520f);
+    public static readonly Vector2 ShopPanel = new(PanelWidth, 1658.686f);
+    public static readonly Vector2 SmallPanel = new(900f, 700f);
+    public static readonly Vector2 NoticePanel = new(900f, 900f);
+
+    /// <summary>The main-menu tiles: the sub-menus shrink to about this size (0.17 of the panel's width).</summary>
+    public static readonly Vector2 MenuTile = new(200f, 200f);
+    public const float MenuTileGap = 40f;
+
+    /// <summary>A banner's resting place above the screen and its size.</summary>
+    public static readonly Vector2 BannerSize = new(900f, 150f);
+    public static readonly Vector2 BannerAway = new(0f, 200f), UnlockedBannerAway = new(0f, 400f);
+    public static readonly Vector2 UnlockedBannerSize = new(900f, 300f);
+
+    // ---- Drawing order: higher is on top ----
+
+    public const int MainOrder = 0;
+    public const int HudOrder = 10;
+    public const int SubMenuOrder = 15;
+    public const int SettingsSubOrder = 16;
+    public const int EndScreenOrder = 20;
+    /// <summary>Above the shop, challenges and end screen, which it sits beside.</summary>
+    public const int CurrencyOrder = 30;
+    public const int FirstRunOrder = 35;
+    public const int ExitOrder = 40;
+    public const int NotificationOrder = 45;
+    /// <summary>Banners cover everything: they say something just happened.</summary>
+    public const int BannerOrder = 50;
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>The in-run display, and the continue and resume screens that replace it after a crash.</summary>
+internal sealed class HudScreens
+{
+    private const int WatchAdFontSize = 35, NoAdsFontSize = 25;
+
+    private readonly UIManager ui;
+    // The score changes every frame of a run: it is written into characters, never into a new string.
+    private readonly char[] scoreCharacters = new char[24];
+
+    public HudScreens(UIManager ui) => this.ui = ui;
+
+    public void SetupGameHUD(float currentScore, int lifeCount, int coinCount)
+    {
+        ui.CanvasSetup(UISections.GameHUD);
+        ShowScore(currentScore);
+        UpdateHUDLifeCount(lifeCount);
+        UpdateHUDcurrencyCount(coinCount);
+        ui.DisableAllPowerups();
+        ui.gameHUD?.SetActive(true);
+    }
+
+    public void ShowScore(float score)
+    {
+        if (ui.scoreTextUI == null) return;
+        if (score.TryFormat(scoreCharacters, out int length, "0.0", CultureInfo.CurrentCulture))
+            ui.scoreTextUI.SetText(scoreCharacters.AsSpan(0, length));
+    }
+
+    public void BlankScore()
+    {
+        if (ui.scoreTextUI != null) ui.scoreTextUI.text = "0.0";
+    }
+
+    public void UpdateHUDLifeCount(int life)
+    {
+        if (ui.healthHUDTextUI != null) ui.healthHUDTextUI.text = "x" + life.ToString(CultureInfo.CurrentCulture);
+    }
+
+    public void UpdateHUDcurrencyCount(int currency)
+    {
+        if (ui.currencyHUDTextUI != null) ui.currencyHUDTextUI.text = currency.ToString(CultureInfo.CurrentCulture);
+    }
+
+    public void EnablePowerup(CollectibleTypes type)
+    {
+        if (IndicatorOf(type) is { } indicator)
+        {
+            if (indicator.powerupTimer != null) indicator.powerupTimer.fillAmount = 1f;
+            indicator.powerupUI?.SetActive(true);
+        }
+        ui.powerupHolder?.SetActive(true);
+    }
+
+    public void UpdatePowerupTimer(CollectibleTypes type, float val)
+    {
+        if (IndicatorOf(type)?.powerupTimer is { } timer) timer.fillAmount = val;
+    }
+
+    public void DisablePowerup(CollectibleTypes type) => IndicatorOf(type)?.powerupUI?.SetActive(false);
+
+    public void DisableAllPowerups()
+    {
+        HideFull(ui.score2x);
+        HideFull(ui.shield);
+        ui.powerupHolder?.SetActive(false);
+    }
+
+    private static void HideFull(Powerup indicator)
+    {
+        if (indicator.powerupTimer != null) indicator.powerupTimer.fillAmount = 1f;
+        indicator.powerupUI?.SetActive(false);
+    }
+
+    private Powerup? IndicatorOf(CollectibleTypes type) => type switch
+    {
+        CollectibleTypes.Score2x => ui.score2x,
+        CollectibleTypes.Shield => ui.shield,
+        _ => null,
+    };
+
+    public void SetupContinueScreen(PlayerData playerData)
+    {
+        ArgumentNullException.ThrowIfNull(playerData);
+        ui.ResetGameHUDCanvas();
+        ui.DisableTweenTool(ui.exitPanelCanvas, ui.exitPanel);
+        ContinueTimerUpdate(0f);
+        // This also cancels the two pop-outs just started, so neither switches its canvas off; their
+        // corner routines go on, which leaves the continue panel fully rounded.
+        EnableContinueScreen();
+        ui.currencyPanel?.SetActive(false);
+        ui.currencyPanelCanvas?.SetActive(true);
+        ui.EnableCurrencyPanel(playerData.keys, playerData.currency);
+        ui.DisableFreeRewardsButton();
+    }
+
+    public void EnableContinueScreen()
+    {
+        Tweens.KillAll();
+        ui.EnableTweenTool(ui.continueScreen, ui.continuePanel);
+        ui.continueScreenButtons?.SetActive(true);
+    }
+
+    public void DisableContinueScreen() => ui.DisableTweenTool(ui.continueScreen, ui.continuePanel);
+
+    public void ContinueTimerUpdate(float count)
+    {
+        if (ui.continueTimerTextUI != null) ui.continueTimerTextUI.text = count.ToString("0", CultureInfo.CurrentCulture);
+    }
+
+    public void SetKeyButton(int keysRequired, bool interactable)
+    {
+        if (ui.continueWithKeyButton != null) ui.continueWithKeyButton.interactable = interactable;
+        if (ui.keyCountLabelTextUI != null) ui.keyCountLabelTextUI.text = keysRequired.ToString(CultureInfo.CurrentCulture);
+    }
+
+    public void EnableContinueWithVideoButton()
+    {
+        SetVideoLabel(WatchAdFontSize, "Watch Ad");
+        if (ui.continueWithVideoButton == null) return;
+        ui.continueWithVideoButton.gameObject.SetActive(true);
+        ui.continueWithVideoButton.interactable = true;
+    }
+
+    /// <summary>The button keeps its place so the screen does not jump; it only says why it is off.</summary>
+    public void DisableContinueWithVideoButton()
+    {
+        SetVideoLabel(NoAdsFontSize, "No Ads...");
+        if (ui.continueWithVideoButton != null) ui.continueWithVideoButton.interactable = false;
+    }
+
+    private void SetVideoLabel(int fontSize, string text)
+    {
+        if (ui.watchAdLabelTextUI == null) return;
+        ui.watchAdLabelTextUI.fontSize = fontSize;
+        ui.watchAdLabelTextUI.text = text;
+    }
+
+    public void SetupResumeScreen()
+    {
+        ui.ResetGameHUDCanvas();
+        ui.currencyPanelCanvas?.SetActive(false);
+        ui.DisableTweenTool(ui.exitPanelCanvas, ui.exitPanel);
+        ResumeTimerUpdate(0f);
+        EnableResumeScreen();
+    }
+
+    public void EnableResumeScreen()
+    {
+        ui.resumeScreen?.SetActive(true);
+        ui.resumeScreenButton?.SetActive(true);
+        ui.resumetimerTextUI?.gameObject.SetActive(false);
+    }
+
+    public void ResumeGameTimerSetup()
+    {
+        ui.resumeScreenButton?.SetActive(false);
+        ui.resumetimerTextUI?.gameObject.SetActive(true);
+    }
+
+    public void ResumeTimerUpdate(float count)
+    {
+        if (ui.resumetimerTextUI != null) ui.resumetimerTextUI.text = count.ToString("0", CultureInfo.CurrentCulture);
+    }
+}

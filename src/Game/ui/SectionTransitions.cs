@@ -1,0 +1,164 @@
+using System.Collections;
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// The two looks of a screen change: a panel that pops in and out over a darkened backdrop, and a
+/// sub-menu that grows out of its main-menu button and shrinks back into it.
+/// </summary>
+internal sealed class SectionTransitions
+{
+    public static readonly Color DarkGrey = new(25f / 255f, 25f / 255f, 25f / 255f, 1f);
+    private static readonly Color TransparentWhite = new(1f, 1f, 1f, 0f);
+
+    private const float NormalCorners = 2f;
+    private const float RoundCorners = 0.01f;
+    private const float BackdropAlpha = 0.4f;
+    private const float GrowSeconds = 0.5f, SettleSeconds = 0.15f, Overshoot = 1.04f;
+    private const float ShrinkSeconds = 0.35f, FadeOutSeconds = 0.45f, CornerSeconds = 0.25f;
+    private const float PopOutFadeSeconds = 0.45f, PopOutPanelAlpha = 0.1f;
+    private const float MorphMoveBackSeconds = 0.4f;
+
+    private readonly UIManager ui;
+
+    public SectionTransitions(UIManager ui) => this.ui = ui;
+
+    public void PopIn(GameObject? canvas, GameObject? menu)
+    {
+        var backdrop = Backdrop(canvas);
+        if (backdrop != null) backdrop.color = Color.clear;
+        if (menu != null) menu.transform.localScale = new Vector3(0f, 0f, 1f);
+        PrepareLook(menu);
+        canvas?.SetActive(true);
+        menu?.SetActive(true);
+        FadeInBackdropAndGrow(backdrop, menu);
+    }
+
+    public void PopOut(GameObject? canvas, GameObject? menu)
+    {
+        var image = menu?.GetComponent<Image>();
+        if (image != null) ui.StartRoutine(CornerTween(image, CornerSeconds));
+        Backdrop(canvas)?.DOFade(0f, PopOutFadeSeconds);
+        image?.DOFade(PopOutPanelAlpha, PopOutFadeSeconds);
+        var close = Tweens.Sequence();
+        if (menu != null) close.Append(menu.transform.DOScale(new Vector3(0f, 0f, 1f), ShrinkSeconds));
+        else close.AppendInterval(ShrinkSeconds);
+        close.AppendCallback(() => canvas?.SetActive(false));
+    }
+
+    public void MorphOpen(UISections section, GameObject? canvas, GameObject? menu)
+    {
+        var backdrop = Backdrop(canvas);
+        if (backdrop != null) backdrop.color = Color.clear;
+        PrepareLook(menu);
+        canvas?.SetActive(true);
+        menu?.SetActive(true);
+        if (menu == null || !MorphShape.TryFor(section, out var shape)) return;
+
+        bool landscape = ui.IsLandscapeRecord;
+        LastChild(menu)?.SetActive(false);
+        menu.transform.localScale = landscape ? shape.StartScaleLandscape : shape.StartScalePortrait;
+        var button = ButtonOf(section, landscape);
+        if (button != null) menu.transform.position = WorldPositionOf(button);
+        menu.GetComponent<RectTransform>()?.DOAnchorPos(landscape ? shape.EndPositionLandscape : shape.EndPositionPortrait, GrowSeconds);
+        FadeInBackdropAndGrow(backdrop, menu);
+    }
+
+    public void MorphClose(UISections section, GameObject? canvas, GameObject? menu)
+    {
+        if (menu == null || !MorphShape.TryFor(section, out var shape)) return;
+        bool landscape = ui.IsLandscapeRecord;
+        var holder = ui.primary.buttonHolder?.transform;
+        int index = shape.ButtonIndex;
+        var realButton = holder != null && index < holder.childCount ? holder.GetChild(index).gameObject : null;
+        realButton?.SetActive(false);
+
+        var icon = LastChild(menu);
+        if (icon != null && icon.GetComponent<Image>() is { } iconImage)
+        {
+            iconImage.color = DarkGrey;
+            icon.SetActive(true);
+            iconImage.DOColor(Color.white, FadeOutSeconds);
+            iconImage.DOFade(1f, FadeOutSeconds);
+        }
+        if (menu.GetComponent<Image>() is { } image)
+        {
+            ui.StartRoutine(CornerTween(image, CornerSeconds));
+            image.DOColor(TransparentWhite, FadeOutSeconds);
+        }
+        Backdrop(canvas)?.DOFade(0f, FadeOutSeconds);
+        var button = ButtonOf(section, landscape);
+        if (button != null) menu.transform.DOMove(WorldPositionOf(button), MorphMoveBackSeconds);
+        Tweens.Sequence()
+            .Append(menu.transform.DOScale(landscape ? shape.EndScaleLandscape : shape.EndScalePortrait, ShrinkSeconds))
+            .AppendCallback(() =>
+            {
+                realButton?.SetActive(true);
+                canvas?.SetActive(false);
+            });
+    }
+
+    /// <summary>
+    /// Moves the corners from the panel's look to fully round by a growing share each frame: quick at
+    /// first, settling as the panel shrinks away.
+    /// </summary>
+    public static IEnumerator CornerTween(Image image, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        if (!(duration > 0f)) throw new ArgumentOutOfRangeException(nameof(duration), duration, "the rounding needs a positive duration");
+        image.pixelsPerUnitMultiplier = NormalCorners;
+        float progress = 0f;
+        while (image.pixelsPerUnitMultiplier > RoundCorners)
+        {
+            progress += Time.deltaTime / duration;
+            float share = Math.Clamp(progress, 0f, 1f);
+            float current = image.pixelsPerUnitMultiplier;
+            // A full share lands on the target exactly; float rounding must not keep the loop alive.
+            image.pixelsPerUnitMultiplier = share >= 1f ? RoundCorners : current + share * (RoundCorners - current);
+            yield return null;
+        }
+    }
+
+    private static void PrepareLook(GameObject? menu)
+    {
+        if (menu?.GetComponent<Image>() is not { } image) return;
+        image.pixelsPerUnitMultiplier = NormalCorners;
+        image.color = DarkGrey;
+    }
+
+    private static void FadeInBackdropAndGrow(Image? backdrop, GameObject? menu)
+    {
+        backdrop?.DOFade(BackdropAlpha, GrowSeconds);
+        if (menu == null) return;
+        Tweens.Sequence()
+            .Append(menu.transform.DOScale(Overshoot, GrowSeconds))
+            .Append(menu.transform.DOScale(1f, SettleSeconds));
+    }
+
+    private Button? ButtonOf(UISections section, bool landscape)
+    {
+        var layout = landscape ? ui.landscape : ui.portrait;
+        return section switch
+        {
+            UISections.Profile => layout.profileButton,
+            UISections.Shop => layout.shopButton,
+            UISections.Challenges => layout.challengeButton,
+            UISections.Settings => layout.settingsButton,
+            _ => null,
+        };
+    }
+
+    /// <summary>Where the button is on screen now, after any resize its canvas has not yet taken in.</summary>
+    private static Vector3 WorldPositionOf(Button button)
+    {
+        button.rectTransform.GetScreenRect();
+        return button.transform.position;
+    }
+
+    public static Image? Backdrop(GameObject? canvas) =>
+        canvas != null && canvas.transform.childCount > 0 ? canvas.transform.GetChild(0).gameObject.GetComponent<Image>() : null;
+
+    private static GameObject? LastChild(GameObject menu) =>
+        menu.transform.childCount > 0 ? menu.transform.GetChild(menu.transform.childCount - 1).gameObject : null;
+}
