@@ -1,3 +1,4 @@
+using Vantrel.Tests.Shared;
 using System.Net;
 using System.Text.Json.Nodes;
 using Vantrel.PublisherService;

@@ -1,3 +1,4 @@
+using Vantrel.Tests.Shared;
 using Vantrel.Engine;
 
 namespace Vantrel.Game.Tests.Ads;

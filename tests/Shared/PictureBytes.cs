@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Vantrel.Services.Tests;
+namespace Vantrel.Tests.Shared;
 
 /// <summary>The smallest files that carry a picture's size in their headers: enough for the game, which never decodes.</summary>
 internal static class PictureBytes
