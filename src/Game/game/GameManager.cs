@@ -497,4 +497,10 @@ public sealed class GameManager : Behaviour
         }
         SaveGame();
     }
+
+    // ---- Forwarding for the shop and the challenges ----
+
+    public void UnlockPopupNotify(Sprite? imageToShow, ShopType shopType) => UI.EnableShopUnlockedPopup(imageToShow, shopType);
+    public void AnimateButtonPopup(GameObject button) => UI.ButtonPop(button);
+    public void AnimateButtonShake(GameObject button) => UI.ButtonShake(button);
 }
