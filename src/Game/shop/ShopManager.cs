@@ -268,16 +268,16 @@ public sealed class ShopManager : Behaviour
     public void UpgradeScore2x()
     {
         var data = Game.playerData;
-        if (TryPayForStep(data.score2xDuration)) data.score2xDuration++;
-        else return;
+        if (!TryPayForStep(data.score2xDuration)) return;
+        data.score2xDuration++;
         AfterUpgrade();
     }
 
     public void UpgradeShield()
     {
         var data = Game.playerData;
-        if (TryPayForStep(data.shieldDuration)) data.shieldDuration++;
-        else return;
+        if (!TryPayForStep(data.shieldDuration)) return;
+        data.shieldDuration++;
         AfterUpgrade();
     }
 
