@@ -35,6 +35,9 @@ internal sealed class GameTestHost : IDisposable
         return host;
     }
 
+    /// <summary>The shipped content every host of the test run is built from.</summary>
+    public static GameContent Content => content.Value;
+
     public string DataDir { get; }
     public HeadlessHost Host { get; private set; }
     public GameManager Game => GameManager.Instance!;

@@ -1,10 +1,11 @@
+using System.Globalization;
 using Vantrel.Engine;
 
 namespace Vantrel;
 
 /// <summary>
-/// The three active challenges. This first cut deals the sets; the menu rows, progress checks and
-/// purchases arrive with the challenges screen.
+/// The three active challenges: dealing them, counting them during runs, completing them (by play, by
+/// coins or by a video), raising the score multiplier when a set is done, and filling the menu's rows.
 /// </summary>
 public sealed class ChallengesManager : Behaviour
 {
@@ -13,6 +14,10 @@ public sealed class ChallengesManager : Behaviour
     public static ChallengesManager? Instance => instance.Value;
 
     public List<ChallengeSet> challenges = new();
+    public List<ChallengeSetUI> challengesUI = new();
+    public Text? scoreMultiplierLevelTextUI;
+    public Slider? currentChallengeSetsProgress;
+    public GameObject? challengesHolder, completedPlaceholder, maxLevelReachedPlaceholder;
     public int selectedChallengeButton = -1;
     public int completedChallengesPerGame;
     public int completedChallengesByAd;
@@ -26,6 +31,9 @@ public sealed class ChallengesManager : Behaviour
     private const int MaxMultiplierLevel = 10;
     private const int StatusNotCounting = -1;
     private const int StatusByVideo = -2;
+
+    public const string NotEnoughCoins = "You don't have enough coins";
+    public const string NoVideo = "No Ads available right now...";
 
     protected override void Awake()
     {
@@ -43,9 +51,15 @@ public sealed class ChallengesManager : Behaviour
     public void SetupChallenges()
     {
         var data = Record;
-        if (data.scoreMultiplierLevel > MaxMultiplierLevelForChallenges
-            || data.completedChallengeIDs.Count == Db.baseChallengesData.challengeSets.Count)
+        if (data.scoreMultiplierLevel > MaxMultiplierLevelForChallenges || AllChallengesDone(data))
+        {
+            ShowLevel(data);
+            currentChallengeSetsProgress?.gameObject.SetActive(false);
+            challengesHolder?.SetActive(false);
+            completedPlaceholder?.SetActive(true);
+            maxLevelReachedPlaceholder?.SetActive(true);
             return;
+        }
 
         var open = new List<string>(data.currentChallengeIDs);
         selectedChallengeButton = -1;
@@ -61,6 +75,7 @@ public sealed class ChallengesManager : Behaviour
 
         if (open.Count > 0) challenges = Db.FetchChallengeSets(data.currentChallengeIDs);
         else AcquireNewChallengeSets();
+        SetupChallengesMenuContent();
     }
 
     /// <summary>Draws three challenges the player has not completed and that their level allows.</summary>
@@ -90,9 +105,159 @@ public sealed class ChallengesManager : Behaviour
             data.currentChallengeIDs.Add(challenge?.challengeID ?? "");
             data.currentChallengeStatuses.Add(challenge?.challengeType == ChallengeType.Collect ? 0 : -1);
         }
-        completedChallengesPerGame = 0;
+        // An empty slot counts as done, as it does when the set is counted again at the next set-up, so
+        // a short set still raises the level once every challenge it has is complete.
+        completedChallengesPerGame = SlotCount - challenges.Count;
         completedChallengesByAd = 0;
     }
+
+    /// <summary>The menu's level, progress and rows for the active set.</summary>
+    public void SetupChallengesMenuContent()
+    {
+        var data = Record;
+        ShowLevel(data);
+        completedPlaceholder?.SetActive(false);
+        maxLevelReachedPlaceholder?.SetActive(false);
+        currentChallengeSetsProgress?.gameObject.SetActive(true);
+        challengesHolder?.SetActive(true);
+
+        // Two videos a set at most; after that, or with no video to show, every row sells for coins.
+        bool byVideo = completedChallengesByAd <= 1 && QBXBridge.IsRewardAdsAvaialble();
+        string price = ChallengesTuning.CoinPrice(data.scoreMultiplierLevel).ToString(CultureInfo.InvariantCulture);
+        foreach (var row in challengesUI)
+        {
+            row.completeByAdButton?.SetActive(byVideo);
+            row.completeByCoinsButton?.SetActive(!byVideo);
+            if (!byVideo && row.completeByCoinsButton != null && ChildText(row.completeByCoinsButton, 2) is { } label) label.text = price;
+        }
+
+        float progress = 0f;
+        for (int slot = 0; slot < SlotCount; slot++)
+        {
+            var row = slot < challengesUI.Count ? challengesUI[slot] : null;
+            var challenge = InSlot(data, slot);
+            if (challenge == null)
+            {
+                // A slot the catalogue could not fill shows nothing and counts as done.
+                progress += 1f;
+                row?.ChallengeHolder?.SetActive(false);
+                continue;
+            }
+            row?.ChallengeHolder?.SetActive(true);
+            challenge.challengeDisplayText = ChallengeText.For(challenge);
+            if (row == null)
+            {
+                if (data.completedChallengeIDs.Contains(challenge.challengeID)) progress += 1f;
+                continue;
+            }
+            if (row.challengeLabelTextUI != null) row.challengeLabelTextUI.text = challenge.challengeDisplayText;
+
+            if (data.completedChallengeIDs.Contains(challenge.challengeID))
+            {
+                progress += 1f;
+                row.challengestatusTextUIBased?.gameObject.SetActive(false);
+                row.challengestatusSliderBased?.SetActive(false);
+                row.completeByCoinsButton?.SetActive(false);
+                row.completeByAdButton?.SetActive(false);
+                row.completedButton?.SetActive(true);
+                continue;
+            }
+
+            row.completedButton?.SetActive(false);
+            row.challengestatusTextUIBased?.gameObject.SetActive(challenge.inOneTurn);
+            row.challengestatusSliderBased?.SetActive(!challenge.inOneTurn);
+            if (challenge.challengeType == ChallengeType.Collect && row.challengestatusSliderBased is { } status)
+            {
+                int collected = Math.Max(0, StatusOf(data, slot));
+                if (ChildText(status, 0) is { } text)
+                    text.text = "Collected " + collected.ToString(CultureInfo.InvariantCulture) + " of " + challenge.value.ToString(CultureInfo.InvariantCulture);
+                if (status.transform.childCount > 1 && status.transform.GetChild(1).gameObject.GetComponent<Slider>() is { } slider)
+                {
+                    slider.maxValue = challenge.value;
+                    slider.value = collected;
+                }
+            }
+        }
+        if (currentChallengeSetsProgress != null) currentChallengeSetsProgress.value = progress;
+    }
+
+    /// <summary>Buys the challenge of <paramref name="index"/> for the level's coin price.</summary>
+    public void CompleteWithCoins(int index)
+    {
+        CheckSlot(index);
+        var game = GameManager.Instance!;
+        var data = game.playerData;
+        if (!IsOpen(data, index)) return;
+        var pressed = EventSystem.current.currentSelectedGameObject;
+        int price = ChallengesTuning.CoinPrice(data.scoreMultiplierLevel);
+        if (data.currency < price)
+        {
+            Refuse(game, pressed, NotEnoughCoins);
+            return;
+        }
+        selectedChallengeButton = index;
+        data.currency -= price;
+        game.UpdateCurrencyPanel();
+        if (pressed != null) game.AnimateButtonCaller(pressed);
+        CompleteChallengeByButton(false);
+    }
+
+    /// <summary>Shows a rewarded video for the challenge of <paramref name="index"/>; the reward completes it.</summary>
+    public void CompleteWithAd(int index)
+    {
+        CheckSlot(index);
+        var game = GameManager.Instance!;
+        if (!IsOpen(game.playerData, index)) return;
+        var pressed = EventSystem.current.currentSelectedGameObject;
+        if (!QBXBridge.IsRewardAdsAvaialble())
+        {
+            Refuse(game, pressed, NoVideo);
+            return;
+        }
+        selectedChallengeButton = index;
+        if (pressed != null) game.AnimateButtonCaller(pressed);
+        GoogleAdmobAdsManager.Instance?.ShowVideoReward(AdType.Challenge);
+    }
+
+    private static void Refuse(GameManager game, GameObject? pressed, string warning)
+    {
+        game.PlayUIDenySoundEffect();
+        if (pressed != null) game.AnimateButtonShake(pressed);
+        game.WarningPopupNotify(warning);
+    }
+
+    private static void CheckSlot(int index)
+    {
+        if (index < 0 || index >= SlotCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, "a challenge slot is 0, 1 or 2");
+    }
+
+    /// <summary>Only a slot holding a challenge not yet done can be bought; its buttons are hidden otherwise.</summary>
+    private static bool IsOpen(PlayerData data, int slot) =>
+        slot < data.currentChallengeIDs.Count && data.currentChallengeIDs[slot].Length > 0
+        && !data.completedChallengeIDs.Contains(data.currentChallengeIDs[slot]);
+
+    /// <summary>The active challenge dealt to <paramref name="slot"/>, or null for an empty slot.</summary>
+    private ChallengeSet? InSlot(PlayerData data, int slot)
+    {
+        if (slot >= data.currentChallengeIDs.Count || data.currentChallengeIDs[slot].Length == 0) return null;
+        string id = data.currentChallengeIDs[slot];
+        foreach (var c in challenges)
+            if (c.challengeID == id) return c;
+        return null;
+    }
+
+    private static int StatusOf(PlayerData data, int slot) =>
+        slot < data.currentChallengeStatuses.Count ? data.currentChallengeStatuses[slot] : StatusNotCounting;
+
+    private void ShowLevel(PlayerData data)
+    {
+        if (scoreMultiplierLevelTextUI != null)
+            scoreMultiplierLevelTextUI.text = "x" + data.scoreMultiplierLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static Text? ChildText(GameObject go, int index) =>
+        go.transform.childCount > index ? go.transform.GetChild(index).gameObject.GetComponent<Text>() : null;
 
     private bool AllChallengesDone(PlayerData data) =>
         data.completedChallengeIDs.Count == Db.baseChallengesData.challengeSets.Count;
@@ -150,7 +315,8 @@ public sealed class ChallengesManager : Behaviour
         int done = 0;
         foreach (var c in challenges)
             if (game.playerData.completedChallengeIDs.Contains(c.challengeID)) done++;
-        if (done == SlotCount && !upgradeInGame)
+        // A short set (the catalogue ran out) is done when every challenge it holds is.
+        if (done == challenges.Count && done > 0 && !upgradeInGame)
         {
             UpgradeMultiplier();
             upgradeInGame = false;

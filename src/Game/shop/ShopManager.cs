@@ -1,28 +1,465 @@
+using System.Globalization;
 using Vantrel.Engine;
+using Vantrel.Helpers;
 
 namespace Vantrel;
 
-/// <summary>The shop's buying and equipping. This first cut only knows which tab is showing; the items
-/// and their rows arrive with the shop screens.</summary>
+/// <summary>
+/// The shop: four tabs, a scrolling row of skins, themes or block types built from the catalogues, and
+/// buying and equipping what the row shows. Owning is the player record's lists and nothing else.
+/// </summary>
 public sealed class ShopManager : Behaviour
 {
     private static readonly WorldLocal<ShopManager?> instance = new();
 
     public static ShopManager? Instance => instance.Value;
 
-    public ShopType enabledShopType = ShopType.Player;
+    public GameObject? primaryShop;
+    public GameObject? powerupShop;
+    public GameObject? buyButton;
+    public GameObject? equippedLabel;
+    public Button? playerTabButton, themeTabButton, blockTabButton;
+    public ScrollRect? mainHolder;
+    public Scrollbar? mainScroller;
+    public RectTransform? playerContentHolder, themeContentHolder, blockContentHolder;
+    public Button? powerupTabButton;
+    public PowerupUpgradeButton score2xUpgrade = new();
+    public PowerupUpgradeButton shieldUpgrade = new();
+    public GameObject? skinItemPrefab, themeItemPrefab, blockItemPrefab;
+    public ShopType enabledShopType;
+    public PlayerSkin? selectedSkin = new();
+    public Theme? selectedTheme = new();
+    public Block? selectedBlock = new();
+    public GameObject? selectedObject;
+    public int objectCount;
+    public DatabaseManager? dbManager;
+
+    public const string NotEnoughCoins = "You don't have enough coins";
 
     protected override void Awake()
     {
         if (!Singleton.TryClaim(instance, this)) Destroy(this);
     }
 
+    protected override void Start() => dbManager = GetComponent<DatabaseManager>();
+
+    private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("the shop needs the game manager");
+
+    private DatabaseManager Db => dbManager ??= GetComponent<DatabaseManager>()
+        ?? throw new InvalidOperationException("the shop needs the database manager on its object");
+
+    public static string SkinIconPath(string skinSlug) => "Sprites/Icons/PlayerSkins/" + skinSlug;
+
+    /// <summary>A theme's icon shows it on a block type, so there is one per pair.</summary>
+    public static string ThemeIconPath(string blockID, string themeID) => "Sprites/Icons/Themes/" + blockID + "__" + themeID;
+
+    public static string BlockIconPath(string blockID) => "Sprites/Icons/Blocks/" + blockID;
+
+    // ---- Tabs ----
+
     public void ToggleShopSection(ShopType type)
     {
-        if (!Enum.IsDefined(type)) throw new ArgumentOutOfRangeException(nameof(type), type, "no such shop tab");
+        selectedSkin = new PlayerSkin();
+        selectedTheme = new Theme();
+        selectedBlock = new Block();
         enabledShopType = type;
+
+        foreach (var (tabType, tab) in Tabs())
+        {
+            if (tab == null) continue;
+            bool showing = tabType == type;
+            if (showing) Game.AnimateButtonCaller(tab.gameObject);
+            SetChildActive(tab.gameObject, 0, showing);
+            SetChildActive(tab.gameObject, 1, !showing);
+        }
+
+        if (type == ShopType.Powerup)
+        {
+            primaryShop?.SetActive(false);
+            powerupShop?.SetActive(true);
+            SetupPowerupContent();
+            return;
+        }
+
+        primaryShop?.SetActive(true);
+        powerupShop?.SetActive(false);
+        buyButton?.SetActive(false);
+        equippedLabel?.SetActive(true);
+        SetupContent();
+        var holder = Holder(type);
+        if (holder != null) LayoutRebuilder.ForceRebuildLayoutImmediate(mainHolder?.content ?? holder);
+
+        int position = selectedObject != null && selectedObject.transform.parent == holder?.transform
+            ? selectedObject.transform.GetSiblingIndex() + 1
+            : 0;
+        if (mainScroller != null) mainScroller.value = ScrollValueFor(objectCount, position);
     }
 
-    /// <summary>Closing the shop forgets what was picked, so the next visit starts on the equipped items.</summary>
-    public void ResetShop() => enabledShopType = ShopType.Player;
+    /// <summary>
+    /// The row starts at its beginning, middle or end, whichever holds the equipped item at
+    /// <paramref name="position"/> (1 for the first of <paramref name="count"/>): the middle exactly when it
+    /// is the middle item, where a half is rounded to the even neighbour.
+    /// </summary>
+    public static float ScrollValueFor(int count, int position)
+    {
+        int half = (int)Math.Round(count * 0.5, MidpointRounding.ToEven);
+        return position == half ? 0.5f : position < half ? 0f : 1f;
+    }
+
+    private IEnumerable<(ShopType, Button?)> Tabs()
+    {
+        yield return (ShopType.Player, playerTabButton);
+        yield return (ShopType.Theme, themeTabButton);
+        yield return (ShopType.Block, blockTabButton);
+        yield return (ShopType.Powerup, powerupTabButton);
+    }
+
+    // ---- The row ----
+
+    /// <summary>Rebuilds the showing tab's row from its catalogue; the powerup tab has no row.</summary>
+    public void SetupContent()
+    {
+        if (enabledShopType == ShopType.Powerup) return;
+        var holder = Holder(enabledShopType);
+        if (holder == null) return;
+
+        // Detached at once as well as destroyed, so the new items count from index 0 this very frame.
+        var old = new List<Transform>(holder.transform.Children);
+        foreach (var child in old)
+        {
+            Destroy(child.gameObject);
+            child.SetParent(null, false);
+        }
+
+        if (mainHolder != null) mainHolder.content = holder;
+        foreach (var other in new[] { playerContentHolder, themeContentHolder, blockContentHolder })
+            other?.gameObject.SetActive(other == holder);
+
+        var data = Game.playerData;
+        var entries = Entries(enabledShopType, data);
+        var owned = Owned(enabledShopType, data);
+        string equipped = EquippedID(enabledShopType, data);
+        var template = Template(enabledShopType);
+        objectCount = entries.Count;
+        if (template == null) return;
+
+        foreach (var (id, iconPath, label) in entries)
+        {
+            var item = Instantiate(template, holder.transform);
+            var icon = IconImage(item, enabledShopType);
+            if (icon != null) icon.sprite = Resources.Load<Sprite>(iconPath);
+            if (label != null && ChildText(item, 3) is { } nameLabel) nameLabel.text = label;
+            item.name = id;
+            item.GetComponent<Button>()?.onClick.AddListener(OnItemClick);
+
+            if (!owned.Contains(id))
+            {
+                SetChildActive(item, 1, false);
+                SetChildActive(item, 2, true);
+                continue;
+            }
+            if (id == equipped)
+            {
+                selectedObject = item;
+                SetChildActive(item, 1, true);
+                if (SelectedID(enabledShopType) != id) FetchSelected(enabledShopType, id);
+            }
+            else SetChildActive(item, 1, false);
+            SetChildActive(item, 2, false);
+        }
+    }
+
+    /// <summary>The pressed item is the selected UI element; its name is the ID of what it shows.</summary>
+    public void OnItemClick()
+    {
+        var game = Game;
+        game.PlayUISoundEffect();
+        var pressed = EventSystem.current.currentSelectedGameObject;
+        string id = pressed?.name ?? "";
+        if (enabledShopType == ShopType.Powerup || !Enum.IsDefined(enabledShopType)) return;
+        if (!FetchSelected(enabledShopType, id)) return;
+
+        var data = game.playerData;
+        if (id == EquippedID(enabledShopType, data))
+        {
+            ShowEquipped();
+            if (pressed != null) game.AnimateButtonCaller(pressed);
+            return;
+        }
+        if (Owned(enabledShopType, data).Contains(id))
+        {
+            ApplySelected();
+            ShowEquipped();
+            SetupContent();
+            var rebuilt = FindItem(id);
+            if (rebuilt != null) game.AnimateButtonCaller(rebuilt);
+            return;
+        }
+
+        if (buyButton != null)
+        {
+            if (ChildText(buyButton, 1) is { } price) price.text = SelectedCost(enabledShopType).ToString(CultureInfo.InvariantCulture);
+            buyButton.SetActive(true);
+            game.AnimateButtonPopup(buyButton);
+        }
+        equippedLabel?.SetActive(false);
+        if (pressed != null) game.AnimateButtonCaller(pressed);
+    }
+
+    public void Buy()
+    {
+        if (enabledShopType == ShopType.Powerup || !Enum.IsDefined(enabledShopType)) return;
+        string? id = SelectedID(enabledShopType);
+        // Only a click on something that is no catalogue item leaves the tab without a record.
+        if (string.IsNullOrEmpty(id)) return;
+
+        var game = Game;
+        var data = game.playerData;
+        var owned = Owned(enabledShopType, data);
+        // The buy button only shows for locked items; an owned one is equipped, never paid twice.
+        if (owned.Contains(id))
+        {
+            Equip();
+            return;
+        }
+
+        int cost = SelectedCost(enabledShopType);
+        if (data.currency < cost)
+        {
+            Refuse();
+            return;
+        }
+
+        data.currency -= cost;
+        owned.Add(id);
+        game.UpdateCurrencyPanel();
+        if (buyButton != null) game.AnimateButtonCaller(buyButton);
+        game.PlayRewardSoundEffect();
+        Equip();
+        game.UnlockPopupNotify(Resources.Load<Sprite>(IconPathOf(enabledShopType, id, data)), enabledShopType);
+    }
+
+    public void Equip()
+    {
+        buyButton?.SetActive(false);
+        equippedLabel?.SetActive(true);
+        ApplySelected();
+        SetupContent();
+    }
+
+    public void ResetShop()
+    {
+        selectedSkin = new PlayerSkin();
+        selectedTheme = new Theme();
+        selectedBlock = new Block();
+        foreach (var holder in new[] { playerContentHolder, themeContentHolder, blockContentHolder })
+            holder?.transform.Clear();
+    }
+
+    // ---- Powerup upgrades ----
+
+    public void SetupPowerupContent()
+    {
+        var data = Game.playerData;
+        ShowUpgrade(score2xUpgrade, data.score2xDuration);
+        ShowUpgrade(shieldUpgrade, data.shieldDuration);
+    }
+
+    public void UpgradeScore2x()
+    {
+        var data = Game.playerData;
+        if (!TryPayForStep(data.score2xDuration)) return;
+        data.score2xDuration++;
+        AfterUpgrade();
+    }
+
+    public void UpgradeShield()
+    {
+        var data = Game.playerData;
+        if (!TryPayForStep(data.shieldDuration)) return;
+        data.shieldDuration++;
+        AfterUpgrade();
+    }
+
+    private static void ShowUpgrade(PowerupUpgradeButton row, int seconds)
+    {
+        if (row.currentValueTextUI != null)
+            row.currentValueTextUI.text = seconds.ToString(CultureInfo.InvariantCulture) + " / " + ShopTuning.PowerupMaxSeconds.ToString(CultureInfo.InvariantCulture);
+        bool atMaximum = seconds >= ShopTuning.PowerupMaxSeconds;
+        row.mainButton?.SetActive(!atMaximum);
+        row.maxLabel?.SetActive(atMaximum);
+        row.secondsLabel?.SetActive(!atMaximum);
+        // A duration the table does not know keeps whatever price the label showed.
+        int price = ShopTuning.PowerupStepPrice(seconds);
+        if (!atMaximum && price > 0 && row.coinsRequiredTextUI != null)
+            row.coinsRequiredTextUI.text = price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Takes the step's price when there is a step from <paramref name="seconds"/> and the coins for it.</summary>
+    private bool TryPayForStep(int seconds)
+    {
+        var data = Game.playerData;
+        int price = ShopTuning.PowerupStepPrice(seconds);
+        if (price == 0 || data.currency < price)
+        {
+            Refuse();
+            return false;
+        }
+        data.currency -= price;
+        return true;
+    }
+
+    private void AfterUpgrade()
+    {
+        var game = Game;
+        game.UpdateCurrencyPanel();
+        game.PlayRewardSoundEffect();
+        game.SaveGame();
+        SetupPowerupContent();
+    }
+
+    private void Refuse()
+    {
+        var game = Game;
+        game.WarningPopupNotify(NotEnoughCoins);
+        if (buyButton != null) game.AnimateButtonShake(buyButton);
+        game.PlayUIDenySoundEffect();
+    }
+
+    // ---- Per-tab lookups ----
+
+    private RectTransform? Holder(ShopType type) => type switch
+    {
+        ShopType.Player => playerContentHolder,
+        ShopType.Theme => themeContentHolder,
+        ShopType.Block => blockContentHolder,
+        _ => null,
+    };
+
+    private GameObject? Template(ShopType type) => type switch
+    {
+        ShopType.Player => skinItemPrefab,
+        ShopType.Theme => themeItemPrefab,
+        ShopType.Block => blockItemPrefab,
+        _ => null,
+    };
+
+    /// <summary>Each record of the tab's catalogue, in list order: its ID, its icon path and, for a theme, its name.</summary>
+    private List<(string id, string iconPath, string? label)> Entries(ShopType type, PlayerData data)
+    {
+        var entries = new List<(string, string, string?)>();
+        switch (type)
+        {
+            case ShopType.Player:
+                foreach (var skin in Db.basePlayerSkinData.playerSkins) entries.Add((skin.skinID, SkinIconPath(skin.skinSlug), null));
+                break;
+            case ShopType.Theme:
+                foreach (var theme in Db.baseThemeData.themes) entries.Add((theme.themeID, ThemeIconPath(data.selectedBlockID, theme.themeID), theme.themeName));
+                break;
+            case ShopType.Block:
+                foreach (var block in Db.baseBlockData.blocks) entries.Add((block.blockID, BlockIconPath(block.blockID), null));
+                break;
+        }
+        return entries;
+    }
+
+    private string IconPathOf(ShopType type, string id, PlayerData data) => type switch
+    {
+        ShopType.Player => SkinIconPath(Db.FetchPlayerSkinFromDB(id)?.skinSlug ?? ""),
+        ShopType.Theme => ThemeIconPath(data.selectedBlockID, id),
+        _ => BlockIconPath(id),
+    };
+
+    private static List<string> Owned(ShopType type, PlayerData data) => type switch
+    {
+        ShopType.Player => data.unlockedSkinIds,
+        ShopType.Theme => data.unlockedThemeIds,
+        ShopType.Block => data.unlockedBlockIds,
+        _ => new List<string>(),
+    };
+
+    private static string EquippedID(ShopType type, PlayerData data) => type switch
+    {
+        ShopType.Player => data.selectedSkinID,
+        ShopType.Theme => data.selectedThemeID,
+        ShopType.Block => data.selectedBlockID,
+        _ => "",
+    };
+
+    private string? SelectedID(ShopType type) => type switch
+    {
+        ShopType.Player => selectedSkin?.skinID,
+        ShopType.Theme => selectedTheme?.themeID,
+        ShopType.Block => selectedBlock?.blockID,
+        _ => null,
+    };
+
+    private int SelectedCost(ShopType type) => type switch
+    {
+        ShopType.Player => selectedSkin?.cost ?? 0,
+        ShopType.Theme => selectedTheme?.cost ?? 0,
+        ShopType.Block => selectedBlock?.cost ?? 0,
+        _ => 0,
+    };
+
+    /// <summary>Puts the database copy of <paramref name="id"/> into the tab's selected record; false when there is none.</summary>
+    private bool FetchSelected(ShopType type, string id)
+    {
+        switch (type)
+        {
+            case ShopType.Player: return (selectedSkin = Db.FetchPlayerSkinFromDB(id)) != null;
+            case ShopType.Theme: return (selectedTheme = Db.FetchThemeFromDB(id)) != null;
+            case ShopType.Block: return (selectedBlock = Db.FetchBlockFromDB(id)) != null;
+            default: return false;
+        }
+    }
+
+    /// <summary>Hands the tab's selected record to the game manager, which applies it, records it as equipped and saves.</summary>
+    private void ApplySelected()
+    {
+        var game = Game;
+        switch (enabledShopType)
+        {
+            case ShopType.Player when selectedSkin != null: game.SetupPlayerSkin(selectedSkin); break;
+            case ShopType.Theme when selectedTheme != null: game.SetupTheme(selectedTheme, true); break;
+            case ShopType.Block when selectedBlock != null: game.SetupBlockType(selectedBlock, true); break;
+        }
+    }
+
+    private void ShowEquipped()
+    {
+        buyButton?.SetActive(false);
+        equippedLabel?.SetActive(true);
+    }
+
+    /// <summary>The item object named <paramref name="id"/> in the showing row.</summary>
+    public GameObject? FindItem(string id)
+    {
+        var holder = Holder(enabledShopType);
+        if (holder == null) return null;
+        foreach (var child in holder.transform.Children)
+            if (child.gameObject.name == id && !child.gameObject.IsDestroyPending) return child.gameObject;
+        return null;
+    }
+
+    /// <summary>The theme template keeps its icon three levels down, inside its preview frame.</summary>
+    private static Image? IconImage(GameObject item, ShopType type)
+    {
+        var t = item.transform;
+        int depth = type == ShopType.Theme ? 3 : 1;
+        for (int i = 0; i < depth; i++)
+        {
+            if (t.childCount == 0) return null;
+            t = t.GetChild(0);
+        }
+        return t.gameObject.GetComponent<Image>();
+    }
+
+    private static Text? ChildText(GameObject go, int index) =>
+        go.transform.childCount > index ? go.transform.GetChild(index).gameObject.GetComponent<Text>() : null;
+
+    private static void SetChildActive(GameObject go, int index, bool active)
+    {
+        if (go.transform.childCount > index) go.transform.GetChild(index).gameObject.SetActive(active);
+    }
 }

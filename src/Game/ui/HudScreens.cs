@@ -11,6 +11,7 @@ internal sealed class HudScreens
     private readonly UIManager ui;
     // The score changes every frame of a run: it is written into characters, never into a new string.
     private readonly char[] scoreCharacters = new char[24];
+    private readonly char[] countCharacters = new char[16];
 
     public HudScreens(UIManager ui) => this.ui = ui;
 
@@ -36,14 +37,20 @@ internal sealed class HudScreens
         if (ui.scoreTextUI != null) ui.scoreTextUI.text = "0.0";
     }
 
+    // Lives and bundles change on pick-ups mid-run, so they are written as characters, not new strings.
     public void UpdateHUDLifeCount(int life)
     {
-        if (ui.healthHUDTextUI != null) ui.healthHUDTextUI.text = "x" + life.ToString(CultureInfo.CurrentCulture);
+        if (ui.healthHUDTextUI == null) return;
+        countCharacters[0] = 'x';
+        if (life.TryFormat(countCharacters.AsSpan(1), out int length, default, CultureInfo.CurrentCulture))
+            ui.healthHUDTextUI.SetText(countCharacters.AsSpan(0, length + 1));
     }
 
     public void UpdateHUDcurrencyCount(int currency)
     {
-        if (ui.currencyHUDTextUI != null) ui.currencyHUDTextUI.text = currency.ToString(CultureInfo.CurrentCulture);
+        if (ui.currencyHUDTextUI == null) return;
+        if (currency.TryFormat(countCharacters, out int length, default, CultureInfo.CurrentCulture))
+            ui.currencyHUDTextUI.SetText(countCharacters.AsSpan(0, length));
     }
 
     public void EnablePowerup(CollectibleTypes type)

@@ -16,7 +16,7 @@ public static class AutoplayCommand
         host.LoadScene(GameScenes.GameSceneIndex);
         host.SetFocus(true);
         host.Step();
-        var runner = new AutoplayRunner(host, mode);
+        var runner = new AutoplayRunner(host, mode, content);
         foreach (var report in runner.Play(runs))
         {
             output.WriteLine(report.ToJsonLine());

@@ -4,8 +4,8 @@ namespace Vantrel.Kivo.Autoplay;
 
 /// <summary>
 /// Plays runs on the headless host as fast as the CPU allows, through the game's own operations and
-/// scene reloads: tap to start, steer, continue with keys when it can, otherwise let the countdown end
-/// the run, then leave the end screen.
+/// scene reloads: spend the coins in the shop, tap to start, steer, continue with keys when it can,
+/// otherwise let the countdown end the run, then leave the end screen.
 /// </summary>
 public sealed class AutoplayRunner
 {
@@ -18,11 +18,14 @@ public sealed class AutoplayRunner
     private readonly HeadlessHost host;
     private readonly AutoplayBot bot = new();
     private readonly GameMode? mode;
+    private readonly AutoplayShopper? shopper;
 
-    public AutoplayRunner(HeadlessHost host, GameMode? mode)
+    /// <param name="content">the content the scene was built from, for the shop's rows; null leaves the shop alone</param>
+    public AutoplayRunner(HeadlessHost host, GameMode? mode, GameContent? content = null)
     {
         this.host = host;
         this.mode = mode;
+        shopper = content == null ? null : new AutoplayShopper(content);
     }
 
     public IEnumerable<RunReport> Play(int runs)
@@ -36,7 +39,9 @@ public sealed class AutoplayRunner
     private RunReport PlayOne(int run)
     {
         ReachMainMenu();
+        shopper?.Spend(host);
         ApplyMode();
+        int challengesBefore = Game.playerData.completedChallengeIDs.Count;
         Game.StartGame();
 
         int frames = 0, crashes = 0, continues = 0, bundlesSeen = 0, keyPickups = 0;
@@ -85,6 +90,8 @@ public sealed class AutoplayRunner
             Currency = ended.playerData.currency,
             Keys = ended.playerData.keys,
             TotalGamesPlayed = ended.playerData.totalGamesPlayed,
+            ChallengesCompleted = ended.playerData.completedChallengeIDs.Count - challengesBefore,
+            MultiplierLevel = ended.playerData.scoreMultiplierLevel,
         };
         LeaveEndScreen();
         return report;

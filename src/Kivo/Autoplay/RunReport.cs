@@ -19,6 +19,12 @@ public sealed record RunReport
     public int Keys { get; init; }
     public int TotalGamesPlayed { get; init; }
 
+    /// <summary>Challenges completed during this run.</summary>
+    public int ChallengesCompleted { get; init; }
+
+    /// <summary>The score multiplier level once the run is over.</summary>
+    public int MultiplierLevel { get; init; }
+
     public string ToJsonLine()
     {
         var b = new StringBuilder(256);
@@ -34,6 +40,8 @@ public sealed record RunReport
         Field(b, "currency", Currency);
         Field(b, "keys", Keys);
         Field(b, "totalGamesPlayed", TotalGamesPlayed);
+        Field(b, "challengesCompleted", ChallengesCompleted);
+        Field(b, "multiplierLevel", MultiplierLevel);
         return b.Append('}').ToString();
     }
 

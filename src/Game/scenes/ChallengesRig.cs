@@ -1,0 +1,75 @@
+using Vantrel.Engine;
+using T = Vantrel.ChallengesTuning;
+
+namespace Vantrel;
+
+/// <summary>
+/// Builds the challenges' own part of the challenges screen under a parent the screen gives it: the
+/// multiplier level, the set's progress, the three rows with their buy buttons and the two
+/// placeholders for when nothing is left; and wires them into the <see cref="ChallengesManager"/>.
+/// </summary>
+public static class ChallengesRig
+{
+    public static RectTransform Build(ChallengesManager challenges, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(challenges);
+        ArgumentNullException.ThrowIfNull(parent);
+        var root = RowWidgets.Rect("ChallengesContent", parent, T.ContentSize, Vector2.Zero);
+
+        challenges.scoreMultiplierLevelTextUI = RowWidgets.Label("MultiplierLevel", root.transform, new Vector2(400f, 90f), new Vector2(0f, T.LevelY), "x1", T.TitleFontSize);
+        var progress = RowWidgets.Bar("SetProgress", root.transform, new Vector2(T.RowSize.X, 30f), new Vector2(0f, T.ProgressY), T.TrackColour, T.DoneColour);
+        progress.maxValue = 3f;
+        progress.wholeNumbers = true;
+        challenges.currentChallengeSetsProgress = progress;
+
+        var holder = RowWidgets.Rect("ChallengesHolder", root.transform, T.ContentSize, Vector2.Zero);
+        challenges.challengesHolder = holder.gameObject;
+        challenges.challengesUI = new List<ChallengeSetUI>();
+        for (int slot = 0; slot < 3; slot++) challenges.challengesUI.Add(Row(challenges, holder.transform, slot));
+
+        var completed = RowWidgets.Label("CompletedPlaceholder", root.transform, new Vector2(T.RowSize.X, 120f), new Vector2(0f, 120f), T.CompletedPlaceholderText, T.TitleFontSize);
+        completed.gameObject.SetActive(false);
+        challenges.completedPlaceholder = completed.gameObject;
+        var maxLevel = RowWidgets.Label("MaxLevelReachedPlaceholder", root.transform, new Vector2(T.RowSize.X, 120f), new Vector2(0f, -40f), T.MaxLevelPlaceholderText, T.LabelFontSize);
+        maxLevel.gameObject.SetActive(false);
+        challenges.maxLevelReachedPlaceholder = maxLevel.gameObject;
+        return root;
+    }
+
+    private static ChallengeSetUI Row(ChallengesManager challenges, Transform parent, int slot)
+    {
+        var row = RowWidgets.Panel("Challenge" + (slot + 1), parent, T.RowSize, new Vector2(0f, T.FirstRowY - slot * T.RowStep), T.RowColour);
+        float textX = -T.RowSize.X / 2f + T.StatusSize.X / 2f + 30f;
+        float buttonX = T.RowSize.X / 2f - T.BuyButtonSize.X / 2f - 30f;
+        var label = RowWidgets.Label("ChallengeText", row.transform, new Vector2(T.StatusSize.X, 120f), new Vector2(textX, 50f), "", T.LabelFontSize);
+
+        var oneRun = RowWidgets.Label("StatusText", row.transform, T.StatusSize, new Vector2(textX, -70f), T.OneRunStatus, T.LabelFontSize);
+        var sliderStatus = RowWidgets.Rect("StatusSlider", row.transform, T.StatusSize, new Vector2(textX, -70f));
+        RowWidgets.Label("Collected", sliderStatus.transform, T.StatusSize, new Vector2(0f, 15f), "", T.LabelFontSize);
+        RowWidgets.Bar("Progress", sliderStatus.transform, new Vector2(T.StatusSize.X, 16f), new Vector2(0f, -30f), T.TrackColour, T.DoneColour);
+
+        var coins = RowWidgets.Button("CompleteByCoins", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.CoinButtonColour, () => challenges.CompleteWithCoins(slot));
+        RowWidgets.Label("Caption", coins.transform, new Vector2(T.BuyButtonSize.X, 40f), new Vector2(0f, 25f), "Complete", T.LabelFontSize);
+        RowWidgets.Panel("CoinIcon", coins.transform, new Vector2(36f, 36f), new Vector2(-50f, -25f), Color.white).raycastTarget = false;
+        RowWidgets.Label("Price", coins.transform, new Vector2(120f, 40f), new Vector2(20f, -25f), "", T.LabelFontSize);
+
+        var video = RowWidgets.Button("CompleteByAd", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.VideoButtonColour, () => challenges.CompleteWithAd(slot));
+        RowWidgets.Label("Caption", video.transform, T.BuyButtonSize, Vector2.Zero, "Watch video", T.LabelFontSize);
+        video.gameObject.SetActive(false);
+
+        var done = RowWidgets.Panel("Completed", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.DoneColour);
+        RowWidgets.Label("Caption", done.transform, T.BuyButtonSize, Vector2.Zero, "Done", T.LabelFontSize);
+        done.gameObject.SetActive(false);
+
+        return new ChallengeSetUI
+        {
+            ChallengeHolder = row.gameObject,
+            challengeLabelTextUI = label,
+            challengestatusTextUIBased = oneRun,
+            challengestatusSliderBased = sliderStatus.gameObject,
+            completeByCoinsButton = coins.gameObject,
+            completeByAdButton = video.gameObject,
+            completedButton = done.gameObject,
+        };
+    }
+}

@@ -1,0 +1,178 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// Builds the shop's own part of the shop screen under a parent the screen gives it: the four tabs,
+/// the scrolling row with its bar, the buy button and equipped mark, the two upgrade rows, and the
+/// three item templates; and wires them into the <see cref="ShopManager"/>. The icons are registered here
+/// too, since only the shop shows them.
+/// </summary>
+public static class ShopRig
+{
+    public const string SkinItemPath = "Prefabs/Shop/SkinItem";
+    public const string ThemeItemPath = "Prefabs/Shop/ThemeItem";
+    public const string BlockItemPath = "Prefabs/Shop/BlockItem";
+
+    public static RectTransform Build(World world, GameContent content, ShopManager shop, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(shop);
+        ArgumentNullException.ThrowIfNull(parent);
+        ShopIcons.RegisterOnce(world, content);
+        RegisterTemplatesOnce(world);
+        var root = RowWidgets.Rect("ShopContent", parent, ShopTuning.ContentSize, Vector2.Zero);
+
+        shop.playerTabButton = Tab(root, "PlayerTab", "Skins", 0, () => shop.ToggleShopSection(ShopType.Player));
+        shop.themeTabButton = Tab(root, "ThemeTab", "Themes", 1, () => shop.ToggleShopSection(ShopType.Theme));
+        shop.blockTabButton = Tab(root, "BlockTab", "Blocks", 2, () => shop.ToggleShopSection(ShopType.Block));
+        shop.powerupTabButton = Tab(root, "PowerupTab", "Powerups", 3, () => shop.ToggleShopSection(ShopType.Powerup));
+
+        var primary = RowWidgets.Rect("PrimaryShop", root.transform, ShopTuning.ContentSize, Vector2.Zero);
+        shop.primaryShop = primary.gameObject;
+        BuildRow(shop, primary.transform);
+        var buy = RowWidgets.Button("BuyButton", primary.transform, ShopTuning.ButtonSize, new Vector2(0f, ShopTuning.BuyY), ShopTuning.ButtonColour, shop.Buy);
+        RowWidgets.Label("Caption", buy.transform, new Vector2(ShopTuning.ButtonSize.X, 50f), new Vector2(0f, 30f), "Buy", ShopTuning.LabelFontSize);
+        RowWidgets.Label("Price", buy.transform, new Vector2(ShopTuning.ButtonSize.X, 50f), new Vector2(0f, -30f), "", ShopTuning.LabelFontSize);
+        buy.gameObject.SetActive(false);
+        shop.buyButton = buy.gameObject;
+        var equipped = RowWidgets.Label("EquippedLabel", primary.transform, ShopTuning.ButtonSize, new Vector2(0f, ShopTuning.BuyY), "Equipped", ShopTuning.TitleFontSize);
+        equipped.color = ShopTuning.EquippedColour;
+        shop.equippedLabel = equipped.gameObject;
+
+        var powerups = RowWidgets.Rect("PowerupShop", root.transform, ShopTuning.ContentSize, Vector2.Zero);
+        powerups.gameObject.SetActive(false);
+        shop.powerupShop = powerups.gameObject;
+        shop.score2xUpgrade = UpgradeRow(powerups.transform, "Score2xUpgrade", "Double score", ShopTuning.FirstUpgradeY, shop.UpgradeScore2x);
+        shop.shieldUpgrade = UpgradeRow(powerups.transform, "ShieldUpgrade", "Shield", ShopTuning.SecondUpgradeY, shop.UpgradeShield);
+
+        shop.skinItemPrefab = Resources.Load(SkinItemPath);
+        shop.themeItemPrefab = Resources.Load(ThemeItemPath);
+        shop.blockItemPrefab = Resources.Load(BlockItemPath);
+        return root;
+    }
+
+    /// <summary>A tab whose child 0 is its selected look and child 1 its unselected look.</summary>
+    private static Button Tab(RectTransform root, string name, string caption, int index, Action onClick)
+    {
+        float x = (index - 1.5f) * (ShopTuning.TabSize.X + ShopTuning.ItemSpacing);
+        var tab = RowWidgets.Button(name, root.transform, ShopTuning.TabSize, new Vector2(x, ShopTuning.TabsY), Color.clear, onClick);
+        foreach (var (look, colour) in new[] { ("Selected", ShopTuning.SelectedTabColour), ("Unselected", ShopTuning.UnselectedTabColour) })
+        {
+            var image = RowWidgets.Panel(look, tab.transform, ShopTuning.TabSize, Vector2.Zero, colour);
+            image.raycastTarget = false;
+            RowWidgets.Label("Caption", image.transform, ShopTuning.TabSize, Vector2.Zero, caption, ShopTuning.LabelFontSize);
+        }
+        return tab;
+    }
+
+    /// <summary>The scroll view, its three item holders (rows that grow with their items) and its bar.</summary>
+    private static void BuildRow(ShopManager shop, Transform parent)
+    {
+        var view = RowWidgets.Panel("MainHolder", parent, ShopTuning.RowSize, new Vector2(0f, ShopTuning.RowY), ShopTuning.PanelColour);
+        view.gameObject.AddComponent<RectMask2D>();
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.vertical = false;
+        shop.mainHolder = scroll;
+        shop.playerContentHolder = Holder(view.transform, "PlayerContentHolder");
+        shop.themeContentHolder = Holder(view.transform, "ThemeContentHolder");
+        shop.blockContentHolder = Holder(view.transform, "BlockContentHolder");
+        scroll.content = shop.playerContentHolder;
+
+        var track = RowWidgets.Panel("MainScroller", parent, new Vector2(ShopTuning.RowSize.X, ShopTuning.ScrollerHeight),
+            new Vector2(0f, ShopTuning.ScrollerY), ShopTuning.UnselectedTabColour);
+        var handle = RowWidgets.Panel("Handle", track.transform, Vector2.Zero, Vector2.Zero, ShopTuning.SelectedTabColour);
+        handle.raycastTarget = false;
+        handle.rectTransform.sizeDelta = Vector2.Zero;
+        var bar = track.gameObject.AddComponent<Scrollbar>();
+        bar.handleRect = handle.rectTransform;
+        shop.mainScroller = bar;
+        scroll.horizontalScrollbar = bar;
+    }
+
+    private static RectTransform Holder(Transform view, string name)
+    {
+        var holder = RowWidgets.Rect(name, view, new Vector2(0f, ShopTuning.RowSize.Y), Vector2.Zero);
+        holder.anchorMin = holder.anchorMax = new Vector2(0f, 0.5f);
+        holder.pivot = new Vector2(0f, 0.5f);
+        holder.anchoredPosition = Vector2.Zero;
+        var row = holder.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = ShopTuning.ItemSpacing;
+        row.padding = new RectOffset(ShopTuning.ItemSpacing, ShopTuning.ItemSpacing, 0f, 0f);
+        row.childAlignment = TextAnchor.MiddleLeft;
+        holder.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
+        return holder;
+    }
+
+    private static PowerupUpgradeButton UpgradeRow(Transform parent, string name, string title, float y, Action upgrade)
+    {
+        var row = RowWidgets.Panel(name, parent, ShopTuning.UpgradeRowSize, new Vector2(0f, y), ShopTuning.PanelColour);
+        float left = -ShopTuning.UpgradeRowSize.X / 4f, right = ShopTuning.UpgradeRowSize.X / 4f;
+        RowWidgets.Label("Title", row.transform, new Vector2(400f, 60f), new Vector2(left, 40f), title, ShopTuning.TitleFontSize);
+        var value = RowWidgets.Label("CurrentValue", row.transform, new Vector2(400f, 60f), new Vector2(left, -40f), "", ShopTuning.LabelFontSize);
+        var button = RowWidgets.Button("UpgradeButton", row.transform, ShopTuning.ButtonSize, new Vector2(right, 0f), ShopTuning.ButtonColour, () =>
+        {
+            // The press animation the menu's handlers give every button, then the step.
+            GameManager.Instance?.UIManager?.AnimateButton();
+            upgrade();
+        });
+        var price = RowWidgets.Label("CoinsRequired", button.transform, new Vector2(ShopTuning.ButtonSize.X, 60f), new Vector2(0f, 25f), "", ShopTuning.LabelFontSize);
+        var seconds = RowWidgets.Label("SecondsLabel", row.transform, new Vector2(300f, 40f), new Vector2(right, -95f), "+1 second", ShopTuning.LabelFontSize);
+        var max = RowWidgets.Label("MaxLabel", row.transform, ShopTuning.ButtonSize, new Vector2(right, 0f), "MAX", ShopTuning.TitleFontSize);
+        max.color = ShopTuning.EquippedColour;
+        max.gameObject.SetActive(false);
+        return new PowerupUpgradeButton
+        {
+            mainButton = button.gameObject,
+            maxLabel = max.gameObject,
+            secondsLabel = seconds.gameObject,
+            currentValueTextUI = value,
+            coinsRequiredTextUI = price,
+        };
+    }
+
+    /// <summary>The item templates, made once per world outside the scene.</summary>
+    private static void RegisterTemplatesOnce(World world)
+    {
+        if (world.Resources.Contains(SkinItemPath)) return;
+        world.Resources.Register(SkinItemPath, Item("SkinItem", theme: false));
+        world.Resources.Register(ThemeItemPath, Item("ThemeItem", theme: true));
+        world.Resources.Register(BlockItemPath, Item("BlockItem", theme: false));
+    }
+
+    /// <summary>
+    /// Child 0 the icon (for a theme, the icon inside its frame inside its preview), child 1 the equipped
+    /// mark, child 2 the lock; a theme's child 3 is its name.
+    /// </summary>
+    private static GameObject Item(string name, bool theme)
+    {
+        var root = GameObject.CreateAsset(name);
+        var rect = root.AddComponent<RectTransform>();
+        rect.sizeDelta = ShopTuning.ItemSize;
+        root.AddComponent<Image>().color = ShopTuning.UnselectedTabColour;
+        root.AddComponent<Button>();
+
+        var iconSize = new Vector2(ShopTuning.ItemSize.X - 20f, ShopTuning.ItemSize.X - 20f);
+        var iconAt = new Vector2(0f, 15f);
+        Image icon;
+        if (theme)
+        {
+            var preview = RowWidgets.Rect("Preview", root.transform, iconSize, iconAt);
+            var frame = RowWidgets.Rect("Frame", preview.transform, iconSize, Vector2.Zero);
+            icon = RowWidgets.Panel("Icon", frame.transform, iconSize, Vector2.Zero, Color.white);
+        }
+        else icon = RowWidgets.Panel("Icon", root.transform, iconSize, iconAt, Color.white);
+        icon.raycastTarget = false;
+        icon.preserveAspect = true;
+
+        var mark = RowWidgets.Panel("Equipped", root.transform, new Vector2(ShopTuning.ItemSize.X, 12f),
+            new Vector2(0f, -ShopTuning.ItemSize.Y / 2f + 6f), ShopTuning.EquippedColour);
+        mark.raycastTarget = false;
+        var lockOverlay = RowWidgets.Panel("Lock", root.transform, ShopTuning.ItemSize, Vector2.Zero, ShopTuning.LockColour);
+        lockOverlay.raycastTarget = false;
+        RowWidgets.Label("LockCaption", lockOverlay.transform, new Vector2(ShopTuning.ItemSize.X, 60f), Vector2.Zero, "Locked", ShopTuning.LabelFontSize);
+        if (theme)
+            RowWidgets.Label("Name", root.transform, new Vector2(ShopTuning.ItemSize.X, 40f), new Vector2(0f, -ShopTuning.ItemSize.Y / 2f + 30f), "", ShopTuning.LabelFontSize);
+        return root;
+    }
+}
