@@ -26,9 +26,9 @@ public static class GameScene
         var game = main.AddComponent<GameManager>();
         var ui = main.AddComponent<UIManager>();
         main.AddComponent<DatabaseManager>().UseContent(content);
-        main.AddComponent<ShopManager>();
+        var shop = main.AddComponent<ShopManager>();
         LevelRig.Build(world, content, main.AddComponent<LevelController>());
-        main.AddComponent<ChallengesManager>();
+        var challenges = main.AddComponent<ChallengesManager>();
 
         game.player = player;
         game.portraitCamera = portraitCamera;
@@ -38,6 +38,9 @@ public static class GameScene
         game.score2CurrencyCoversionRate = GameSceneTuning.ScoreToCoins;
 
         UiRig.Build(game, ui);
+        // The shop's items and the challenges' rows go into the content areas of their screens.
+        ShopRig.Build(world, content, shop, ui.shopMenu!.transform.Find("ShopContent")!);
+        ChallengesRig.Build(challenges, ui.challengesMenu!.transform.Find("ChallengesContent")!);
     }
 
     /// <summary>The source loops at full level: the tuning sets how loud the music sits under the effects.</summary>

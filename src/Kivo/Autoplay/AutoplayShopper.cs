@@ -19,8 +19,6 @@ public sealed class AutoplayShopper
         ArgumentNullException.ThrowIfNull(host);
         var game = GameManager.Instance ?? throw new InvalidOperationException("the game scene is not loaded");
         var shop = ShopManager.Instance ?? throw new InvalidOperationException("the game scene has no shop");
-        // Until the shop screen builds the shop's rows itself, the bot puts them in.
-        if (shop.primaryShop == null) ShopRig.Build(host.World, content, shop, game.UIManager!.shopMenuCanvas!.transform);
 
         var bought = new List<string>();
         while (Cheapest(game.playerData) is { } next && next.price <= game.playerData.currency)
