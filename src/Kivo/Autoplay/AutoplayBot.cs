@@ -20,7 +20,7 @@ public sealed class AutoplayBot
     private const float Step = 0.02f;
 
     /// <summary>How far ahead of the shape the look-ahead aims, in seconds of travel.</summary>
-    private const float AimLeadSeconds = 0.35f;
+    private const float AimLeadSeconds = 0.6f;
 
     /// <summary>Spacing of the columns the look-ahead samples, in world units.</summary>
     private const float ColumnStep = 0.25f;
@@ -70,7 +70,10 @@ public sealed class AutoplayBot
             if (clearance <= 0f) return i * Step;
             margin = MathF.Min(margin, clearance);
         }
-        return HorizonSeconds + MathF.Min(margin, 1f);
+        // Of two safe choices, the one ending nearer the line through the gates ahead wins.
+        float endX = start.X + speed * HorizonSeconds;
+        float offLine = MathF.Abs(y - AimHeight(endX, endX + speed * AimLeadSeconds, y));
+        return HorizonSeconds + MathF.Min(margin, 1f) - 0.2f * MathF.Min(offLine, 4f);
     }
 
     /// <summary>Distance from the shape's edge to the nearest block part it shares a column with; 0 or less is a touch.</summary>
