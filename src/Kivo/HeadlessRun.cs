@@ -2,7 +2,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.Kivo;
 
-/// <summary>Boots the game with no window, steps a number of frames, and quits the way an app does.</summary>
+/// <summary>Starts the game in its splash with no window, steps a number of frames, and quits the way an app does.</summary>
 public static class HeadlessRun
 {
     public static int Run(EnginePaths paths, int seed, int frames, TextWriter log, HostServices? services = null)
@@ -14,7 +14,7 @@ public static class HeadlessRun
 
         using var host = GameHost.CreateHeadless(paths, seed, content, log, publisher);
         using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Simulated, headless: true);
-        GameHost.Start(host.World, GameScenes.GameSceneIndex, publisher, AdNetwork.Current != null);
+        GameHost.Start(host.World, GameScenes.SplashSceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
         host.Step(frames);
         host.Quit();

@@ -7,7 +7,7 @@ public static class WindowRun
 {
     public static int Run(CommandLine line, EnginePaths paths, TextWriter log)
     {
-        using var session = WindowLaunch.Open(line, paths, log, uncapped: false, GameScenes.GameSceneIndex, AdsMode.Simulated);
+        using var session = WindowLaunch.Open(line, paths, log, uncapped: false, GameScenes.SplashSceneIndex, AdsMode.Simulated);
         if (session == null) return ExitCodes.Failure;
         var host = session.Host;
         int limit = line.Frames ?? int.MaxValue;
