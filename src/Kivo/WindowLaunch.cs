@@ -43,6 +43,7 @@ public static class WindowLaunch
         var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, headless: false, host.Window.SetClipboardText);
         GameHost.Start(host.World, sceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
+        if (AdNetwork.Current is SimulatedAdNetwork network) AdOverlayView.Attach(host.World, network);
         if (line.ShowFps) FpsOverlay.Attach(host.World);
         return new WindowSession(host, platform);
     }
