@@ -45,6 +45,7 @@ public sealed class RaylibHost : IDisposable
             throw;
         }
         World.Renderer = Renderer;
+        World.ScreenCapture = Renderer;
         int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         World.Screen.refreshRate = refresh > 0 ? refresh : 60;
         UpdateScreenSize();
@@ -200,6 +201,7 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         World.Screen.OrientationRequested -= FollowOrientation;
         World.Renderer = null;
+        World.ScreenCapture = null;
         Renderer.Dispose();
         World.Dispose();
         if (ownsWindow) Window.Dispose();

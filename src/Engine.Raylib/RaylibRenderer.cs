@@ -9,7 +9,7 @@ namespace Vantrel.Engine.Raylib;
 /// canvases and the immediate-mode overlay. It reads the scene and never changes it. Made after the
 /// window opens and disposed before it closes.
 /// </summary>
-public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
 {
     private readonly MeshPass meshes = new();
     private readonly ParticlePass particles = new();
@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiPass ui;
     private RenderTexture2D sceneTarget;
     private bool captureNext;
+    private bool drawing;
 
     /// <param name="regularFont">the UI's TTF; null or missing falls back to raylib's own font</param>
     /// <param name="boldFont">its bold face, for bold labels</param>
@@ -49,7 +50,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var glow = camera == null ? null : BloomOn(camera, volume);
         var filter = volume?.colorFilter ?? Engine.Color.white;
 
+        // A frame whose world step failed before it was shown is shown now, so drawing stays paired.
+        if (drawing) Present(world);
         RL.BeginDrawing();
+        drawing = true;
         if (camera == null) RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         else if (glow != null)
         {
@@ -75,7 +79,30 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Rlgl.DrawRenderBatchActive();
             LastCapture = FrameCapture.ReadScreen();
         }
+    }
+
+    public void Present(World world)
+    {
+        if (!drawing) return;
+        drawing = false;
         RL.EndDrawing();
+    }
+
+    /// <summary>The back buffer as drawn so far; only between drawing a frame and showing it.</summary>
+    public ScreenImage? ReadScreen()
+    {
+        if (!drawing) return null;
+        Rlgl.DrawRenderBatchActive();
+        var frame = FrameCapture.ReadScreen();
+        var rgba = frame.Rgba;
+        var rgb = new byte[frame.Width * frame.Height * 3];
+        for (int i = 0, j = 0; j < rgb.Length; i += 4, j += 3)
+        {
+            rgb[j] = rgba[i];
+            rgb[j + 1] = rgba[i + 1];
+            rgb[j + 2] = rgba[i + 2];
+        }
+        return new ScreenImage(frame.Width, frame.Height, rgb);
     }
 
     /// <summary>The camera's bloom, while it is enabled and no active volume switches bloom off.</summary>
@@ -129,6 +156,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        if (drawing)
+        {
+            drawing = false;
+            RL.EndDrawing();
+        }
         if (sceneTarget.Id != 0) RL.UnloadRenderTexture(sceneTarget);
         bloom.Dispose();
         ui.Dispose();

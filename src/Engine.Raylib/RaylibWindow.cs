@@ -45,6 +45,14 @@ public sealed class RaylibWindow : IDisposable
         RL.SetWindowSize(width, height);
     }
 
+    /// <summary>Puts <paramref name="text"/> on the desktop's clipboard, where the share sheet leaves what it shares.</summary>
+    public void SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ObjectDisposedException.ThrowIf(closed, this);
+        RL.SetClipboardText(text);
+    }
+
     public void Dispose()
     {
         if (closed) return;

@@ -12,17 +12,21 @@ public static class BenchRun
 {
     public const int WarmUpFrames = 600;
 
-    public static int Run(EnginePaths paths, int seed, int frames, TextWriter output, TextWriter log)
+    /// <remarks>Ads are off unless asked for, so the figures measure the game's own frame.</remarks>
+    public static int Run(EnginePaths paths, int seed, int frames, TextWriter output, TextWriter log, HostServices? services = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
+        services ??= HostServices.Defaults;
         var content = GameHost.LoadContent(log);
-        if (content == null) return ExitCodes.Failure;
+        var publisher = GameHost.LoadPublisher(services, log);
+        if (content == null || publisher == null) return ExitCodes.Failure;
 
-        using var host = GameHost.CreateHeadless(paths, seed, content, log);
+        using var host = GameHost.CreateHeadless(paths, seed, content, log, publisher);
+        using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Off, headless: true);
         // Nothing is heard headless, and a record kept per sound would count against the frame.
         host.World.Audio = new NullAudioDevice();
         host.FrameSeconds = HeadlessHost.DefaultFrameSeconds;
-        host.LoadScene(GameScenes.GameSceneIndex);
+        GameHost.Start(host.World, GameScenes.GameSceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
         host.Step();
 

@@ -21,7 +21,10 @@ public sealed record CommandLine
     public bool Autoplay { get; init; }
     public int Runs { get; init; } = 1;
     public GameMode? Mode { get; init; }
-    public AdsMode Ads { get; init; } = AdsMode.Simulated;
+    /// <summary>Null leaves it to the command: the window shows simulated ads, the headless bot and benches none.</summary>
+    public AdsMode? Ads { get; init; }
+    public string? PublisherUrl { get; init; }
+    public string? PictureUrl { get; init; }
 
     public const string Usage = """
         usage: kivo [options]
@@ -40,7 +43,11 @@ public sealed record CommandLine
           --mode M            Easy, Normal or Hard for the bot's runs (default: the saved mode)
           --dump-save         print the stored player record as one JSON object
                               (exit 2: no save file; 3: it cannot be read)
-          --ads simulated|off the simulated ad network, or none (default: simulated)
+          --ads simulated|off the simulated ad network, or none (default: simulated in the
+                              window and --headless --frames, off for --autoplay and the benches)
+          --publisher-url URL the publisher's web service, ending in /qbx/mobile/ (default: none,
+                              the game stays offline)
+          --picture-url URL   the publisher's picture host, ending in /imgads/
           --help              this text
         """;
 
@@ -125,6 +132,14 @@ public sealed record CommandLine
                         default: error = "--ads needs 'simulated' or 'off'"; return null;
                     }
                     break;
+                case "--publisher-url":
+                    if (!TryWebAddress(Value(), out string? publisher)) { error = "--publisher-url needs an absolute http or https address"; return null; }
+                    line = line with { PublisherUrl = publisher };
+                    break;
+                case "--picture-url":
+                    if (!TryWebAddress(Value(), out string? pictures)) { error = "--picture-url needs an absolute http or https address"; return null; }
+                    line = line with { PictureUrl = pictures };
+                    break;
                 case "--dump-save":
                     line = line with { DumpSave = true };
                     break;
@@ -147,6 +162,12 @@ public sealed record CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+    }
+
+    private static bool TryWebAddress(string? text, out string? address)
+    {
+        address = text;
+        return Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
     }
 
     private static bool TryPositive(string? text, out int value) =>

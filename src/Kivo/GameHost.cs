@@ -23,10 +23,62 @@ public static class GameHost
         }
     }
 
-    public static HeadlessHost CreateHeadless(EnginePaths paths, int seed, GameContent content, TextWriter? log)
+    /// <summary>The publisher settings with the command line's addresses; null after saying on <paramref name="log"/> what is wrong.</summary>
+    public static PublisherContent? LoadPublisher(HostServices services, TextWriter log)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        try
+        {
+            return PublisherContent.LoadDefault().WithAddresses(services.PublisherUrl, services.PictureUrl);
+        }
+        catch (ContentException e)
+        {
+            log.WriteLine($"kivo: the publisher settings are wrong: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Puts the desktop's device services into the host's world, before any scene loads. A headless
+    /// host has nobody to close an ad, so its shown ads close by themselves. Dispose it on exit.
+    /// </summary>
+    public static IDisposable InstallPlatform(World world, EnginePaths paths, int seed, HostServices services, AdsMode fallback,
+        bool headless, Action<string>? clipboard = null)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        ArgumentNullException.ThrowIfNull(services);
+        return DesktopPlatform.Install(world, new DesktopPlatformOptions
+        {
+            SimulatedAds = (services.Ads ?? fallback) == AdsMode.Simulated,
+            Seed = seed,
+            DataFolder = paths.DataDirectory,
+            Online = services.Online,
+            AutoCloseAdsSeconds = headless ? HeadlessAdSeconds : null,
+            Clipboard = clipboard,
+        });
+    }
+
+    /// <summary>How long a headless host leaves a shown ad up; a rewarded one stays until it has paid.</summary>
+    public const float HeadlessAdSeconds = 1f;
+
+    /// <summary>
+    /// Loads the first scene, outside any frame, as the app starts. The splash builds the publisher's
+    /// objects itself; a command that skips it builds them first when it shows ads, so the game scene
+    /// finds its ad controller, and otherwise leaves them out, so its figures stay as they were.
+    /// </summary>
+    public static void Start(World world, int sceneIndex, PublisherContent publisher, bool simulatedAds)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(publisher);
+        world.MakeCurrent();
+        if (sceneIndex != GameScenes.SplashSceneIndex && simulatedAds) PublisherObjects.Build(publisher);
+        world.Scenes.LoadNow(sceneIndex);
+    }
+
+    public static HeadlessHost CreateHeadless(EnginePaths paths, int seed, GameContent content, TextWriter? log, PublisherContent? publisher = null)
     {
         var host = new HeadlessHost(Options(paths, seed, log));
-        GameScenes.Register(host.World.Scenes, content);
+        GameScenes.Register(host.World.Scenes, content, publisher);
         return host;
     }
 
@@ -37,7 +89,7 @@ public static class GameHost
     /// <param name="sound">false keeps the world's silent device: window tests have no one listening</param>
     /// <param name="openWindow">a window to play in that outlives the host; null opens one</param>
     public static RaylibHost CreateWindowed(EnginePaths paths, int seed, GameContent content, TextWriter? log, RaylibHostOptions window,
-        bool sound = true, RaylibWindow? openWindow = null)
+        bool sound = true, RaylibWindow? openWindow = null, PublisherContent? publisher = null)
     {
         string fonts = Path.Combine(GameContent.DefaultDirectory, "fonts");
         var host = new RaylibHost(Options(paths, seed, log), window with
@@ -47,7 +99,7 @@ public static class GameHost
         }, openWindow);
         if (sound) host.World.Audio = new RaylibAudioDevice(host.World.Log);
         Haptics.Device = new GamepadHaptics();
-        GameScenes.Register(host.World.Scenes, content);
+        GameScenes.Register(host.World.Scenes, content, publisher);
         return host;
     }
 

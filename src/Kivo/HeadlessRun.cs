@@ -2,16 +2,19 @@ using Vantrel.Engine;
 
 namespace Vantrel.Kivo;
 
-/// <summary>Boots the game scene with no window, steps a number of frames, and quits the way an app does.</summary>
+/// <summary>Starts the game in its splash with no window, steps a number of frames, and quits the way an app does.</summary>
 public static class HeadlessRun
 {
-    public static int Run(EnginePaths paths, int seed, int frames, TextWriter log)
+    public static int Run(EnginePaths paths, int seed, int frames, TextWriter log, HostServices? services = null)
     {
+        services ??= HostServices.Defaults;
         var content = GameHost.LoadContent(log);
-        if (content == null) return ExitCodes.Failure;
+        var publisher = GameHost.LoadPublisher(services, log);
+        if (content == null || publisher == null) return ExitCodes.Failure;
 
-        using var host = GameHost.CreateHeadless(paths, seed, content, log);
-        host.LoadScene(GameScenes.GameSceneIndex);
+        using var host = GameHost.CreateHeadless(paths, seed, content, log, publisher);
+        using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Simulated, headless: true);
+        GameHost.Start(host.World, GameScenes.SplashSceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
         host.Step(frames);
         host.Quit();

@@ -23,13 +23,15 @@ public static class Program
 
         var paths = line.DataDir == null ? EnginePaths.ForUser() : EnginePaths.Under(line.DataDir);
         if (line.DumpSave) return SaveDump.Run(paths, Console.Out, Console.Error);
-        if (line.Autoplay && line.Screenshot == null) return Autoplay.AutoplayCommand.Run(paths, line.Seed, line.Runs, line.Mode, Console.Out, Console.Error);
+        var services = HostServices.From(line);
+        if (line.Autoplay && line.Screenshot == null)
+            return Autoplay.AutoplayCommand.Run(paths, line.Seed, line.Runs, line.Mode, Console.Out, Console.Error, services);
 
         if (line.Headless)
         {
             if (line.BenchFrames is int benchFrames)
-                return BenchRun.Run(paths, line.Seed, benchFrames, Console.Out, Console.Error);
-            return HeadlessRun.Run(paths, line.Seed, line.Frames ?? DefaultHeadlessFrames, Console.Error);
+                return BenchRun.Run(paths, line.Seed, benchFrames, Console.Out, Console.Error, services);
+            return HeadlessRun.Run(paths, line.Seed, line.Frames ?? DefaultHeadlessFrames, Console.Error, services);
         }
         if (line.BenchFrames != null) return WindowBench.Run(line, paths, Console.Out, Console.Error);
         if (line.Screenshot != null) return ScreenshotRun.Run(line, paths, Console.Error);

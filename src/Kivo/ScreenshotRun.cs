@@ -13,8 +13,10 @@ public static class ScreenshotRun
         string file = line.Screenshot ?? throw new ArgumentException("a screenshot run needs a file", nameof(line));
         int frames = line.Frames ?? DefaultFrames;
         // Frames of a fixed length, so the picture shows the same moment however fast the machine draws.
-        using var host = WindowLaunch.Open(line, paths, log, uncapped: true, fixedFrameSeconds: FrameSeconds);
-        if (host == null) return ExitCodes.Failure;
+        // Straight into the game scene, so the frame counts of the pictures stay what they were.
+        using var session = WindowLaunch.Open(line, paths, log, uncapped: true, GameScenes.GameSceneIndex, AdsMode.Simulated, FrameSeconds);
+        if (session == null) return ExitCodes.Failure;
+        var host = session.Host;
         // With --autoplay the picture is of a run the bot flies, once the boot has reached the menu.
         if (line.Autoplay)
         {

@@ -17,8 +17,10 @@ public static class WindowBench
     public static int Run(CommandLine line, EnginePaths paths, TextWriter output, TextWriter log, Func<World, bool>? wantsHold = null)
     {
         int frames = line.BenchFrames ?? throw new ArgumentException("a bench run needs --bench-frames", nameof(line));
-        using var host = WindowLaunch.Open(line, paths, log, uncapped: true);
-        if (host == null) return ExitCodes.Failure;
+        // Ads are off unless asked for, so the figures measure the game's own frame.
+        using var session = WindowLaunch.Open(line, paths, log, uncapped: true, GameScenes.GameSceneIndex, AdsMode.Off);
+        if (session == null) return ExitCodes.Failure;
+        var host = session.Host;
         var world = host.World;
         var steer = wantsHold ?? new Autoplay.BotSteering().WantsHold;
         host.InputHook = (w, input) =>

@@ -3,22 +3,18 @@ using Vantrel.Engine.Raylib;
 
 namespace Vantrel.Kivo;
 
-/// <summary>Opens the game's window with the game scene loaded, or says on the log why it cannot.</summary>
+/// <summary>Opens the game's window with its first scene loaded, or says on the log why it cannot.</summary>
 public static class WindowLaunch
 {
-    public static RaylibHost? Open(CommandLine line, EnginePaths paths, TextWriter log, bool uncapped, float? fixedFrameSeconds = null)
+    /// <param name="sceneIndex">the splash, where the app starts, or the game scene for commands that skip it</param>
+    /// <param name="ads">the ad network when the command line names none</param>
+    public static WindowSession? Open(CommandLine line, EnginePaths paths, TextWriter log, bool uncapped, int sceneIndex, AdsMode ads,
+        float? fixedFrameSeconds = null)
     {
-        GameContent content;
-        try
-        {
-            content = GameContent.LoadDefault();
-            _ = SoundBank.Shared;
-        }
-        catch (ContentException e)
-        {
-            log.WriteLine($"kivo: the game's content is broken: {e.Message}");
-            return null;
-        }
+        var services = HostServices.From(line);
+        var content = GameHost.LoadContent(log);
+        var publisher = GameHost.LoadPublisher(services, log);
+        if (content == null || publisher == null) return null;
 
         var window = new RaylibHostOptions
         {
@@ -31,7 +27,7 @@ public static class WindowLaunch
         RaylibHost host;
         try
         {
-            host = GameHost.CreateWindowed(paths, line.Seed, content, log, window);
+            host = GameHost.CreateWindowed(paths, line.Seed, content, log, window, publisher: publisher);
         }
         catch (WindowUnavailableException e)
         {
@@ -44,9 +40,11 @@ public static class WindowLaunch
             return null;
         }
 
-        host.LoadScene(GameScenes.GameSceneIndex);
+        var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, headless: false, host.Window.SetClipboardText);
+        GameHost.Start(host.World, sceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
+        if (AdNetwork.Current is SimulatedAdNetwork network) AdOverlayView.Attach(host.World, network);
         if (line.ShowFps) FpsOverlay.Attach(host.World);
-        return host;
+        return new WindowSession(host, platform);
     }
 }

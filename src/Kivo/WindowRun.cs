@@ -7,8 +7,9 @@ public static class WindowRun
 {
     public static int Run(CommandLine line, EnginePaths paths, TextWriter log)
     {
-        using var host = WindowLaunch.Open(line, paths, log, uncapped: false);
-        if (host == null) return ExitCodes.Failure;
+        using var session = WindowLaunch.Open(line, paths, log, uncapped: false, GameScenes.SplashSceneIndex, AdsMode.Simulated);
+        if (session == null) return ExitCodes.Failure;
+        var host = session.Host;
         int limit = line.Frames ?? int.MaxValue;
         while (host.FramesStepped < limit && host.Step()) { }
         host.Quit();

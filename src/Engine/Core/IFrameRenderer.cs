@@ -4,4 +4,7 @@ namespace Vantrel.Engine;
 public interface IFrameRenderer
 {
     void Render(World world);
+
+    /// <summary>Shows the drawn frame, after the end-of-frame routines have had their look at it.</summary>
+    void Present(World world) { }
 }

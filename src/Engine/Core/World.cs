@@ -62,6 +62,9 @@ public sealed class World : IDisposable
     /// <summary>Draws each frame between LateUpdate and the end-of-frame routines; none without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Reads the drawn frame back for screenshots; the window's renderer, none without a window.</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
+
     private IAudioDevice audio;
 
     /// <summary>
@@ -92,7 +95,7 @@ public sealed class World : IDisposable
     /// One frame, in the engine's fixed order: input, UI pointer events, Start of new behaviours, fixed
     /// steps (gravity, FixedUpdate, then bodies move and contacts are reported), Update, routines and
     /// delayed calls, tweens, LateUpdate, particles, drawing and the audio update, end-of-frame routines,
-    /// destroys, scene load.
+    /// showing the frame, destroys, scene load.
     /// </summary>
     public void Step(float unscaledDeltaTime, InputFrame? input = null)
     {
@@ -113,14 +116,17 @@ public sealed class World : IDisposable
         // After everything has moved, so new particles leave from where their emitters are drawn.
         Rendering.SimulateParticles(Clock.deltaTime);
 
-        if (Renderer != null)
+        // Held until the frame is shown, so a routine waiting for the end of the frame reads what was drawn.
+        var renderer = Renderer;
+        if (renderer != null)
         {
             Canvases.Refresh();
-            Renderer.Render(this);
+            renderer.Render(this);
         }
         UpdateAudio();
 
         Routines.RunEndOfFramePhase();
+        renderer?.Present(this);
         Objects.ProcessDestroys();
         Scenes.ProcessPending();
     }

@@ -541,4 +541,16 @@ public sealed class GameManager : Behaviour
         }
         SaveGame();
     }
+
+    // ---- Score sharing and the settings' rate button ----
+
+    private ScoreSharing? sharing;
+
+    internal ScoreSharing Sharing => sharing ??= new ScoreSharing(this);
+
+    public void _ShareButton() => Sharing.ShareButton();
+    public IEnumerator ScreenshotAndShare(float highScore) => Sharing.ScreenshotAndShare(highScore);
+    public void _Setting_Share() => Sharing.SettingShare();
+    public IEnumerator ShareOnSocial() => Sharing.ShareOnSocial();
+    public void _Setting_Rate() => Sharing.SettingRate();
 }

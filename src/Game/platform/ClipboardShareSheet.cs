@@ -7,6 +7,7 @@ namespace Vantrel;
 public sealed class ClipboardShareSheet(Action<string> setClipboard) : IShareSheet
 {
     public const string CopiedToast = "Copied to the clipboard";
+    public const string Result = "copied", Target = "clipboard";
 
     private readonly Action<string> setClipboard = setClipboard ?? throw new ArgumentNullException(nameof(setClipboard));
 
@@ -16,5 +17,12 @@ public sealed class ClipboardShareSheet(Action<string> setClipboard) : IShareShe
         ArgumentNullException.ThrowIfNull(text);
         setClipboard(subject.Length == 0 ? text : subject + "\n" + text);
         QBXBridge.ToastMessage(CopiedToast);
+    }
+
+    public void Share(string subject, string text, string? filePath, Action<string, string> reported)
+    {
+        ArgumentNullException.ThrowIfNull(reported);
+        Share(subject, text, filePath);
+        reported(Result, Target);
     }
 }

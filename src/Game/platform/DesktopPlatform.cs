@@ -4,7 +4,7 @@ namespace Vantrel;
 
 /// <summary>
 /// Puts the desktop's device services into a world: the simulated ad network (or none), the HTTP
-/// client, the notification store and the link opener. Dispose what it returns when the host ends.
+/// client (or none), the notification store, the share sheet and the link opener. Dispose what it returns when the host ends.
 /// </summary>
 public static class DesktopPlatform
 {
@@ -21,9 +21,14 @@ public static class DesktopPlatform
             AdNetwork.Current = network;
         }
         else AdNetwork.Current = null;
-        var web = new HttpWebRequests(options.Web);
-        owned.Add(web);
-        WebRequests.Current = web;
+        if (options.Online)
+        {
+            var web = new HttpWebRequests(options.Web);
+            owned.Add(web);
+            WebRequests.Current = web;
+        }
+        else WebRequests.Current = OfflineWebRequests.Instance;
+        ShareSheet.Current = options.Clipboard == null ? LoggingShareSheet.Instance : new ClipboardShareSheet(options.Clipboard);
         LocalNotifications.Current = options.DataFolder == null
             ? new DesktopLocalNotifications(null)
             : DesktopLocalNotifications.InDataFolder(options.DataFolder);

@@ -11,7 +11,13 @@ public sealed record DesktopPlatformOptions
     /// <summary>The data folder, where the notification store lives; null keeps it in memory.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>False keeps the game off the network: every web exchange fails at once, as in flight mode.</summary>
+    public bool Online { get; init; } = true;
+
     public WebRequestOptions Web { get; init; } = new();
+
+    /// <summary>The window's clipboard, where shares go; null leaves them in the log.</summary>
+    public Action<string>? Clipboard { get; init; }
 
     /// <summary>Closes shown ads by themselves after this many seconds (headless runs); null waits for the player.</summary>
     public float? AutoCloseAdsSeconds { get; init; }

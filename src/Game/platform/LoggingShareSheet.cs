@@ -11,4 +11,11 @@ public sealed class LoggingShareSheet : IShareSheet
 
     public void Share(string subject, string text, string? filePath) =>
         Debug.Log(filePath == null ? $"Share: {subject}: {text}" : $"Share: {subject}: {text} (with {filePath})");
+
+    public void Share(string subject, string text, string? filePath, Action<string, string> reported)
+    {
+        ArgumentNullException.ThrowIfNull(reported);
+        Share(subject, text, filePath);
+        reported("logged", "log");
+    }
 }

@@ -21,6 +21,7 @@ public static class PublisherObjects
         QBXBridge.urlAppStore = content.urlAppStore;
         QBXBridge.urlYouTubeChannel = content.urlYouTubeChannel;
         QBXShare.youTubeSubUrl = content.urlYouTubeChannel;
+        ScoreSharing.storeWebHost = content.storeWebHost;
         AdUnitIds.Current = content.adUnitIds;
 
         var world = World.Current;

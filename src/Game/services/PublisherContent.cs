@@ -22,6 +22,7 @@ public sealed class PublisherContent
     public string urlPlayStore = QBXBridge.DefaultPlayStore;
     public string urlAppStore = QBXBridge.DefaultAppStore;
     public string urlYouTubeChannel = QBXBridge.DefaultChannelPage;
+    public string storeWebHost = ScoreSharing.DefaultStoreWebHost;
     public bool useTestAds;
     public bool requestOnlyText = true;
     public bool requestRVI = true;
@@ -75,6 +76,8 @@ public sealed class PublisherContent
         Address(nameof(urlPlayStore), urlPlayStore, null);
         Address(nameof(urlAppStore), urlAppStore, null);
         Address(nameof(urlYouTubeChannel), urlYouTubeChannel, null);
+        Address(nameof(storeWebHost), storeWebHost, null);
+        if (new Uri(storeWebHost).PathAndQuery != "/") throw new ContentException(FileName, nameof(storeWebHost), $"'{storeWebHost}' must name a host only");
         if (string.IsNullOrEmpty(settingsJsonPrefix) || string.IsNullOrEmpty(gamesJsonPrefix))
             throw new ContentException(FileName, "the JSON prefixes", "must open the record the answer is read into");
         if (basicSettings == null || gamesList == null || sites == null || adUnitIds == null)

@@ -70,7 +70,7 @@ public sealed class QBXGames : Behaviour
         if (!result.Success)
         {
             string error = result.Error ?? "Unknown error";
-            Debug.LogWarning($"The games catalogue could not be fetched ({error}).");
+            FetchListeners.LogFailure($"The games catalogue could not be fetched ({error}).", error);
             Notify(error);
             yield break;
         }

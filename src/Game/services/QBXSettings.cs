@@ -83,7 +83,7 @@ public sealed class QBXSettings : Behaviour
         if (!result.Success)
         {
             string error = result.Error ?? "Unknown error";
-            Debug.LogWarning($"The game settings could not be fetched ({error}); the packaged settings stay.");
+            FetchListeners.LogFailure($"The game settings could not be fetched ({error}); the packaged settings stay.", error);
             Notify(error);
             yield break;
         }

@@ -5,15 +5,19 @@ namespace Vantrel.Kivo.Autoplay;
 /// <summary>`kivo --headless --autoplay`: the bot plays the runs and each one is reported on stdout.</summary>
 public static class AutoplayCommand
 {
-    public static int Run(EnginePaths paths, int seed, int runs, GameMode? mode, TextWriter output, TextWriter log)
+    /// <remarks>Ads are off unless asked for, so a seed plays the same runs it always did.</remarks>
+    public static int Run(EnginePaths paths, int seed, int runs, GameMode? mode, TextWriter output, TextWriter log, HostServices? services = null)
     {
+        services ??= HostServices.Defaults;
         var content = GameHost.LoadContent(log);
-        if (content == null) return ExitCodes.Failure;
+        var publisher = GameHost.LoadPublisher(services, log);
+        if (content == null || publisher == null) return ExitCodes.Failure;
 
-        using var host = GameHost.CreateHeadless(paths, seed, content, log);
+        using var host = GameHost.CreateHeadless(paths, seed, content, log, publisher);
+        using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Off, headless: true);
         // Nothing is heard headless, and a record kept per sound would count against the frame.
         host.World.Audio = new NullAudioDevice();
-        host.LoadScene(GameScenes.GameSceneIndex);
+        GameHost.Start(host.World, GameScenes.GameSceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
         host.Step();
         var runner = new AutoplayRunner(host, mode, content);

@@ -5,10 +5,10 @@ namespace Vantrel.Game.Tests.Cli;
 public class AdsOptionTest
 {
     [Theory]
-    [InlineData(new string[0], AdsMode.Simulated)]
+    [InlineData(new string[0], null)]
     [InlineData(new[] { "--ads", "simulated" }, AdsMode.Simulated)]
     [InlineData(new[] { "--ads", "off", "--headless" }, AdsMode.Off)]
-    public void TheAdsOptionPicksTheNetwork(string[] args, AdsMode expected)
+    public void TheAdsOptionPicksTheNetwork(string[] args, AdsMode? expected)
     {
         Assert.Equal(expected, CommandLine.Parse(args, out var error)!.Ads);
         Assert.Null(error);

@@ -22,7 +22,7 @@ public class SettingsListenersTest
         Assert.False(ads.Ads.disableAds);
         Assert.Equal(1, ads.Requests(AdFormat.Rewarded));
         Assert.True(ads.Host.World.Log.Contains(LogLevel.Info, "Server Call Back " + OfflineWebRequests.Error));
-        Assert.True(ads.Host.World.Log.Contains(LogLevel.Warning, "could not be fetched"));
+        Assert.True(ads.Host.World.Log.Contains(LogLevel.Info, "could not be fetched"));
     }
 
     [Fact]

@@ -1,0 +1,39 @@
+using Vantrel.Engine;
+using Vantrel.Game.Tests.Save;
+using Vantrel.Kivo;
+
+namespace Vantrel.Game.Tests.Boot;
+
+public class SplashBootTest
+{
+    [Fact]
+    public void TheAppStartsInTheSplashAndTheGameSceneKeepsThePublisherObjectsThroughReloads()
+    {
+        using var folder = new TempFolder();
+        using var host = GameHost.CreateHeadless(EnginePaths.Under(folder.Path), 3, GameContent.LoadDefault(), null, PublisherContent.LoadDefault());
+        AdNetwork.Current = new ScriptedAdNetwork();
+        host.LoadScene(GameScenes.SplashSceneIndex);
+        host.SetFocus(true);
+        host.Step();
+        var controller = GoogleAdMobController.instance;
+        var persistent = new Behaviour?[] { controller, NotificationsManager.Instance, QBXShare.instance, FirebaseToolsManager.Instance };
+        Assert.All(persistent, Assert.NotNull);
+        Assert.Null(GameManager.Instance);
+
+        // No picture and no app-open ad: the game scene comes about 3.4 s after start.
+        Assert.True(host.StepUntil(() => GameManager.Instance != null, 300));
+        Assert.InRange(host.World.Clock.time, 3.4f, 3.4f + 2 * HeadlessHost.DefaultFrameSeconds);
+        Assert.Equal(GameScenes.GameSceneIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.Null(EngineObject.FindObjectOfType<SplashScreen>());
+
+        Vantrel.Kivo.Autoplay.AutoplayRunner.ReachMainMenu(host);
+        var first = GameManager.Instance;
+        first!.ResetScene();
+        Assert.True(host.StepUntil(() => GameManager.Instance != first && GameManager.Instance != null, 10));
+        host.Step(2);
+        Assert.All(persistent, b => Assert.False(b!.IsDestroyed, b.GetType().Name));
+        Assert.Same(controller, Assert.Single(EngineObject.FindObjectsOfType<GoogleAdMobController>()));
+        Assert.Single(EngineObject.FindObjectsOfType<QBXSettings>());
+        Assert.Equal(GameState.Main, GameManager.Instance!.currentGameState);
+    }
+}
