@@ -23,6 +23,11 @@ internal static class SettingsBuilder
             UiTuning.Surface, UiTuning.Ink, game._OpenHelpPanel, UiTuning.Body);
         UiKit.Button(panel, "CreditsButton", "Credits", UiKit.Top, new Vector2(215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
             UiTuning.Surface, UiTuning.Ink, game._OpenCreditsPanel, UiTuning.Body);
+        y -= UiTuning.SmallButtonHeight + UiTuning.RowGap;
+        UiKit.Button(panel, "ShareButton", "Share", UiKit.Top, new Vector2(-215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
+            UiTuning.Surface, UiTuning.Ink, game._Setting_Share, UiTuning.Body);
+        UiKit.Button(panel, "RateButton", "Rate KIVO", UiKit.Top, new Vector2(215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
+            UiTuning.Surface, UiTuning.Ink, game._Setting_Rate, UiTuning.Body);
         ui.SettingVersionTextUI = UiKit.Label(panel, "Version", "v", UiTuning.Caption, UiTuning.InkMuted, UiKit.Bottom, new Vector2(0f, 260f),
             new Vector2(600f, 50f));
         UiKit.Done(panel, game._CloseSettings);
