@@ -7,10 +7,12 @@ public static class AtomicFile
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        string temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        // One fixed name beside the file: a temporary file left by a crash is simply written over next time.
+        string temp = Path.Combine(folder, Path.GetFileName(path) + ".tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // No buffer of its own: callers hand over whole blocks, and the flush goes straight to disk.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 writeContent(stream);
                 stream.Flush(flushToDisk: true);

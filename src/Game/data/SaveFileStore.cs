@@ -1,3 +1,4 @@
+using Vantrel.Engine;
 using System.Globalization;
 
 namespace Vantrel;
@@ -9,11 +10,11 @@ namespace Vantrel;
 /// </summary>
 public sealed class SaveFileStore
 {
-    private const string TemporarySuffix = ".tmp";
     private const string DamagedInfix = ".damaged-";
     private const string DamagedTimeFormat = "yyyyMMdd'T'HHmmss'Z'";
 
     private readonly TimeProvider clock;
+    private readonly MemoryStream encoded = new(4096);
 
     /// <param name="clock">Stamps the names of damaged copies; the system clock when null.</param>
     public SaveFileStore(TimeProvider? clock = null)
@@ -33,27 +34,10 @@ public sealed class SaveFileStore
         ArgumentNullException.ThrowIfNull(gameVersion);
 
         // The whole record is encoded before the disk is touched, so a record that cannot be written
-        // costs nothing on disk.
-        using var encoded = new MemoryStream(2048);
+        // costs nothing on disk. The buffer is kept: the game saves often, mid-run too.
+        encoded.SetLength(0);
         PlayerDataNrbfWriter.Write(encoded, record, gameVersion);
-
-        string fullPath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-        string temporaryPath = fullPath + TemporarySuffix;
-        try
-        {
-            using (var file = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(encoded.GetBuffer(), 0, (int)encoded.Length);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporaryPath, fullPath, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporaryPath);
-            throw;
-        }
+        AtomicFile.Write(path, file => file.Write(encoded.GetBuffer(), 0, (int)encoded.Length));
     }
 
     /// <summary>
@@ -108,18 +92,6 @@ public sealed class SaveFileStore
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             return SaveFileLoadResult.Damaged($"{reason} It could not be moved aside: {failure.Message}", null);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            // A stray temporary file is overwritten by the next save; the original failure matters more.
         }
     }
 }
