@@ -16,7 +16,14 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public bool ShowFps { get; init; }
     public bool DumpSave { get; init; }
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>The seed asked for; null lets each mode choose (the clock, or a fixed one where runs are compared).</summary>
+    public int? SeedGiven { get; init; }
+
+    /// <summary>The seed of a mode that plays differently each time unless one is given.</summary>
+    public int Seed => SeedGiven ?? Environment.TickCount;
+
+    /// <summary>The bench flies the same run every time unless told otherwise, so its figures compare.</summary>
+    public const int BenchSeed = 1;
     public bool Help { get; init; }
     public bool Autoplay { get; init; }
     public int Runs { get; init; } = 1;
@@ -107,7 +114,7 @@ public sealed record CommandLine
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }
-                    line = line with { Seed = seed };
+                    line = line with { SeedGiven = seed };
                     break;
                 case "--autoplay":
                     line = line with { Autoplay = true };

@@ -30,7 +30,7 @@ public static class Program
         if (line.Headless)
         {
             if (line.BenchFrames is int benchFrames)
-                return BenchRun.Run(paths, line.Seed, benchFrames, Console.Out, Console.Error, services);
+                return BenchRun.Run(paths, line.SeedGiven ?? CommandLine.BenchSeed, benchFrames, Console.Out, Console.Error, services);
             return HeadlessRun.Run(paths, line.Seed, line.Frames ?? DefaultHeadlessFrames, Console.Error, services);
         }
         if (line.BenchFrames != null) return WindowBench.Run(line, paths, Console.Out, Console.Error);
