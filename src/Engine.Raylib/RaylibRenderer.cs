@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     private readonly BloomPass bloom = new();
     private readonly UiFonts fonts;
     private readonly UiPass ui;
+    private readonly GuiPass gui;
     private RenderTexture2D sceneTarget;
     private bool captureNext;
     private bool drawing;
@@ -27,6 +28,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         ArgumentNullException.ThrowIfNull(log);
         fonts = new UiFonts(regularFont, boldFont, log);
         ui = new UiPass(fonts);
+        gui = new GuiPass(fonts);
     }
 
     /// <summary>What the last frame drew; for tests and the bench.</summary>
@@ -70,6 +72,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         }
         ui.Draw(world, width, height);
         world.DrawGui();
+        gui.Draw(world.Gui);
 
         LastFrame = new RenderStats(meshes.DrawnLastFrame, particles.DrawnLastFrame, glow != null, ui.GraphicsDrawnLastFrame,
             ui.LayoutsRebuiltLastFrame, bloom.TexturesCreated, sceneTarget.Id != 0);

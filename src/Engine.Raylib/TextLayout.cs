@@ -33,12 +33,14 @@ internal sealed class TextLayout
     public bool LastUpdateRebuilt { get; private set; }
 
     /// <summary>Brings the layout up to date with <paramref name="label"/> in a box of the given size.</summary>
-    public void Update(Text label, float width, float height, Font font)
+    public void Update(Text label, float width, float height, Font font) =>
+        Update(label.text, label.fontSize, label.alignment, label.lineSpacing, width, height, font);
+
+    public void Update(string text, int fontSize, TextAnchor alignment, float lineSpacing, float width, float height, Font font)
     {
-        string text = label.text;
         if (ReferenceEquals(text, source) || text == source)
         {
-            if (label.fontSize == size && label.alignment == anchor && label.lineSpacing == spacing
+            if (fontSize == size && alignment == anchor && lineSpacing == spacing
                 && width == boxWidth && height == boxHeight && font.Texture.Id == fontId)
             {
                 LastUpdateRebuilt = false;
@@ -46,9 +48,9 @@ internal sealed class TextLayout
             }
         }
         source = text;
-        size = label.fontSize;
-        anchor = label.alignment;
-        spacing = label.lineSpacing;
+        size = fontSize;
+        anchor = alignment;
+        spacing = lineSpacing;
         boxWidth = width;
         boxHeight = height;
         fontId = font.Texture.Id;

@@ -155,7 +155,7 @@ internal sealed class UiPass : IDisposable
         DrawGlyphs(layout, font, box.X, box.Y, pixelsPerUnit, pixelSize, ToRaylib(color));
     }
 
-    private static void DrawGlyphs(TextLayout layout, Font font, float left, float top, float scale, float pixelSize, RlColor color)
+    internal static void DrawGlyphs(TextLayout layout, Font font, float left, float top, float scale, float pixelSize, RlColor color)
     {
         var codepoints = layout.Codepoints;
         var xs = layout.X;

@@ -9,6 +9,7 @@ namespace Vantrel.Window.Tests;
 public sealed class XDisplay : IDisposable
 {
     private Process? server;
+    private IntPtr keepAlive;
 
     public XDisplay()
     {
@@ -26,8 +27,10 @@ public sealed class XDisplay : IDisposable
         }
         for (int number = 91; number < 160 && Name == null; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var started = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x2000x24 -nolisten tcp")
+            if (InUse(number)) continue;
+            // -terminate ends the server when its last client goes; the connection held below is that
+            // client, so a test run that dies takes its server with it instead of leaving it behind.
+            var started = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x2000x24 -nolisten tcp -terminate")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -40,13 +43,17 @@ public sealed class XDisplay : IDisposable
             started.BeginOutputReadLine();
             string name = $":{number}";
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(10) && !started.HasExited && !XLib.CanOpen(name)) Thread.Sleep(50);
-            if (!started.HasExited && XLib.CanOpen(name))
+            while (clock.Elapsed < TimeSpan.FromSeconds(10) && !started.HasExited && (keepAlive = XLib.Connect(name)) == IntPtr.Zero) Thread.Sleep(50);
+            if (keepAlive != IntPtr.Zero)
             {
                 server = started;
                 Name = name;
             }
-            else if (!started.HasExited) started.Kill();
+            else
+            {
+                Stop(started);
+                started.Dispose();
+            }
         }
         if (Name == null)
         {
@@ -64,13 +71,40 @@ public sealed class XDisplay : IDisposable
     public void Dispose()
     {
         WindowThread.Shutdown();
-        if (server is { HasExited: false })
-        {
-            server.Kill();
-            server.WaitForExit(5000);
-        }
-        server?.Dispose();
+        if (server == null) return;
+        // The last client gone, the server ends by itself; only one that lingers is told to.
+        XLib.Disconnect(keepAlive);
+        if (!server.WaitForExit(5000)) Stop(server);
+        server.Dispose();
     }
+
+    // A lock whose server is gone is stale: Xvfb clears it and takes the number.
+    private static bool InUse(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || kill(pid, 0) == 0;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    // Asked politely first, so the server takes its lock file with it.
+    private static void Stop(Process process)
+    {
+        if (process.HasExited) return;
+        kill(process.Id, SigTerm);
+        if (!process.WaitForExit(5000)) process.Kill();
+    }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int kill(int pid, int signal);
 
     private static string? FindOnPath(string program)
     {

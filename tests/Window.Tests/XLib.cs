@@ -31,6 +31,24 @@ internal static partial class XLib
     [UnmanagedCallersOnly]
     private static int IgnoreError(IntPtr display, IntPtr error) => 0;
 
+    /// <summary>An open connection to <paramref name="display"/>, or zero when it does not answer.</summary>
+    public static IntPtr Connect(string display)
+    {
+        try
+        {
+            return XOpenDisplay(display);
+        }
+        catch (DllNotFoundException)
+        {
+            return IntPtr.Zero;
+        }
+    }
+
+    public static void Disconnect(IntPtr connection)
+    {
+        if (connection != IntPtr.Zero) XCloseDisplay(connection);
+    }
+
     public static bool CanOpen(string display)
     {
         try

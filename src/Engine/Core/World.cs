@@ -59,6 +59,9 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; }
     public RenderWorld Rendering { get; }
 
+    /// <summary>What the OnGUI passes drew this frame.</summary>
+    public GuiFrame Gui { get; } = new();
+
     /// <summary>Draws each frame between LateUpdate and the end-of-frame routines; none without a window.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
@@ -175,7 +178,11 @@ public sealed class World : IDisposable
     public event Action<float>? FixedStepped;
 
     /// <summary>Calls the immediate-mode overlay of every behaviour that draws one; the window calls it while drawing.</summary>
-    public void DrawGui() => CallEach(Objects.guiDrawers, static b => b.CallOnGUI(), "OnGUI");
+    public void DrawGui()
+    {
+        Gui.Begin();
+        CallEach(Objects.guiDrawers, static b => b.CallOnGUI(), "OnGUI");
+    }
 
     private void CallEach(BehaviourList list, Action<Behaviour> callback, string what)
     {

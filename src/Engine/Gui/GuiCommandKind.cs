@@ -1,0 +1,8 @@
+namespace Vantrel.Engine;
+
+public enum GuiCommandKind
+{
+    Box,
+    Label,
+    Button,
+}
