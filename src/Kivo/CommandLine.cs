@@ -16,6 +16,7 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public bool ShowFps { get; init; }
     public bool DumpSave { get; init; }
+    public string? Tour { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public bool Help { get; init; }
     public bool Autoplay { get; init; }
@@ -38,6 +39,7 @@ public sealed record CommandLine
           --autoplay          the bot plays runs on the headless host, one JSON line per run
           --runs N            how many runs the bot plays (default 1)
           --mode M            Easy, Normal or Hard for the bot's runs (default: the saved mode)
+          --tour DIR          play a fresh player through every screen, one PNG per screen in DIR
           --dump-save         print the stored player record as one JSON object
                               (exit 2: no save file; 3: it cannot be read)
           --ads simulated|off the simulated ad network, or none (default: simulated)
@@ -124,6 +126,11 @@ public sealed record CommandLine
                         case "off": line = line with { Ads = AdsMode.Off }; break;
                         default: error = "--ads needs 'simulated' or 'off'"; return null;
                     }
+                    break;
+                case "--tour":
+                    var tour = Value();
+                    if (string.IsNullOrWhiteSpace(tour)) { error = "--tour needs a folder for the pictures"; return null; }
+                    line = line with { Tour = tour };
                     break;
                 case "--dump-save":
                     line = line with { DumpSave = true };
