@@ -89,39 +89,79 @@ public sealed class TourScript
 
     /// <summary>
     /// The first run to end in a process reloads the scene instead of showing its end screen, so the tour
-    /// flies two: the first through crash, continue and resume, the second to its end screen.
+    /// flies at least two: the first through crash, continue and resume, the last to its end screen.
     /// </summary>
     public void Runs()
     {
-        StartRun();
-        hand.Seconds(3f);
-        Shoot("hud");
+        FlyForTheHud();
         Crash();
         hand.Seconds(1f);
-        Shoot("continue");
+        Shoot("continue", settle: false);
         hand.Click("ContinueWithKeyButton");
         hand.WaitFor("resume screen", () => Showing(UI.resumeScreenButton));
         hand.Click("ResumeButton");
         hand.WaitFor("resume countdown", () => Showing(UI.resumetimerTextUI?.gameObject));
         hand.Seconds(0.5f);
-        Shoot("resume");
+        Shoot("resume", settle: false);
         hand.Steering = true;
-        hand.WaitFor("run after the countdown", () => Game.isGameStarted);
+        hand.WaitFor("run after the resume countdown", () => Game.isGameStarted);
         hand.Seconds(1f);
         Crash();
-        var first = Game;
-        hand.Click("EndGameButton");
-        hand.WaitFor("main menu after the first run", () => GameManager.Instance != first && GameManager.Instance?.currentGameState == GameState.Main);
-        ReachMainMenu();
-
-        StartRun();
-        hand.Seconds(3f);
-        Crash();
-        hand.Click("EndGameButton");
-        hand.WaitFor("end screen", () => Showing(UI.endScreenCanvas) && Showing(Game.UIEndScreen));
+        if (!EndRun())
+        {
+            StartRun();
+            hand.Seconds(2f);
+            Crash();
+            if (!EndRun()) throw new TourFailure("end screen did not open after a second run");
+        }
         Shoot("end");
         hand.Click("MenuButton");
         ReachMainMenu();
+    }
+
+    /// <summary>The bot now and then crashes in the first second; that run is given up and another started.</summary>
+    private void FlyForTheHud()
+    {
+        const int attempts = 3;
+        for (int attempt = 1; ; attempt++)
+        {
+            StartRun();
+            if (Fly(HudSeconds))
+            {
+                Shoot("hud", settle: false);
+                return;
+            }
+            if (attempt == attempts) throw new TourFailure($"hud of a moving run did not open: the run crashed in its first second {attempts} times");
+            Crash();
+            if (EndRun()) hand.Click("MenuButton");
+            ReachMainMenu();
+        }
+    }
+
+    private const float HudSeconds = 0.8f;
+
+    /// <summary>Steps while the run moves; false once it has stopped.</summary>
+    private bool Fly(float seconds)
+    {
+        for (int i = 0; i < seconds * PlayerHand.FramesPerSecond; i++)
+        {
+            if (!Game.isGameStarted) return false;
+            hand.Frames(1);
+        }
+        return Game.isGameStarted;
+    }
+
+    /// <summary>Gives up the continue; true when the end screen shows, false when the scene reloaded to the menu instead.</summary>
+    private bool EndRun()
+    {
+        var before = Game;
+        hand.Click("EndGameButton");
+        hand.WaitFor("end screen or main menu after the run", () => GameManager.Instance != before
+            ? GameManager.Instance?.currentGameState == GameState.Main
+            : Showing(UI.endScreenCanvas) && Showing(Game.UIEndScreen));
+        if (GameManager.Instance == before) return true;
+        ReachMainMenu();
+        return false;
     }
 
     public void Landscape()
@@ -204,9 +244,10 @@ public sealed class TourScript
         hand.Settle();
     }
 
-    private void Shoot(string name)
+    /// <summary>Screens that count down are shot without settling, before their count runs out.</summary>
+    private void Shoot(string name, bool settle = true)
     {
-        hand.Settle();
+        if (settle) hand.Settle();
         shoot(name);
     }
 }
