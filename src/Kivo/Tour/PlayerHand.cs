@@ -46,17 +46,51 @@ public sealed class PlayerHand
         if (bot != null && bot.WantsHold(world)) frame.SetKey(KeyCode.Space, true);
     }
 
-    /// <summary>Presses and releases the button named <paramref name="target"/> (object name or caption).</summary>
+    /// <summary>
+    /// Presses and releases the button named <paramref name="target"/> (object name or caption) once it has
+    /// come to rest, as a person waits for a panel to stop growing before tapping it; a press that does not
+    /// click it is an error.
+    /// </summary>
     public void Click(string target)
     {
-        var (_, point) = ButtonFinder.Find(World, target);
-        pointer = point;
-        Frames(2);
-        pointerDown = true;
-        Frames(3);
-        pointerDown = false;
-        Frames(2);
+        var (button, point) = AtRest(target);
+        bool clicked = false;
+        void Heard() => clicked = true;
+        button.onClick.AddListener(Heard);
+        try
+        {
+            pointer = point;
+            Frames(1);
+            pointerDown = true;
+            Frames(3);
+            pointerDown = false;
+            Frames(2);
+        }
+        finally
+        {
+            button.onClick.RemoveListener(Heard);
+        }
+        if (!clicked) throw new TourFailure($"pressing the button '{target}' did not click it");
     }
+
+    private (Button Button, Vector2 Point) AtRest(string target)
+    {
+        var found = ButtonFinder.Find(World, target);
+        var rect = ScreenRect(found.Button);
+        for (int i = 0; i < RestSeconds * FramesPerSecond; i++)
+        {
+            Frames(1);
+            var now = ButtonFinder.Find(World, target);
+            var nowRect = ScreenRect(now.Button);
+            if (now.Button == found.Button && nowRect.Equals(rect)) return now;
+            (found, rect) = (now, nowRect);
+        }
+        throw new TourFailure($"the button '{target}' never came to rest");
+    }
+
+    private const float RestSeconds = 3f;
+
+    private static Rect ScreenRect(Button button) => button.GetComponent<RectTransform>()?.GetScreenRect() ?? default;
 
     public void Tap(KeyCode key)
     {
