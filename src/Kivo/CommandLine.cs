@@ -16,6 +16,8 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public bool ShowFps { get; init; }
     public bool DumpSave { get; init; }
+    public string? Tour { get; init; }
+
     /// <summary>The seed asked for; null lets each mode choose (the clock, or a fixed one where runs are compared).</summary>
     public int? SeedGiven { get; init; }
 
@@ -48,6 +50,7 @@ public sealed record CommandLine
           --autoplay          the bot plays runs on the headless host, one JSON line per run
           --runs N            how many runs the bot plays (default 1)
           --mode M            Easy, Normal or Hard for the bot's runs (default: the saved mode)
+          --tour DIR          play a fresh player through every screen, one PNG per screen in DIR
           --dump-save         print the stored player record as one JSON object
                               (exit 2: no save file; 3: it cannot be read)
           --ads simulated|off the simulated ad network, or none (default: simulated in the
@@ -146,6 +149,11 @@ public sealed record CommandLine
                 case "--picture-url":
                     if (!TryWebAddress(Value(), out string? pictures)) { error = "--picture-url needs an absolute http or https address"; return null; }
                     line = line with { PictureUrl = pictures };
+                    break;
+                case "--tour":
+                    var tour = Value();
+                    if (string.IsNullOrWhiteSpace(tour)) { error = "--tour needs a folder for the pictures"; return null; }
+                    line = line with { Tour = tour };
                     break;
                 case "--dump-save":
                     line = line with { DumpSave = true };

@@ -21,6 +21,7 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        if (line.Tour != null) return Tour.TourRun.Run(line, Console.Out, Console.Error);
         var paths = line.DataDir == null ? EnginePaths.ForUser() : EnginePaths.Under(line.DataDir);
         if (line.DumpSave) return SaveDump.Run(paths, Console.Out, Console.Error);
         var services = HostServices.From(line);

@@ -31,7 +31,8 @@ internal static class MainMenuBuilder
         var startArea = start.AddComponent<Image>();
         startArea.color = UiTuning.Invisible;
         start.AddComponent<Button>().onClick.AddListener(game.StartGame);
-        var tap = UiKit.Label(start.transform, "TapToStart", "Loading...", UiTuning.Heading, UiTuning.Ink, UiKit.Centre,
+        // Nothing makes the start button wait, so it never claims to be loading.
+        var tap = UiKit.Label(start.transform, "TapToStart", "Tap to Start", UiTuning.Heading, UiTuning.Ink, UiKit.Centre,
             landscape ? new Vector2(0f, -120f) : new Vector2(0f, -180f), new Vector2(900f, 120f), TextAnchor.MiddleCenter, FontStyle.Bold);
         var tapOutline = tap.gameObject.AddComponent<Outline>();
         tapOutline.effectColor = UiTuning.HudOutline;

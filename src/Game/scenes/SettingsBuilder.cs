@@ -55,8 +55,9 @@ internal static class SettingsBuilder
             settingStateTextUI = state,
             onStateText = on,
             offStateText = off,
-            onStateIcon = new Sprite("icons/" + slug + "-on", 128, 128),
-            offStateIcon = new Sprite("icons/" + slug + "-off", 128, 128),
+            // The rounded sprite's border, so the state pill keeps its ends when the toggle swaps its icon.
+            onStateIcon = new Sprite("icons/" + slug + "-on", 128, 128, UiTuning.Rounded.border, UiTuning.Rounded.pixelsPerUnit),
+            offStateIcon = new Sprite("icons/" + slug + "-off", 128, 128, UiTuning.Rounded.border, UiTuning.Rounded.pixelsPerUnit),
         };
     }
 

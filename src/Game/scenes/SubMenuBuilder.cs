@@ -41,7 +41,8 @@ internal static class SubMenuBuilder
         ui.keysProfileTextUI = Stat("Keys");
         ui.gamesPlayedProfileTextUI = Stat("Runs played");
         ui.powerupsCollectedProfileTextUI = Stat("Collectibles picked up");
-        float y = -230f - row * (UiTuning.RowHeight + UiTuning.RowGap) - 40f;
+        // Just under the last row, clear of the Done button at the panel's foot.
+        float y = -230f - (row - 1) * (UiTuning.RowHeight + UiTuning.RowGap) - (UiTuning.RowHeight + UiTuning.SmallButtonHeight) / 2f - UiTuning.RowGap;
         UiKit.Button(panel, "AchievementsButton", "Achievements", UiKit.Top, new Vector2(-215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
             UiTuning.Surface, UiTuning.Ink, game._OpenAchievementsMenu, UiTuning.Body);
         UiKit.Button(panel, "LeaderboardsButton", "Leaderboards", UiKit.Top, new Vector2(215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),

@@ -85,7 +85,7 @@ public static class UiTuning
 
     /// <summary>The panels' width in portrait, the width the shop and challenges have from the layouts.</summary>
     public const float PanelWidth = 1004.695f;
-    public static readonly Vector2 ProfilePanel = new(PanelWidth, 1400f);
+    public static readonly Vector2 ProfilePanel = new(PanelWidth, 1560f);
     public static readonly Vector2 SettingsPanel = new(PanelWidth, 1680f);
     public static readonly Vector2 ShopPanel = new(PanelWidth, 1658.686f);
     public static readonly Vector2 SmallPanel = new(900f, 700f);

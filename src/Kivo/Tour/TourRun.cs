@@ -1,0 +1,61 @@
+using Vantrel.Engine;
+
+namespace Vantrel.Kivo.Tour;
+
+/// <summary>
+/// <c>kivo --tour DIR</c>: a fresh player through every screen in the window, one PNG per screen in DIR,
+/// each file's path printed as it is written. Without --data-dir the player's folder is a temporary one,
+/// so the tour never touches a real save.
+/// </summary>
+public static class TourRun
+{
+    public const float FrameSeconds = 1f / PlayerHand.FramesPerSecond;
+
+    public static int Run(CommandLine line, TextWriter output, TextWriter log)
+    {
+        string folder = line.Tour ?? throw new ArgumentException("a tour needs a folder for its pictures", nameof(line));
+        string? temporary = line.DataDir == null ? Directory.CreateTempSubdirectory("kivo-tour-").FullName : null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var paths = EnginePaths.Under(line.DataDir ?? temporary!);
+            using var host = WindowLaunch.Open(line, paths, log, uncapped: true, fixedFrameSeconds: FrameSeconds);
+            if (host == null) return ExitCodes.Failure;
+            var hand = new PlayerHand(host);
+            new TourScript(hand, name =>
+            {
+                string file = Path.GetFullPath(Path.Combine(folder, name + ".png"));
+                hand.Capture().SavePng(file);
+                output.WriteLine(file);
+            }).Run();
+            host.Quit();
+            return ExitCodes.Ok;
+        }
+        catch (TourFailure e)
+        {
+            log.WriteLine($"kivo: tour: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.WriteLine($"kivo: tour: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        finally
+        {
+            if (temporary != null) TryDelete(temporary);
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary folder is harmless; the pictures are what the tour was for.
+        }
+    }
+}
