@@ -23,10 +23,11 @@ public static class ShopRig
         RegisterTemplatesOnce(world);
         var root = RowWidgets.Rect("ShopContent", parent, ShopTuning.ContentSize, Vector2.Zero);
 
-        shop.playerTabButton = Tab(root, "PlayerTab", "Skins", 0, () => shop.ToggleShopSection(ShopType.Player));
-        shop.themeTabButton = Tab(root, "ThemeTab", "Themes", 1, () => shop.ToggleShopSection(ShopType.Theme));
-        shop.blockTabButton = Tab(root, "BlockTab", "Blocks", 2, () => shop.ToggleShopSection(ShopType.Block));
-        shop.powerupTabButton = Tab(root, "PowerupTab", "Powerups", 3, () => shop.ToggleShopSection(ShopType.Powerup));
+        // The tabs go through the game manager's handlers, as every menu button does.
+        shop.playerTabButton = Tab(root, "SkinsTab", "Skins", 0, () => GameManager.Instance?._OpenShopPlayerSection());
+        shop.themeTabButton = Tab(root, "ThemesTab", "Themes", 1, () => GameManager.Instance?._OpenShopThemeSection());
+        shop.blockTabButton = Tab(root, "BlocksTab", "Blocks", 2, () => GameManager.Instance?._OpenShopBlockSection());
+        shop.powerupTabButton = Tab(root, "PowerupsTab", "Powerups", 3, () => GameManager.Instance?._OpenShopPowerupSection());
 
         var primary = RowWidgets.Rect("PrimaryShop", root.transform, ShopTuning.ContentSize, Vector2.Zero);
         shop.primaryShop = primary.gameObject;

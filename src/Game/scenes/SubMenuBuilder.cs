@@ -63,23 +63,11 @@ internal static class SubMenuBuilder
             new Vector2(320f, UiTuning.RowHeight), TextAnchor.MiddleRight, FontStyle.Bold);
     }
 
-    /// <summary>The shop's frame and tabs; the items arrive with the shop's own screens.</summary>
+    /// <summary>The shop's frame; its tabs and items are the shop's own rig.</summary>
     private static void BuildShop(GameManager game, UIManager ui, Transform root)
     {
         (ui.shopMenuCanvas, ui.shopMenu) = Screen(root, "ShopMenu", UiTuning.ShopPanel, new Vector2(0f, -90f), "Shop");
         var panel = ui.shopMenu.transform;
-        var tabs = new (string caption, Action open)[]
-        {
-            ("Skins", game._OpenShopPlayerSection), ("Themes", game._OpenShopThemeSection),
-            ("Blocks", game._OpenShopBlockSection), ("Powerups", game._OpenShopPowerupSection),
-        };
-        float width = 210f, gap = 12f;
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            float x = -(width + gap) * 1.5f + i * (width + gap);
-            UiKit.Button(panel, tabs[i].caption + "Tab", tabs[i].caption, UiKit.Top, new Vector2(x, -240f), new Vector2(width, UiTuning.SmallButtonHeight),
-                UiTuning.Surface, UiTuning.Ink, tabs[i].open, UiTuning.Caption);
-        }
         UiKit.Rect(panel, "ShopContent", UiKit.Centre, new Vector2(0f, -40f), new Vector2(900f, 1000f));
         UiKit.Done(panel, game._CloseShop);
         UiKit.ButtonFace(ui.shopMenu, "$");

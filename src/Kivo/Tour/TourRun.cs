@@ -19,8 +19,10 @@ public static class TourRun
         {
             Directory.CreateDirectory(folder);
             var paths = EnginePaths.Under(line.DataDir ?? temporary!);
-            using var host = WindowLaunch.Open(line, paths, log, uncapped: true, fixedFrameSeconds: FrameSeconds);
-            if (host == null) return ExitCodes.Failure;
+            // The tour starts in the game scene, with the ads off: a store picture shows the game, not an ad.
+            using var session = WindowLaunch.Open(line, paths, log, uncapped: true, GameScenes.GameSceneIndex, AdsMode.Off, FrameSeconds);
+            if (session == null) return ExitCodes.Failure;
+            var host = session.Host;
             var hand = new PlayerHand(host);
             new TourScript(hand, name =>
             {
