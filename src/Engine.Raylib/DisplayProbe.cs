@@ -3,44 +3,53 @@ using System.Runtime.InteropServices;
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>
-/// Whether a window can be opened at all. raylib's window set-up crashes the process when GLFW finds
-/// no display, so on Linux the X display is tried first, with the same library GLFW would use.
+/// Whether a window can be opened at all, and a hold on the display while it is. raylib's window set-up
+/// crashes the process when GLFW cannot reach the display, so on Linux the X display is tried first.
+/// The connection is kept open for as long as the window lives: an X server whose last client leaves
+/// resets itself and drops whoever connects meanwhile, which would be GLFW a moment later.
 /// </summary>
-internal static class DisplayProbe
+internal sealed class DisplayProbe : IDisposable
 {
-    private const int Attempts = 5;
+    private const int Attempts = 10;
+    private IntPtr connection;
 
-    public static bool CanOpenWindow(out string? reason)
+    private DisplayProbe(IntPtr connection) => this.connection = connection;
+
+    /// <summary>A hold on the display, or null with the reason there is none to open a window on.</summary>
+    public static DisplayProbe? Hold(out string? reason)
     {
         reason = null;
-        if (!OperatingSystem.IsLinux()) return true;
+        if (!OperatingSystem.IsLinux()) return new DisplayProbe(IntPtr.Zero);
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
             reason = "DISPLAY is not set";
-            return false;
+            return null;
         }
         try
         {
-            // A connection attempt can be cut short by a signal; one that never answers is a real no.
+            // A server busy resetting turns connections away for a moment; one that never answers is a real no.
             for (int attempt = 0; attempt < Attempts; attempt++)
             {
-                var connection = XOpenDisplay(display);
-                if (connection != IntPtr.Zero)
-                {
-                    XCloseDisplay(connection);
-                    return true;
-                }
-                Thread.Sleep(20);
+                var opened = XOpenDisplay(display);
+                if (opened != IntPtr.Zero) return new DisplayProbe(opened);
+                Thread.Sleep(25);
             }
             reason = $"the X display {display} does not answer";
-            return false;
+            return null;
         }
         catch (DllNotFoundException)
         {
             reason = "libX11 is not installed";
-            return false;
+            return null;
         }
+    }
+
+    public void Dispose()
+    {
+        if (connection == IntPtr.Zero) return;
+        XCloseDisplay(connection);
+        connection = IntPtr.Zero;
     }
 
     [DllImport("libX11.so.6")]

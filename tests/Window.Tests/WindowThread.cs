@@ -6,9 +6,8 @@ namespace Vantrel.Window.Tests;
 
 /// <summary>
 /// The one thread the window tests draw on, and the one window they share. A host's world belongs to
-/// the thread that made it, and raylib's GL context to the thread that opened it; opening and closing
-/// a context per test is also where Mesa's software driver stumbles, so the window stays open until
-/// the last test is done.
+/// the thread that made it, and raylib's GL context to the thread that opened it; a window per test
+/// would also spend most of the run opening windows, so it stays open until the last test is done.
 /// </summary>
 internal static class WindowThread
 {
