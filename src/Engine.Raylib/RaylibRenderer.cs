@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     private readonly ParticlePass particles = new();
     private readonly BloomPass bloom = new();
     private readonly UiFonts fonts;
+    private readonly SpriteTextures sprites;
     private readonly UiPass ui;
     private readonly GuiPass gui;
     private RenderTexture2D sceneTarget;
@@ -27,7 +28,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         fonts = new UiFonts(regularFont, boldFont, log);
-        ui = new UiPass(fonts);
+        sprites = new SpriteTextures(log);
+        ui = new UiPass(fonts, sprites);
         gui = new GuiPass(fonts);
     }
 
@@ -167,6 +169,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         if (sceneTarget.Id != 0) RL.UnloadRenderTexture(sceneTarget);
         bloom.Dispose();
         ui.Dispose();
+        sprites.Dispose();
         fonts.Dispose();
         particles.Dispose();
         meshes.Dispose();

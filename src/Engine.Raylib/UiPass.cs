@@ -14,6 +14,7 @@ internal sealed class UiPass : IDisposable
     private const int PruneEveryFrames = 600;
 
     private readonly UiFonts fonts;
+    private readonly SpriteTextures sprites;
     private readonly Dictionary<Text, TextLayout> layouts = new();
     private readonly List<Text> goneLabels = new();
     private readonly Vector3[] corners = new Vector3[4];
@@ -21,8 +22,13 @@ internal sealed class UiPass : IDisposable
     private int frames;
     private Rectangle clip;
     private bool clipping;
+    private World? world;
 
-    public UiPass(UiFonts fonts) => this.fonts = fonts;
+    public UiPass(UiFonts fonts, SpriteTextures sprites)
+    {
+        this.fonts = fonts;
+        this.sprites = sprites;
+    }
 
     /// <summary>Layouts worked out again in the last frame: zero while no label changes.</summary>
     public int LayoutsRebuiltLastFrame { get; private set; }
@@ -31,6 +37,7 @@ internal sealed class UiPass : IDisposable
 
     public void Draw(World world, int width, int height)
     {
+        this.world = world;
         screenHeight = height;
         LayoutsRebuiltLastFrame = 0;
         GraphicsDrawnLastFrame = 0;
@@ -47,6 +54,7 @@ internal sealed class UiPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (++frames % PruneEveryFrames == 0) PruneLayouts();
+        this.world = null;
     }
 
     private void DrawNode(Transform t)
@@ -114,13 +122,14 @@ internal sealed class UiPass : IDisposable
         }
     }
 
-    private static void DrawImage(Image image, Rectangle box, float pixelsPerUnit, RlColor color)
+    private void DrawImage(Image image, Rectangle box, float pixelsPerUnit, RlColor color)
     {
         if (image.type == ImageType.Filled)
         {
             UiFill.Draw(image, box, color);
             return;
         }
+        if (image.sprite != null && DrawSprite(image, box, color)) return;
         float radius = image.cornerRadius * pixelsPerUnit;
         if (radius >= 0.75f)
         {
@@ -128,6 +137,30 @@ internal sealed class UiPass : IDisposable
             RL.DrawRectangleRounded(box, roundness, 0, color);
         }
         else RL.DrawRectangleRec(box, color);
+    }
+
+    private bool DrawSprite(Image image, Rectangle box, RlColor color)
+    {
+        string name = image.sprite!.name;
+        if (!sprites.Has(name))
+        {
+            // A new texture is drawn with its own viewport, which the scissor would cut.
+            Rlgl.DrawRenderBatchActive();
+            if (clipping) RL.EndScissorMode();
+            sprites.Load(world!, name);
+            if (clipping) ApplyClip();
+        }
+        if (!sprites.TryGet(name, out var texture, out bool flipped)) return false;
+        float w = texture.Width, h = texture.Height;
+        var source = new Rectangle(0f, 0f, w, flipped ? -h : h);
+        if (image.preserveAspect)
+        {
+            float scale = MathF.Min(box.Width / w, box.Height / h);
+            float fw = w * scale, fh = h * scale;
+            box = new Rectangle(box.X + (box.Width - fw) / 2f, box.Y + (box.Height - fh) / 2f, fw, fh);
+        }
+        RL.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, color);
+        return true;
     }
 
     private void DrawLabel(Text label, Rectangle box, float pixelsPerUnit, Engine.Color color, Outline? outline)

@@ -100,6 +100,7 @@ public static class GameHost
         if (sound) host.World.Audio = new RaylibAudioDevice(host.World.Log);
         Haptics.Device = new GamepadHaptics();
         GameScenes.Register(host.World.Scenes, content, publisher);
+        GamePictures.Install(host.World);
         return host;
     }
 

@@ -52,6 +52,9 @@ public sealed class World : IDisposable
     public EventSystem EventSystem { get; }
     public SettingsStore Settings { get; }
     public ResourceRegistry Resources { get; } = new();
+
+    /// <summary>What the window shows for each sprite name.</summary>
+    public SpritePictures SpritePictures { get; } = new();
     public InputState Input { get; } = new();
     public ScreenState Screen { get; } = new();
     public QualitySettings Quality { get; } = new();
