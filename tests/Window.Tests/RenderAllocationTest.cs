@@ -24,6 +24,10 @@ public sealed class RenderAllocationTest(XDisplay display)
             var panel = ui.Panel("Panel", new Vector2(0f, 700f), new Vector2(700f, 200f), new Color(0f, 0f, 0f, 0.6f));
             panel.type = ImageType.Sliced;
             panel.sprite = new Sprite("panel", 64, 64, new Vector4(24f), 100f);
+            window.World.SpritePictures.Add(name => name == "icon"
+                ? new SpriteShapes(64, MeshKind.Star, new Vector3(-20f, 35f, 0f), Color.black, new[] { new Color(0.9f, 0.2f, 0.2f), new Color(0.2f, 0.9f, 0.3f) }, glowing: true)
+                : null);
+            ui.Panel("Icon", new Vector2(0f, -500f), new Vector2(300f, 300f), Color.white).sprite = new Sprite("icon", 64, 64);
             var score = ui.Rect("Score", new Vector2(0f, 700f), new Vector2(700f, 200f)).gameObject.AddComponent<Text>();
             score.fontSize = 90;
             score.gameObject.AddComponent<Outline>();
