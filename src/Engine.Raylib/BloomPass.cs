@@ -39,6 +39,11 @@ internal sealed class BloomPass : IDisposable
         if (LastSteps.Length < steps) LastSteps = new BloomStep[steps];
         LastStepCount = steps;
 
+        // Every pass writes whole opaque pixels, so nothing is blended: on a software GL, reading the
+        // target back for blending costs a good part of a full-size pass.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+
         var first = BloomPlan.Step(0, frame.Width, frame.Height, settings.blurIterations);
         var current = pool.Get(first.Width, first.Height);
         LastSteps[0] = first;
@@ -66,6 +71,7 @@ internal sealed class BloomPass : IDisposable
         RL.SetShaderValueTexture(combine.Shader, bloomTex, current.Texture);
         DrawUpright(frame, width, height);
         RL.EndShaderMode();
+        Rlgl.EnableColorBlend();
         pool.Release(current);
     }
 

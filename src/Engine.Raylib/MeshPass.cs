@@ -26,6 +26,10 @@ internal sealed class MeshPass : IDisposable
         var fog = ambience.fogColor;
         shader.SetScene(view.Eye, new Vector3(fog.r, fog.g, fog.b), ambience.fog ? ambience.fogDensity : 0f);
 
+        // Opaque surfaces replace what is behind them; blending only where a colour is see-through
+        // spares the software GL a read of every covered pixel.
+        bool blending = false;
+        Rlgl.DisableColorBlend();
         int drawn = 0;
         var viewProjection = view.ViewProjection;
         foreach (var renderer in world.Rendering.MeshRenderers)
@@ -37,6 +41,13 @@ internal sealed class MeshPass : IDisposable
             shader.SetMatrices(Matrix4x4.Transpose(model * viewProjection), Matrix4x4.Transpose(model), inverse);
             var c = renderer.EffectiveColor;
             var e = renderer.EffectiveEmission;
+            bool seeThrough = c.a < 0.999f;
+            if (seeThrough != blending)
+            {
+                if (seeThrough) Rlgl.EnableColorBlend();
+                else Rlgl.DisableColorBlend();
+                blending = seeThrough;
+            }
             shader.SetSurface(new Vector4(c.r, c.g, c.b, c.a), renderer.EffectiveMetallic, new Vector3(e.r, e.g, e.b));
             ref readonly var mesh = ref meshes[renderer.mesh];
             Rlgl.EnableVertexArray(mesh.VaoId);
@@ -45,6 +56,7 @@ internal sealed class MeshPass : IDisposable
         }
         Rlgl.DisableVertexArray();
         shader.End();
+        Rlgl.EnableColorBlend();
         DrawnLastFrame = drawn;
     }
 

@@ -63,6 +63,27 @@ public sealed class SceneColourTest(XDisplay display)
         Pixels.Near(fog, far, 0.05f, "the far block");
     }
 
+    [SkippableFact]
+    public void ASeeThroughBlockShowsWhatIsBehindItAndASolidOneDoesNot()
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        var red = new Color(1f, 0.42f, 0.42f);
+        var (solid, glass) = WindowThread.Run(() =>
+        {
+            using var window = new TestWindow();
+            window.Camera.backgroundColor = new Color(0f, 0f, 1f);
+            window.Shape(MeshKind.Cube, red, right: -1.2f);
+            window.Shape(MeshKind.Cube, red with { a = 0.5f }, right: 1.2f);
+            window.Step(2);
+            var frame = window.Capture();
+            // 1.2 units aside at 6 away is 0.2 × cot(30°) of half the height from the middle.
+            float aside = 0.2f * (1f / MathF.Tan(MathF.PI / 6f)) * frame.Height / 2f;
+            return (frame.At(new Vector2(frame.Width / 2f - aside, frame.Height / 2f)), frame.At(new Vector2(frame.Width / 2f + aside, frame.Height / 2f)));
+        });
+        Pixels.Near(red, solid, Tolerance, "the solid block");
+        Pixels.Near(new Color(red.r * 0.5f, red.g * 0.5f, red.b * 0.5f + 0.5f), glass, Tolerance, "the half see-through block over blue");
+    }
+
     private static int Count(Vantrel.Engine.Raylib.FrameCapture frame, Color colour, int x0, int x1, int y0, int y1)
     {
         int n = 0;
