@@ -338,28 +338,9 @@ public sealed class GameManager : Behaviour
 
     // ---- Menu commands ----
 
-    public void _CloseFirstRunMenu()
-    {
-        SaveGame();
-        UI.AnimateButton();
-        UI.SetupMainMenu(playerData);
-        currentGameState = GameState.Main;
-    }
-
-    public void _SelectNextGameMode() => SelectGameMode(+1);
-
-    public void _SelectPrevGameMode() => SelectGameMode(-1);
-
-    /// <summary>Steps the difficulty round Easy, Normal, Hard; a value outside the three stays as it is.</summary>
-    private void SelectGameMode(int step)
-    {
-        UI.AnimateButton();
-        int mode = playerData.selectedDifficulty;
-        if (mode >= (int)GameMode.Easy && mode <= (int)GameMode.Hard) playerData.selectedDifficulty = (mode + step + 3) % 3;
-        SaveGame();
-        Level.SetupLevel();
-        UI.UpdateGameModeUI(playerData);
-    }
+    public void _CloseFirstRunMenu() => Menus.CloseFirstRunMenu();
+    public void _SelectNextGameMode() => Menus.SelectGameMode(+1);
+    public void _SelectPrevGameMode() => Menus.SelectGameMode(-1);
 
     public void _StartTutorial() => Menus.StartTutorial();
     public void _NextTip() => Menus.PageTutorial(false);

@@ -12,6 +12,26 @@ internal sealed class MenuCommands
 
     private UIManager UI => game.UIManager ?? throw new InvalidOperationException("the game scene has no UIManager");
 
+    public void CloseFirstRunMenu()
+    {
+        game.SaveGame();
+        UI.AnimateButton();
+        UI.SetupMainMenu(game.playerData);
+        game.currentGameState = GameState.Main;
+    }
+
+    /// <summary>Steps the difficulty round Easy, Normal, Hard; a value outside the three stays as it is.</summary>
+    public void SelectGameMode(int step)
+    {
+        UI.AnimateButton();
+        var data = game.playerData;
+        int mode = data.selectedDifficulty;
+        if (mode >= (int)GameMode.Easy && mode <= (int)GameMode.Hard) data.selectedDifficulty = (mode + step + 3) % 3;
+        game.SaveGame();
+        game.levelController?.SetupLevel();
+        UI.UpdateGameModeUI(data);
+    }
+
     public void StartTutorial()
     {
         UI.AnimateButton();
