@@ -43,7 +43,9 @@ internal sealed class ParticlePass : IDisposable
         {
             int count = system.particleCount;
             if (count == 0) continue;
-            if (buffer.Length < count) buffer = new Particle[Math.Max(count, buffer.Length * 2)];
+            // Sized for the most the system can hold, so an effect still building up does not grow it later.
+            int most = Math.Max(count, system.maxParticles);
+            if (buffer.Length < most) buffer = new Particle[most];
             count = system.GetParticles(buffer);
 
             var look = system.gameObject.GetComponent<ParticleSystemRenderer>();

@@ -10,7 +10,7 @@ public sealed class RenderAllocationTest(XDisplay display)
     public void ADrawnFrameAllocatesNothingOnceWarm()
     {
         Skip.If(display.Name == null, display.SkipReason);
-        var (allocated, rebuilt) = WindowThread.Run(() =>
+        var (allocated, rebuilt, stepped) = WindowThread.Run(() =>
         {
             using var window = new TestWindow();
             window.Camera.gameObject.AddComponent<BloomEffect>();
@@ -49,10 +49,16 @@ public sealed class RenderAllocationTest(XDisplay display)
                 renderer.Render(world);
                 relaid += renderer.LastFrame.LayoutsRebuilt;
             }
-            return (GC.GetAllocatedBytesForCurrentThread() - before, relaid);
+            long drawn = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            // The whole frame as the window runs it: devices read, the world stepped, the frame drawn.
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++) window.Host.Step();
+            return (drawn, relaid, GC.GetAllocatedBytesForCurrentThread() - before);
         });
 
         Assert.Equal(0, allocated);
         Assert.Equal(120, rebuilt);
+        Assert.Equal(0, stepped);
     }
 }
