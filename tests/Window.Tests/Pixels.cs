@@ -17,6 +17,13 @@ internal static class Pixels
 
     public static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
 
+    /// <summary>A colour at full brightness, so lit and unlit faces of one colour compare alike.</summary>
+    public static Color Hue(Color c)
+    {
+        float top = MathF.Max(c.r, MathF.Max(c.g, c.b));
+        return top <= 0.02f ? Color.black : new Color(c.r / top, c.g / top, c.b / top);
+    }
+
     public static void Near(Color expected, Color seen, float tolerance, string where) =>
         Assert.True(Distance(expected, seen) <= tolerance, $"{where}: expected about {expected}, saw {seen}");
 

@@ -49,7 +49,7 @@ public sealed class ShopIconTest(XDisplay display) : IDisposable
                     for (int x = x0; x < x1; x += 2)
                     {
                         var c = frame.At(new Vector2(x, y));
-                        if (Pixels.Brightness(c) > 0.08f && Pixels.Distance(Hue(c), Hue(look.Color)) < 0.15f) shape++;
+                        if (Pixels.Brightness(c) > 0.08f && Pixels.Distance(Pixels.Hue(c), Pixels.Hue(look.Color)) < 0.15f) shape++;
                         total++;
                     }
                 Assert.True(shape > total / 50, $"the {slug} icon shows its colour {look.Color} ({shape} of {total} pixels)");
@@ -66,12 +66,6 @@ public sealed class ShopIconTest(XDisplay display) : IDisposable
         return null;
     }
 
-    /// <summary>A colour at full brightness, so lit and unlit faces of one colour compare alike.</summary>
-    private static Color Hue(Color c)
-    {
-        float top = MathF.Max(c.r, MathF.Max(c.g, c.b));
-        return top <= 0.02f ? Color.black : new Color(c.r / top, c.g / top, c.b / top);
-    }
 
     /// <summary>The rectangle's pixels in the frame, rows from the top, inset a little off its edges, clipped to the frame.</summary>
     private static (int X0, int Y0, int X1, int Y1) ScreenBox(RectTransform rect, FrameCapture frame)

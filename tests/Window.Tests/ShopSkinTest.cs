@@ -46,19 +46,14 @@ public sealed class ShopSkinTest(XDisplay display) : IDisposable
     private static int ShareOfHue(FrameCapture frame, Color colour)
     {
         int matching = 0;
-        var target = Hue(colour);
+        var target = Pixels.Hue(colour);
         for (int y = frame.Height * 40 / 100; y < frame.Height * 75 / 100; y += 2)
             for (int x = frame.Width * 25 / 100; x < frame.Width * 75 / 100; x += 2)
             {
                 var c = frame.At(new Vector2(x, y));
-                if (Pixels.Brightness(c) > 0.15f && Pixels.Distance(Hue(c), target) < 0.15f) matching++;
+                if (Pixels.Brightness(c) > 0.15f && Pixels.Distance(Pixels.Hue(c), target) < 0.15f) matching++;
             }
         return matching;
     }
 
-    private static Color Hue(Color c)
-    {
-        float top = MathF.Max(c.r, MathF.Max(c.g, c.b));
-        return top <= 0.02f ? Color.black : new Color(c.r / top, c.g / top, c.b / top);
-    }
 }
