@@ -7,11 +7,19 @@ namespace Vantrel.Engine.Raylib;
 internal sealed class GuiPass
 {
     private readonly UiFonts fonts;
+    /// <summary>A pictured control darkens a little under the pointer, as a plain one lightens.</summary>
+    private static readonly Color HoverShade = new(0.85f, 0.85f, 0.85f, 1f);
+
+    private readonly SpriteTextures sprites;
     private readonly List<TextLayout> layouts = new();
 
-    public GuiPass(UiFonts fonts) => this.fonts = fonts;
+    public GuiPass(UiFonts fonts, SpriteTextures sprites)
+    {
+        this.fonts = fonts;
+        this.sprites = sprites;
+    }
 
-    public void Draw(GuiFrame frame)
+    public void Draw(World world, GuiFrame frame)
     {
         var commands = frame.Commands;
         if (commands.Count == 0) return;
@@ -24,7 +32,8 @@ internal sealed class GuiPass
             var style = c.Style;
             var box = new Rectangle(c.Position.x, c.Position.y, c.Position.width, c.Position.height);
             var panel = (c.Hovered ? style.hoverBackground : style.background) * c.Tint;
-            if (panel.a > 0.002f && box.Width > 0f && box.Height > 0f)
+            bool pictured = style.image != null && DrawPicture(world, style.image.name, box, c.Hovered ? HoverShade * c.Tint : c.Tint);
+            if (!pictured && panel.a > 0.002f && box.Width > 0f && box.Height > 0f)
             {
                 var color = UiPass.ToRaylib(panel);
                 float shorter = MathF.Min(box.Width, box.Height);
@@ -39,5 +48,19 @@ internal sealed class GuiPass
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private bool DrawPicture(World world, string spriteName, Rectangle box, Color tint)
+    {
+        if (!sprites.Has(spriteName))
+        {
+            // A baked picture draws into its own target, so the batch so far goes out first.
+            Rlgl.DrawRenderBatchActive();
+            sprites.Load(world, spriteName);
+        }
+        if (!sprites.TryGet(spriteName, out var texture, out bool flipped)) return false;
+        var source = new Rectangle(0f, 0f, texture.Width, flipped ? -texture.Height : texture.Height);
+        RL.DrawTexturePro(texture, source, box, System.Numerics.Vector2.Zero, 0f, UiPass.ToRaylib(tint));
+        return true;
     }
 }

@@ -30,7 +30,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         fonts = new UiFonts(regularFont, boldFont, log);
         sprites = new SpriteTextures(log);
         ui = new UiPass(fonts, sprites);
-        gui = new GuiPass(fonts);
+        gui = new GuiPass(fonts, sprites);
     }
 
     /// <summary>What the last frame drew; for tests and the bench.</summary>
@@ -74,7 +74,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         }
         ui.Draw(world, width, height);
         world.DrawGui();
-        gui.Draw(world.Gui);
+        gui.Draw(world, world.Gui);
 
         LastFrame = new RenderStats(meshes.DrawnLastFrame, particles.DrawnLastFrame, glow != null, ui.GraphicsDrawnLastFrame,
             ui.LayoutsRebuiltLastFrame, bloom.TexturesCreated, sceneTarget.Id != 0);

@@ -4,8 +4,8 @@ using Vantrel.Engine;
 namespace Vantrel.Kivo;
 
 /// <summary>
-/// Tells the window what the game's sprites show: a shop icon's shapes, or a downloaded picture decoded
-/// to RGBA. The window asks once per sprite name and keeps the texture.
+/// Tells the window what the game's sprites show: a shop icon's shapes, a downloaded picture decoded
+/// to RGBA, or a picture the game painted itself. The window asks once per sprite name and keeps the texture.
 /// </summary>
 public static class GamePictures
 {
@@ -22,6 +22,7 @@ public static class GamePictures
         if (resources.Load<IconPicture>(spriteName) is { } icon)
             return new SpriteShapes(ShopTuning.IconPixels, icon.Shape, icon.Turn, icon.Background, icon.Colours, icon.Glowing);
         if (resources.Load<PictureTexture>(spriteName) is { } picture) return Decode(picture);
+        if (resources.Load<SpritePixels>(spriteName) is { } painted) return painted;
         return null;
     }
 

@@ -12,11 +12,17 @@ namespace Vantrel.Window.Tests;
 /// </summary>
 internal sealed class GameInWindow : IDisposable
 {
-    public GameInWindow(string dataDir, int seed = 5)
+    /// <param name="publisher">with the publisher's objects and overlay, offline, as the splash would leave them</param>
+    public GameInWindow(string dataDir, int seed = 5, bool publisher = false)
     {
         Host = GameHost.CreateWindowed(EnginePaths.Under(dataDir), seed, GameContent.LoadDefault(), null,
             new RaylibHostOptions { Uncapped = true, FixedFrameSeconds = 1f / PlayerHand.FramesPerSecond }, sound: false,
             openWindow: WindowThread.Window);
+        if (publisher)
+        {
+            Host.World.MakeCurrent();
+            PublisherObjects.Build(PublisherContent.LoadDefault());
+        }
         Host.LoadScene(GameScenes.GameSceneIndex);
         Host.SetFocus(true);
         Hand = new PlayerHand(Host);

@@ -5,6 +5,9 @@ public sealed class GUIStyle
 {
     public Color background = new(0.16f, 0.16f, 0.18f, 0.9f);
 
+    /// <summary>A picture drawn as the control in its normal state, tinted on hover; none draws the panel.</summary>
+    public Sprite? image;
+
     /// <summary>The panel while the pointer is over the control.</summary>
     public Color hoverBackground = new(0.26f, 0.26f, 0.3f, 0.95f);
     public Color textColor = Color.white;

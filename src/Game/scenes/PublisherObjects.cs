@@ -54,6 +54,7 @@ public static class PublisherObjects
             Persistent("NotificationsManager").AddComponent<NotificationsManager>();
             Persistent("QBXShare").AddComponent<QBXShare>();
             Persistent("FirebaseToolsManager").AddComponent<FirebaseToolsManager>();
+            PublisherUiBuilder.Build();
         }
         finally
         {

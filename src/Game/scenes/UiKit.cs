@@ -10,7 +10,7 @@ internal static class UiKit
     public static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>A root canvas, off until its section opens, drawn at <paramref name="order"/>.</summary>
-    public static GameObject Canvas(Transform root, string name, int order, bool active = false)
+    public static GameObject Canvas(Transform? root, string name, int order, bool active = false)
     {
         var rect = RectTransform.Create(name, root);
         var canvas = rect.gameObject.AddComponent<Canvas>();

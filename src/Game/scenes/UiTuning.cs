@@ -100,6 +100,24 @@ public static class UiTuning
     public static readonly Vector2 BannerAway = new(0f, 200f), UnlockedBannerAway = new(0f, 400f);
     public static readonly Vector2 UnlockedBannerSize = new(900f, 300f);
 
+    // ---- Publisher overlay ----
+
+    /// <summary>
+    /// The toast hangs from the top, under the currency bar: the bottom holds the menu tiles and the
+    /// network's banner, and a toast over the title hides nothing the player needs.
+    /// </summary>
+    public static readonly Vector2 ToastPosition = new(0f, -260f), ToastSize = new(940f, 170f);
+    public const int ToastFont = 44;
+    public static readonly Color ToastFace = new(0.06f, 0.06f, 0.07f, 0.97f);
+
+    /// <summary>Behind a big picture: dark enough that the picture reads as the one thing on screen.</summary>
+    public static readonly Color BigPictureShade = new(0f, 0f, 0f, 0.82f);
+
+    /// <summary>The picture's share of the screen, as anchors; the strip below it holds the download button.</summary>
+    public static readonly Vector2 BigPictureMin = new(0.04f, 0.13f), BigPictureMax = new(0.96f, 0.95f);
+    public static readonly Vector2 CloseButtonInset = new(-95f, -95f), CloseButtonSize = new(130f, 130f);
+    public static readonly Vector2 DownloadPosition = new(0f, 120f), DownloadSize = new(620f, 150f);
+
     // ---- Drawing order: higher is on top ----
 
     public const int MainOrder = 0;
@@ -114,4 +132,6 @@ public static class UiTuning
     public const int NotificationOrder = 45;
     /// <summary>Banners cover everything: they say something just happened.</summary>
     public const int BannerOrder = 50;
+    /// <summary>The publisher's toast and pictures come over the game's own screens, banners included.</summary>
+    public const int PublisherOrder = 60;
 }
