@@ -27,7 +27,7 @@ public sealed class GoogleAdMobController : Behaviour
     public bool disableAds;
 
     public IAppOpenAd? appOpenAd;
-    public IBannerView? bannerView;
+    public IBannerView? bannerView { get => banner.View; set => banner.View = value; }
     public IInterstitialAd? interstitialAd, interstitalAdOT;
     public IRewardedAd? rewardedAd;
     public IRewardedInterstitialAd? rewardedInterstitialAd;
@@ -37,17 +37,25 @@ public sealed class GoogleAdMobController : Behaviour
     public bool requestOnlyText = true;
     public bool requestRVI = true;
     public AdPosition bannerPos = AdPosition.Bottom;
-    public bool isBannerVisible;
+    public bool isBannerVisible { get => banner.IsVisible; set => banner.IsVisible = value; }
 
-    public eEventResult resultBanner, resultInt, resultIntOT, resultIRV, resultRV;
+    public eEventResult resultBanner { get => banner.State; set => banner.State = value; }
+
+    public eEventResult resultInt, resultIntOT, resultIRV, resultRV;
 
     /// <summary>The publisher's own test phone, named in every request configuration.</summary>
     public string publisherTestDeviceId = "";
 
     private readonly MainLoopQueue mainLoop = new();
+    private readonly BannerCycle banner;
     private IAppOpenAd? appOpenShowing;
 
     private static IAdNetwork? Network => AdNetwork.Current;
+
+    public GoogleAdMobController()
+    {
+        banner = new BannerCycle(this);
+    }
 
     protected override void Awake()
     {
@@ -131,10 +139,7 @@ public sealed class GoogleAdMobController : Behaviour
         return true;
     }
 
-    public void DoBannerAction()
-    {
-        if (Gate(ref resultBanner)) RequestBannerAd();
-    }
+    public void DoBannerAction() => banner.Ask();
 
     public void DoActionInt()
     {
@@ -197,7 +202,7 @@ public sealed class GoogleAdMobController : Behaviour
         gate();
     }
 
-    public void OnAdBanner(string id) => OnAd(ref resultBanner, id, nameof(DoBannerAction), BannerRetrySeconds, DoBannerAction, null);
+    public void OnAdBanner(string id) => banner.OnAd(id);
 
     public void OnAdInt(string id) => OnAd(ref resultInt, id, nameof(DoActionInt), InterstitialRetrySeconds, DoActionInt, null);
 
@@ -209,19 +214,7 @@ public sealed class GoogleAdMobController : Behaviour
 
     // Requests.
 
-    public void RequestBannerAd()
-    {
-        var network = Network;
-        if (disableAds || network == null || !HasUnit(android_Banner_Id, "banner"))
-        {
-            resultBanner = eEventResult.none;
-            return;
-        }
-        bannerView?.Destroy();
-        bannerView = network.CreateBanner(android_Banner_Id, AdSize.Banner, bannerPos);
-        Subscribe(bannerView, OnAdBanner, rewardedFormat: false);
-        bannerView.LoadAd(CreateAdRequest());
-    }
+    public void RequestBannerAd() => banner.Request();
 
     public void RequestAndLoadInterstitialAd()
     {
@@ -323,34 +316,11 @@ public sealed class GoogleAdMobController : Behaviour
 
     // Showing.
 
-    public void ShowBanner()
-    {
-        if (bannerView != null && resultBanner == eEventResult.loaded)
-        {
-            isBannerVisible = true;
-            bannerView.Show();
-        }
-        else DoBannerAction();
-    }
+    public void ShowBanner() => banner.Show(null);
 
-    public void ShowBanner(AdPosition adPosition)
-    {
-        if (bannerView != null && resultBanner == eEventResult.loaded)
-        {
-            isBannerVisible = true;
-            bannerView.Show();
-            bannerView.SetPosition(adPosition);
-        }
-        else DoBannerAction();
-    }
+    public void ShowBanner(AdPosition adPosition) => banner.Show(adPosition);
 
-    /// <summary>The reference stays; the next ShowBanner asks for a new banner because the state is none.</summary>
-    public void DestroyBannerAd()
-    {
-        isBannerVisible = false;
-        resultBanner = eEventResult.none;
-        bannerView?.Destroy();
-    }
+    public void DestroyBannerAd() => banner.Destroy();
 
     public void DestroyInterstitialAd() => interstitialAd?.Destroy();
 
