@@ -28,7 +28,8 @@ public sealed class GoogleAdMobController : Behaviour
 
     public IAppOpenAd? appOpenAd;
     public IBannerView? bannerView { get => banner.View; set => banner.View = value; }
-    public IInterstitialAd? interstitialAd, interstitalAdOT;
+    public IInterstitialAd? interstitialAd { get => interstitial.Ad; set => interstitial.Ad = value; }
+    public IInterstitialAd? interstitalAdOT { get => interstitialOnlyText.Ad; set => interstitialOnlyText.Ad = value; }
     public IRewardedAd? rewardedAd;
     public IRewardedInterstitialAd? rewardedInterstitialAd;
 
@@ -41,13 +42,17 @@ public sealed class GoogleAdMobController : Behaviour
 
     public eEventResult resultBanner { get => banner.State; set => banner.State = value; }
 
-    public eEventResult resultInt, resultIntOT, resultIRV, resultRV;
+    public eEventResult resultInt { get => interstitial.State; set => interstitial.State = value; }
+    public eEventResult resultIntOT { get => interstitialOnlyText.State; set => interstitialOnlyText.State = value; }
+
+    public eEventResult resultIRV, resultRV;
 
     /// <summary>The publisher's own test phone, named in every request configuration.</summary>
     public string publisherTestDeviceId = "";
 
     private readonly MainLoopQueue mainLoop = new();
     private readonly BannerCycle banner;
+    private readonly InterstitialCycle interstitial, interstitialOnlyText;
     private IAppOpenAd? appOpenShowing;
 
     private static IAdNetwork? Network => AdNetwork.Current;
@@ -55,6 +60,10 @@ public sealed class GoogleAdMobController : Behaviour
     public GoogleAdMobController()
     {
         banner = new BannerCycle(this);
+        interstitial = new InterstitialCycle(this, nameof(DoActionInt), InterstitialRetrySeconds, "interstitial",
+            static () => android_Interstitial_Id, static () => true);
+        interstitialOnlyText = new InterstitialCycle(this, nameof(DoActionIntOT), InterstitialOnlyTextRetrySeconds, "text-only interstitial",
+            static () => android_Interstitial_Id_Only_Text, () => requestOnlyText);
     }
 
     protected override void Awake()
@@ -141,15 +150,9 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void DoBannerAction() => banner.Ask();
 
-    public void DoActionInt()
-    {
-        if (Gate(ref resultInt)) RequestAndLoadInterstitialAd();
-    }
+    public void DoActionInt() => interstitial.Ask();
 
-    public void DoActionIntOT()
-    {
-        if (Gate(ref resultIntOT)) RequestAndLoadInterstitialAdOnlyText();
-    }
+    public void DoActionIntOT() => interstitialOnlyText.Ask();
 
     public void DoActionRV()
     {
@@ -204,9 +207,9 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void OnAdBanner(string id) => banner.OnAd(id);
 
-    public void OnAdInt(string id) => OnAd(ref resultInt, id, nameof(DoActionInt), InterstitialRetrySeconds, DoActionInt, null);
+    public void OnAdInt(string id) => interstitial.OnAd(id);
 
-    public void OnAdIntOT(string id) => OnAd(ref resultIntOT, id, nameof(DoActionIntOT), InterstitialOnlyTextRetrySeconds, DoActionIntOT, null);
+    public void OnAdIntOT(string id) => interstitialOnlyText.OnAd(id);
 
     public void OnAdRV(string id) => OnAd(ref resultRV, id, nameof(DoActionRV), RewardedRetrySeconds, DoActionRV, QBXBridge.CallBackRewarded);
 
@@ -216,33 +219,9 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void RequestBannerAd() => banner.Request();
 
-    public void RequestAndLoadInterstitialAd()
-    {
-        var network = Network;
-        if (disableAds || network == null || !HasUnit(android_Interstitial_Id, "interstitial"))
-        {
-            resultInt = eEventResult.none;
-            return;
-        }
-        DestroyInterstitialAd();
-        interstitialAd = network.CreateInterstitial(android_Interstitial_Id);
-        Subscribe(interstitialAd, OnAdInt, rewardedFormat: false);
-        interstitialAd.LoadAd(CreateAdRequest());
-    }
+    public void RequestAndLoadInterstitialAd() => interstitial.Request();
 
-    public void RequestAndLoadInterstitialAdOnlyText()
-    {
-        var network = Network;
-        if (disableAds || !requestOnlyText || network == null || !HasUnit(android_Interstitial_Id_Only_Text, "text-only interstitial"))
-        {
-            resultIntOT = eEventResult.none;
-            return;
-        }
-        DestroyInterstitialAdOnlyText();
-        interstitalAdOT = network.CreateInterstitial(android_Interstitial_Id_Only_Text);
-        Subscribe(interstitalAdOT, OnAdIntOT, rewardedFormat: false);
-        interstitalAdOT.LoadAd(CreateAdRequest());
-    }
+    public void RequestAndLoadInterstitialAdOnlyText() => interstitialOnlyText.Request();
 
     public void RequestAndLoadRewardedAd()
     {
@@ -322,21 +301,13 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void DestroyBannerAd() => banner.Destroy();
 
-    public void DestroyInterstitialAd() => interstitialAd?.Destroy();
+    public void DestroyInterstitialAd() => interstitial.Destroy();
 
-    public void DestroyInterstitialAdOnlyText() => interstitalAdOT?.Destroy();
+    public void DestroyInterstitialAdOnlyText() => interstitialOnlyText.Destroy();
 
-    public void ShowInterstitialAd()
-    {
-        if (interstitialAd != null && interstitialAd.IsLoaded()) interstitialAd.Show();
-        else DoActionInt();
-    }
+    public void ShowInterstitialAd() => interstitial.Show();
 
-    public void ShowInterstitialAdOnlyText()
-    {
-        if (interstitalAdOT != null && interstitalAdOT.IsLoaded()) interstitalAdOT.Show();
-        else DoActionIntOT();
-    }
+    public void ShowInterstitialAdOnlyText() => interstitialOnlyText.Show();
 
     /// <summary>Shown even before it has loaded: the network answers a failed show, and the format asks again.</summary>
     public void ShowRewardedAd()
