@@ -30,8 +30,8 @@ public sealed class GoogleAdMobController : Behaviour
     public IBannerView? bannerView { get => banner.View; set => banner.View = value; }
     public IInterstitialAd? interstitialAd { get => interstitial.Ad; set => interstitial.Ad = value; }
     public IInterstitialAd? interstitalAdOT { get => interstitialOnlyText.Ad; set => interstitialOnlyText.Ad = value; }
-    public IRewardedAd? rewardedAd;
-    public IRewardedInterstitialAd? rewardedInterstitialAd;
+    public IRewardedAd? rewardedAd { get => rewarded.Ad; set => rewarded.Ad = value; }
+    public IRewardedInterstitialAd? rewardedInterstitialAd { get => rewardedInterstitial.Ad; set => rewardedInterstitial.Ad = value; }
 
     public float deltaTime;
     public bool isShowingAppOpenAd;
@@ -44,8 +44,8 @@ public sealed class GoogleAdMobController : Behaviour
 
     public eEventResult resultInt { get => interstitial.State; set => interstitial.State = value; }
     public eEventResult resultIntOT { get => interstitialOnlyText.State; set => interstitialOnlyText.State = value; }
-
-    public eEventResult resultIRV, resultRV;
+    public eEventResult resultIRV { get => rewardedInterstitial.State; set => rewardedInterstitial.State = value; }
+    public eEventResult resultRV { get => rewarded.State; set => rewarded.State = value; }
 
     /// <summary>The publisher's own test phone, named in every request configuration.</summary>
     public string publisherTestDeviceId = "";
@@ -53,6 +53,8 @@ public sealed class GoogleAdMobController : Behaviour
     private readonly MainLoopQueue mainLoop = new();
     private readonly BannerCycle banner;
     private readonly InterstitialCycle interstitial, interstitialOnlyText;
+    private readonly RewardedCycle rewarded;
+    private readonly RewardedInterstitialCycle rewardedInterstitial;
     private IAppOpenAd? appOpenShowing;
 
     private static IAdNetwork? Network => AdNetwork.Current;
@@ -64,6 +66,8 @@ public sealed class GoogleAdMobController : Behaviour
             static () => android_Interstitial_Id, static () => true);
         interstitialOnlyText = new InterstitialCycle(this, nameof(DoActionIntOT), InterstitialOnlyTextRetrySeconds, "text-only interstitial",
             static () => android_Interstitial_Id_Only_Text, () => requestOnlyText);
+        rewarded = new RewardedCycle(this);
+        rewardedInterstitial = new RewardedInterstitialCycle(this);
     }
 
     protected override void Awake()
@@ -140,70 +144,15 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void OpenAdInspector() => Network?.OpenAdInspector(static _ => { });
 
-    /// <summary>The one gate against duplicate requests: a format asks again only when it has nothing on the way or on show.</summary>
-    private static bool Gate(ref eEventResult state)
-    {
-        if (state > eEventResult.failedToShow || state == eEventResult.loaded) return false;
-        state = eEventResult.requested;
-        return true;
-    }
-
     public void DoBannerAction() => banner.Ask();
 
     public void DoActionInt() => interstitial.Ask();
 
     public void DoActionIntOT() => interstitialOnlyText.Ask();
 
-    public void DoActionRV()
-    {
-        if (Gate(ref resultRV)) RequestAndLoadRewardedAd();
-    }
+    public void DoActionRV() => rewarded.Ask();
 
-    public void DoActionIRV()
-    {
-        if (Gate(ref resultIRV)) RequestAndLoadRewardedInterstitialAd();
-    }
-
-    /// <summary>
-    /// Ties an ad's reports to a format's event entry by way of the main loop. Reports the format
-    /// does not name pass by, apart from a line in the log for a failed show.
-    /// </summary>
-    private void Subscribe(IAdObject ad, Action<string> entry, bool rewardedFormat)
-    {
-        string format = ad.Format.ToString();
-        ad.EventRaised += report => Post(() =>
-        {
-            string? name = AdEventNames.For(report.Kind, rewardedFormat);
-            if (report.Message != null) Debug.Log($"{format} ad: {report.Kind}: {report.Message}");
-            if (name != null) entry(name);
-        });
-    }
-
-    /// <summary>
-    /// One format's event entry: a reward pays and asks again at once; a failed load waits its retry
-    /// delay (a newer failure restarts the wait); anything else moves the state and goes through the gate.
-    /// </summary>
-    private void OnAd(ref eEventResult state, string id, string gateName, float retrySeconds, Action gate, Action? rewarded)
-    {
-        switch (id)
-        {
-            case "Rewarded" when rewarded != null:
-                state = eEventResult.none;
-                rewarded();
-                gate();
-                return;
-            case "FailedToLoad":
-                state = eEventResult.failedToLoad;
-                CancelInvoke(gateName);
-                Invoke(gateName, retrySeconds);
-                return;
-            case "FailedToShow": state = eEventResult.failedToShow; break;
-            case "Closed": state = eEventResult.closed; break;
-            case "Opening": state = eEventResult.opening; break;
-            case "Loaded": state = eEventResult.loaded; break;
-        }
-        gate();
-    }
+    public void DoActionIRV() => rewardedInterstitial.Ask();
 
     public void OnAdBanner(string id) => banner.OnAd(id);
 
@@ -211,9 +160,9 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void OnAdIntOT(string id) => interstitialOnlyText.OnAd(id);
 
-    public void OnAdRV(string id) => OnAd(ref resultRV, id, nameof(DoActionRV), RewardedRetrySeconds, DoActionRV, QBXBridge.CallBackRewarded);
+    public void OnAdRV(string id) => rewarded.OnAd(id);
 
-    public void OnAdIRV(string id) => OnAd(ref resultIRV, id, nameof(DoActionIRV), RewardedInterstitialRetrySeconds, DoActionIRV, QBXBridge.CallBackIRewarded);
+    public void OnAdIRV(string id) => rewardedInterstitial.OnAd(id);
 
     // Requests.
 
@@ -223,56 +172,9 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void RequestAndLoadInterstitialAdOnlyText() => interstitialOnlyText.Request();
 
-    public void RequestAndLoadRewardedAd()
-    {
-        var network = Network;
-        if (disableAds || network == null || !HasUnit(android_Rewarded_Id, "rewarded"))
-        {
-            resultRV = eEventResult.none;
-            return;
-        }
-        // The last video object is simply let go; the network forgets it once it is out of use.
-        rewardedAd = network.CreateRewarded(android_Rewarded_Id);
-        Subscribe(rewardedAd, OnAdRV, rewardedFormat: true);
-        rewardedAd.LoadAd(CreateAdRequest());
-    }
+    public void RequestAndLoadRewardedAd() => rewarded.Request();
 
-    /// <summary>Switched off, this format keeps the requested state the gate gave it, so it never asks again.</summary>
-    public void RequestAndLoadRewardedInterstitialAd()
-    {
-        var network = Network;
-        if (disableAds || !requestRVI || network == null || !HasUnit(android_Rewarded_Interstitial_Id, "rewarded interstitial")) return;
-        network.LoadRewardedInterstitial(android_Rewarded_Interstitial_Id, CreateAdRequest(), (ad, error) => Post(() => OnRewardedInterstitialLoaded(ad, error)));
-    }
-
-    private void OnRewardedInterstitialLoaded(IRewardedInterstitialAd? ad, string? error)
-    {
-        if (ad == null)
-        {
-            Debug.Log("Rewarded interstitial failed to load: " + error);
-            OnAdIRV("FailedToLoad");
-            return;
-        }
-        rewardedInterstitialAd = ad;
-        OnAdIRV("Loaded");
-        ad.EventRaised += report => Post(() =>
-        {
-            switch (report.Kind)
-            {
-                case AdEventKind.Opening:
-                    OnAdIRV("Opening");
-                    break;
-                case AdEventKind.Closed:
-                    if (rewardedInterstitialAd == ad) rewardedInterstitialAd = null;
-                    OnAdIRV("Closed");
-                    break;
-                case AdEventKind.FailedToShow:
-                    if (rewardedInterstitialAd == ad) rewardedInterstitialAd = null;
-                    OnAdIRV("FailedToShow");
-                    break;
-            }
-        });
-    }
+    public void RequestAndLoadRewardedInterstitialAd() => rewardedInterstitial.Request();
 
     /// <summary>Asked for once per start of ads and never retried.</summary>
     public void RequestAndLoadAppOpenAd()
@@ -309,18 +211,9 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void ShowInterstitialAdOnlyText() => interstitialOnlyText.Show();
 
-    /// <summary>Shown even before it has loaded: the network answers a failed show, and the format asks again.</summary>
-    public void ShowRewardedAd()
-    {
-        if (rewardedAd != null) rewardedAd.Show();
-        else QBXBridge.ToastMessage(NotReadyToast);
-    }
+    public void ShowRewardedAd() => rewarded.Show();
 
-    public void ShowRewardedInterstitialAd()
-    {
-        if (rewardedInterstitialAd != null) rewardedInterstitialAd.Show(() => Post(() => OnAdIRV("Rewarded")));
-        else QBXBridge.ToastMessage(NotReadyToast);
-    }
+    public void ShowRewardedInterstitialAd() => rewardedInterstitial.Show();
 
     public bool IsRewardAdsAvaialble() => rewardedAd != null;
 
