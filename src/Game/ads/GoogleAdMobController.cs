@@ -26,7 +26,8 @@ public sealed class GoogleAdMobController : Behaviour
     public bool useTestAds;
     public bool disableAds;
 
-    public IAppOpenAd? appOpenAd;
+    // Each format's cycle owns its ad and state; these keep the names the scene, the facade and the tests use.
+    public IAppOpenAd? appOpenAd { get => appOpen.Ad; set => appOpen.Ad = value; }
     public IBannerView? bannerView { get => banner.View; set => banner.View = value; }
     public IInterstitialAd? interstitialAd { get => interstitial.Ad; set => interstitial.Ad = value; }
     public IInterstitialAd? interstitalAdOT { get => interstitialOnlyText.Ad; set => interstitialOnlyText.Ad = value; }
@@ -34,14 +35,13 @@ public sealed class GoogleAdMobController : Behaviour
     public IRewardedInterstitialAd? rewardedInterstitialAd { get => rewardedInterstitial.Ad; set => rewardedInterstitial.Ad = value; }
 
     public float deltaTime;
-    public bool isShowingAppOpenAd;
+    public bool isShowingAppOpenAd { get => appOpen.IsShowing; set => appOpen.IsShowing = value; }
     public bool requestOnlyText = true;
     public bool requestRVI = true;
     public AdPosition bannerPos = AdPosition.Bottom;
     public bool isBannerVisible { get => banner.IsVisible; set => banner.IsVisible = value; }
 
     public eEventResult resultBanner { get => banner.State; set => banner.State = value; }
-
     public eEventResult resultInt { get => interstitial.State; set => interstitial.State = value; }
     public eEventResult resultIntOT { get => interstitialOnlyText.State; set => interstitialOnlyText.State = value; }
     public eEventResult resultIRV { get => rewardedInterstitial.State; set => rewardedInterstitial.State = value; }
@@ -55,7 +55,7 @@ public sealed class GoogleAdMobController : Behaviour
     private readonly InterstitialCycle interstitial, interstitialOnlyText;
     private readonly RewardedCycle rewarded;
     private readonly RewardedInterstitialCycle rewardedInterstitial;
-    private IAppOpenAd? appOpenShowing;
+    private readonly AppOpenSlot appOpen;
 
     private static IAdNetwork? Network => AdNetwork.Current;
 
@@ -68,6 +68,7 @@ public sealed class GoogleAdMobController : Behaviour
             static () => android_Interstitial_Id_Only_Text, () => requestOnlyText);
         rewarded = new RewardedCycle(this);
         rewardedInterstitial = new RewardedInterstitialCycle(this);
+        appOpen = new AppOpenSlot(this);
     }
 
     protected override void Awake()
@@ -176,24 +177,7 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void RequestAndLoadRewardedInterstitialAd() => rewardedInterstitial.Request();
 
-    /// <summary>Asked for once per start of ads and never retried.</summary>
-    public void RequestAndLoadAppOpenAd()
-    {
-        var network = Network;
-        if (disableAds || network == null || !HasUnit(android_OpenAd_Id, "app-open")) return;
-        network.LoadAppOpen(android_OpenAd_Id, ScreenOrientation.Portrait, CreateAdRequest(), (ad, error) => Post(() =>
-        {
-            if (ad != null) appOpenAd = ad;
-            else Debug.Log("App open ad failed to load: " + error);
-        }));
-    }
-
-    private static bool HasUnit(string unitId, string format)
-    {
-        if (!string.IsNullOrEmpty(unitId)) return true;
-        Debug.LogWarning($"No {format} unit id is set; that format stays off.");
-        return false;
-    }
+    public void RequestAndLoadAppOpenAd() => appOpen.Request();
 
     // Showing.
 
@@ -217,48 +201,9 @@ public sealed class GoogleAdMobController : Behaviour
 
     public bool IsRewardAdsAvaialble() => rewardedAd != null;
 
-    public bool IsOpenAdAvailable() => !isShowingAppOpenAd && appOpenAd != null;
+    public bool IsOpenAdAvailable() => appOpen.IsAvailable;
 
-    public void ShowAppOpenAd()
-    {
-        var ad = appOpenAd;
-        // The presented report comes a frame later; a second call before it must not show the same ad twice.
-        if (isShowingAppOpenAd || ad == null || appOpenShowing == ad) return;
-        appOpenShowing = ad;
-        ad.EventRaised += report => Post(() => OnAppOpenReport(ad, report));
-        ad.Show();
-    }
-
-    private void OnAppOpenReport(IAppOpenAd ad, AdEvent report)
-    {
-        switch (report.Kind)
-        {
-            case AdEventKind.Closed:
-                isShowingAppOpenAd = false;
-                Debug.Log("App open ad dismissed.");
-                ForgetAppOpenAd(ad);
-                break;
-            case AdEventKind.FailedToShow:
-                isShowingAppOpenAd = false;
-                Debug.Log("App open ad failed to show: " + report.Message);
-                ForgetAppOpenAd(ad);
-                break;
-            case AdEventKind.Opening:
-                isShowingAppOpenAd = true;
-                Debug.Log("App open ad presented.");
-                break;
-            case AdEventKind.Impression:
-                Debug.Log("App open ad recorded an impression.");
-                break;
-        }
-    }
-
-    private void ForgetAppOpenAd(IAppOpenAd ad)
-    {
-        ad.Destroy();
-        if (appOpenAd == ad) appOpenAd = null;
-        if (appOpenShowing == ad) appOpenShowing = null;
-    }
+    public void ShowAppOpenAd() => appOpen.Show();
 
     // The Android units are the ones asked for; the packaged publisher settings fill them in.
     public static string android_App_Id => AdUnitIds.Current.android_App_Id;
