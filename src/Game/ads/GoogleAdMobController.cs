@@ -26,28 +26,50 @@ public sealed class GoogleAdMobController : Behaviour
     public bool useTestAds;
     public bool disableAds;
 
-    public IAppOpenAd? appOpenAd;
-    public IBannerView? bannerView;
-    public IInterstitialAd? interstitialAd, interstitalAdOT;
-    public IRewardedAd? rewardedAd;
-    public IRewardedInterstitialAd? rewardedInterstitialAd;
+    // Each format's cycle owns its ad and state; these keep the names the scene, the facade and the tests use.
+    public IAppOpenAd? appOpenAd { get => appOpen.Ad; set => appOpen.Ad = value; }
+    public IBannerView? bannerView { get => banner.View; set => banner.View = value; }
+    public IInterstitialAd? interstitialAd { get => interstitial.Ad; set => interstitial.Ad = value; }
+    public IInterstitialAd? interstitalAdOT { get => interstitialOnlyText.Ad; set => interstitialOnlyText.Ad = value; }
+    public IRewardedAd? rewardedAd { get => rewarded.Ad; set => rewarded.Ad = value; }
+    public IRewardedInterstitialAd? rewardedInterstitialAd { get => rewardedInterstitial.Ad; set => rewardedInterstitial.Ad = value; }
 
     public float deltaTime;
-    public bool isShowingAppOpenAd;
+    public bool isShowingAppOpenAd { get => appOpen.IsShowing; set => appOpen.IsShowing = value; }
     public bool requestOnlyText = true;
     public bool requestRVI = true;
     public AdPosition bannerPos = AdPosition.Bottom;
-    public bool isBannerVisible;
+    public bool isBannerVisible { get => banner.IsVisible; set => banner.IsVisible = value; }
 
-    public eEventResult resultBanner, resultInt, resultIntOT, resultIRV, resultRV;
+    public eEventResult resultBanner { get => banner.State; set => banner.State = value; }
+    public eEventResult resultInt { get => interstitial.State; set => interstitial.State = value; }
+    public eEventResult resultIntOT { get => interstitialOnlyText.State; set => interstitialOnlyText.State = value; }
+    public eEventResult resultIRV { get => rewardedInterstitial.State; set => rewardedInterstitial.State = value; }
+    public eEventResult resultRV { get => rewarded.State; set => rewarded.State = value; }
 
     /// <summary>The publisher's own test phone, named in every request configuration.</summary>
     public string publisherTestDeviceId = "";
 
     private readonly MainLoopQueue mainLoop = new();
-    private IAppOpenAd? appOpenShowing;
+    private readonly BannerCycle banner;
+    private readonly InterstitialCycle interstitial, interstitialOnlyText;
+    private readonly RewardedCycle rewarded;
+    private readonly RewardedInterstitialCycle rewardedInterstitial;
+    private readonly AppOpenSlot appOpen;
 
     private static IAdNetwork? Network => AdNetwork.Current;
+
+    public GoogleAdMobController()
+    {
+        banner = new BannerCycle(this);
+        interstitial = new InterstitialCycle(this, nameof(DoActionInt), InterstitialRetrySeconds, "interstitial",
+            static () => android_Interstitial_Id, static () => true);
+        interstitialOnlyText = new InterstitialCycle(this, nameof(DoActionIntOT), InterstitialOnlyTextRetrySeconds, "text-only interstitial",
+            static () => android_Interstitial_Id_Only_Text, () => requestOnlyText);
+        rewarded = new RewardedCycle(this);
+        rewardedInterstitial = new RewardedInterstitialCycle(this);
+        appOpen = new AppOpenSlot(this);
+    }
 
     protected override void Awake()
     {
@@ -123,308 +145,65 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void OpenAdInspector() => Network?.OpenAdInspector(static _ => { });
 
-    /// <summary>The one gate against duplicate requests: a format asks again only when it has nothing on the way or on show.</summary>
-    private static bool Gate(ref eEventResult state)
-    {
-        if (state > eEventResult.failedToShow || state == eEventResult.loaded) return false;
-        state = eEventResult.requested;
-        return true;
-    }
+    public void DoBannerAction() => banner.Ask();
 
-    public void DoBannerAction()
-    {
-        if (Gate(ref resultBanner)) RequestBannerAd();
-    }
+    public void DoActionInt() => interstitial.Ask();
 
-    public void DoActionInt()
-    {
-        if (Gate(ref resultInt)) RequestAndLoadInterstitialAd();
-    }
+    public void DoActionIntOT() => interstitialOnlyText.Ask();
 
-    public void DoActionIntOT()
-    {
-        if (Gate(ref resultIntOT)) RequestAndLoadInterstitialAdOnlyText();
-    }
+    public void DoActionRV() => rewarded.Ask();
 
-    public void DoActionRV()
-    {
-        if (Gate(ref resultRV)) RequestAndLoadRewardedAd();
-    }
+    public void DoActionIRV() => rewardedInterstitial.Ask();
 
-    public void DoActionIRV()
-    {
-        if (Gate(ref resultIRV)) RequestAndLoadRewardedInterstitialAd();
-    }
+    public void OnAdBanner(string id) => banner.OnAd(id);
 
-    /// <summary>
-    /// Ties an ad's reports to a format's event entry by way of the main loop. Reports the format
-    /// does not name pass by, apart from a line in the log for a failed show.
-    /// </summary>
-    private void Subscribe(IAdObject ad, Action<string> entry, bool rewardedFormat)
-    {
-        string format = ad.Format.ToString();
-        ad.EventRaised += report => Post(() =>
-        {
-            string? name = AdEventNames.For(report.Kind, rewardedFormat);
-            if (report.Message != null) Debug.Log($"{format} ad: {report.Kind}: {report.Message}");
-            if (name != null) entry(name);
-        });
-    }
+    public void OnAdInt(string id) => interstitial.OnAd(id);
 
-    /// <summary>
-    /// One format's event entry: a reward pays and asks again at once; a failed load waits its retry
-    /// delay (a newer failure restarts the wait); anything else moves the state and goes through the gate.
-    /// </summary>
-    private void OnAd(ref eEventResult state, string id, string gateName, float retrySeconds, Action gate, Action? rewarded)
-    {
-        switch (id)
-        {
-            case "Rewarded" when rewarded != null:
-                state = eEventResult.none;
-                rewarded();
-                gate();
-                return;
-            case "FailedToLoad":
-                state = eEventResult.failedToLoad;
-                CancelInvoke(gateName);
-                Invoke(gateName, retrySeconds);
-                return;
-            case "FailedToShow": state = eEventResult.failedToShow; break;
-            case "Closed": state = eEventResult.closed; break;
-            case "Opening": state = eEventResult.opening; break;
-            case "Loaded": state = eEventResult.loaded; break;
-        }
-        gate();
-    }
+    public void OnAdIntOT(string id) => interstitialOnlyText.OnAd(id);
 
-    public void OnAdBanner(string id) => OnAd(ref resultBanner, id, nameof(DoBannerAction), BannerRetrySeconds, DoBannerAction, null);
+    public void OnAdRV(string id) => rewarded.OnAd(id);
 
-    public void OnAdInt(string id) => OnAd(ref resultInt, id, nameof(DoActionInt), InterstitialRetrySeconds, DoActionInt, null);
-
-    public void OnAdIntOT(string id) => OnAd(ref resultIntOT, id, nameof(DoActionIntOT), InterstitialOnlyTextRetrySeconds, DoActionIntOT, null);
-
-    public void OnAdRV(string id) => OnAd(ref resultRV, id, nameof(DoActionRV), RewardedRetrySeconds, DoActionRV, QBXBridge.CallBackRewarded);
-
-    public void OnAdIRV(string id) => OnAd(ref resultIRV, id, nameof(DoActionIRV), RewardedInterstitialRetrySeconds, DoActionIRV, QBXBridge.CallBackIRewarded);
+    public void OnAdIRV(string id) => rewardedInterstitial.OnAd(id);
 
     // Requests.
 
-    public void RequestBannerAd()
-    {
-        var network = Network;
-        if (disableAds || network == null || !HasUnit(android_Banner_Id, "banner"))
-        {
-            resultBanner = eEventResult.none;
-            return;
-        }
-        bannerView?.Destroy();
-        bannerView = network.CreateBanner(android_Banner_Id, AdSize.Banner, bannerPos);
-        Subscribe(bannerView, OnAdBanner, rewardedFormat: false);
-        bannerView.LoadAd(CreateAdRequest());
-    }
+    public void RequestBannerAd() => banner.Request();
 
-    public void RequestAndLoadInterstitialAd()
-    {
-        var network = Network;
-        if (disableAds || network == null || !HasUnit(android_Interstitial_Id, "interstitial"))
-        {
-            resultInt = eEventResult.none;
-            return;
-        }
-        DestroyInterstitialAd();
-        interstitialAd = network.CreateInterstitial(android_Interstitial_Id);
-        Subscribe(interstitialAd, OnAdInt, rewardedFormat: false);
-        interstitialAd.LoadAd(CreateAdRequest());
-    }
+    public void RequestAndLoadInterstitialAd() => interstitial.Request();
 
-    public void RequestAndLoadInterstitialAdOnlyText()
-    {
-        var network = Network;
-        if (disableAds || !requestOnlyText || network == null || !HasUnit(android_Interstitial_Id_Only_Text, "text-only interstitial"))
-        {
-            resultIntOT = eEventResult.none;
-            return;
-        }
-        DestroyInterstitialAdOnlyText();
-        interstitalAdOT = network.CreateInterstitial(android_Interstitial_Id_Only_Text);
-        Subscribe(interstitalAdOT, OnAdIntOT, rewardedFormat: false);
-        interstitalAdOT.LoadAd(CreateAdRequest());
-    }
+    public void RequestAndLoadInterstitialAdOnlyText() => interstitialOnlyText.Request();
 
-    public void RequestAndLoadRewardedAd()
-    {
-        var network = Network;
-        if (disableAds || network == null || !HasUnit(android_Rewarded_Id, "rewarded"))
-        {
-            resultRV = eEventResult.none;
-            return;
-        }
-        // The last video object is simply let go; the network forgets it once it is out of use.
-        rewardedAd = network.CreateRewarded(android_Rewarded_Id);
-        Subscribe(rewardedAd, OnAdRV, rewardedFormat: true);
-        rewardedAd.LoadAd(CreateAdRequest());
-    }
+    public void RequestAndLoadRewardedAd() => rewarded.Request();
 
-    /// <summary>Switched off, this format keeps the requested state the gate gave it, so it never asks again.</summary>
-    public void RequestAndLoadRewardedInterstitialAd()
-    {
-        var network = Network;
-        if (disableAds || !requestRVI || network == null || !HasUnit(android_Rewarded_Interstitial_Id, "rewarded interstitial")) return;
-        network.LoadRewardedInterstitial(android_Rewarded_Interstitial_Id, CreateAdRequest(), (ad, error) => Post(() => OnRewardedInterstitialLoaded(ad, error)));
-    }
+    public void RequestAndLoadRewardedInterstitialAd() => rewardedInterstitial.Request();
 
-    private void OnRewardedInterstitialLoaded(IRewardedInterstitialAd? ad, string? error)
-    {
-        if (ad == null)
-        {
-            Debug.Log("Rewarded interstitial failed to load: " + error);
-            OnAdIRV("FailedToLoad");
-            return;
-        }
-        rewardedInterstitialAd = ad;
-        OnAdIRV("Loaded");
-        ad.EventRaised += report => Post(() =>
-        {
-            switch (report.Kind)
-            {
-                case AdEventKind.Opening:
-                    OnAdIRV("Opening");
-                    break;
-                case AdEventKind.Closed:
-                    if (rewardedInterstitialAd == ad) rewardedInterstitialAd = null;
-                    OnAdIRV("Closed");
-                    break;
-                case AdEventKind.FailedToShow:
-                    if (rewardedInterstitialAd == ad) rewardedInterstitialAd = null;
-                    OnAdIRV("FailedToShow");
-                    break;
-            }
-        });
-    }
-
-    /// <summary>Asked for once per start of ads and never retried.</summary>
-    public void RequestAndLoadAppOpenAd()
-    {
-        var network = Network;
-        if (disableAds || network == null || !HasUnit(android_OpenAd_Id, "app-open")) return;
-        network.LoadAppOpen(android_OpenAd_Id, ScreenOrientation.Portrait, CreateAdRequest(), (ad, error) => Post(() =>
-        {
-            if (ad != null) appOpenAd = ad;
-            else Debug.Log("App open ad failed to load: " + error);
-        }));
-    }
-
-    private static bool HasUnit(string unitId, string format)
-    {
-        if (!string.IsNullOrEmpty(unitId)) return true;
-        Debug.LogWarning($"No {format} unit id is set; that format stays off.");
-        return false;
-    }
+    public void RequestAndLoadAppOpenAd() => appOpen.Request();
 
     // Showing.
 
-    public void ShowBanner()
-    {
-        if (bannerView != null && resultBanner == eEventResult.loaded)
-        {
-            isBannerVisible = true;
-            bannerView.Show();
-        }
-        else DoBannerAction();
-    }
+    public void ShowBanner() => banner.Show(null);
 
-    public void ShowBanner(AdPosition adPosition)
-    {
-        if (bannerView != null && resultBanner == eEventResult.loaded)
-        {
-            isBannerVisible = true;
-            bannerView.Show();
-            bannerView.SetPosition(adPosition);
-        }
-        else DoBannerAction();
-    }
+    public void ShowBanner(AdPosition adPosition) => banner.Show(adPosition);
 
-    /// <summary>The reference stays; the next ShowBanner asks for a new banner because the state is none.</summary>
-    public void DestroyBannerAd()
-    {
-        isBannerVisible = false;
-        resultBanner = eEventResult.none;
-        bannerView?.Destroy();
-    }
+    public void DestroyBannerAd() => banner.Destroy();
 
-    public void DestroyInterstitialAd() => interstitialAd?.Destroy();
+    public void DestroyInterstitialAd() => interstitial.Destroy();
 
-    public void DestroyInterstitialAdOnlyText() => interstitalAdOT?.Destroy();
+    public void DestroyInterstitialAdOnlyText() => interstitialOnlyText.Destroy();
 
-    public void ShowInterstitialAd()
-    {
-        if (interstitialAd != null && interstitialAd.IsLoaded()) interstitialAd.Show();
-        else DoActionInt();
-    }
+    public void ShowInterstitialAd() => interstitial.Show();
 
-    public void ShowInterstitialAdOnlyText()
-    {
-        if (interstitalAdOT != null && interstitalAdOT.IsLoaded()) interstitalAdOT.Show();
-        else DoActionIntOT();
-    }
+    public void ShowInterstitialAdOnlyText() => interstitialOnlyText.Show();
 
-    /// <summary>Shown even before it has loaded: the network answers a failed show, and the format asks again.</summary>
-    public void ShowRewardedAd()
-    {
-        if (rewardedAd != null) rewardedAd.Show();
-        else QBXBridge.ToastMessage(NotReadyToast);
-    }
+    public void ShowRewardedAd() => rewarded.Show();
 
-    public void ShowRewardedInterstitialAd()
-    {
-        if (rewardedInterstitialAd != null) rewardedInterstitialAd.Show(() => Post(() => OnAdIRV("Rewarded")));
-        else QBXBridge.ToastMessage(NotReadyToast);
-    }
+    public void ShowRewardedInterstitialAd() => rewardedInterstitial.Show();
 
     public bool IsRewardAdsAvaialble() => rewardedAd != null;
 
-    public bool IsOpenAdAvailable() => !isShowingAppOpenAd && appOpenAd != null;
+    public bool IsOpenAdAvailable() => appOpen.IsAvailable;
 
-    public void ShowAppOpenAd()
-    {
-        var ad = appOpenAd;
-        // The presented report comes a frame later; a second call before it must not show the same ad twice.
-        if (isShowingAppOpenAd || ad == null || appOpenShowing == ad) return;
-        appOpenShowing = ad;
-        ad.EventRaised += report => Post(() => OnAppOpenReport(ad, report));
-        ad.Show();
-    }
-
-    private void OnAppOpenReport(IAppOpenAd ad, AdEvent report)
-    {
-        switch (report.Kind)
-        {
-            case AdEventKind.Closed:
-                isShowingAppOpenAd = false;
-                Debug.Log("App open ad dismissed.");
-                ForgetAppOpenAd(ad);
-                break;
-            case AdEventKind.FailedToShow:
-                isShowingAppOpenAd = false;
-                Debug.Log("App open ad failed to show: " + report.Message);
-                ForgetAppOpenAd(ad);
-                break;
-            case AdEventKind.Opening:
-                isShowingAppOpenAd = true;
-                Debug.Log("App open ad presented.");
-                break;
-            case AdEventKind.Impression:
-                Debug.Log("App open ad recorded an impression.");
-                break;
-        }
-    }
-
-    private void ForgetAppOpenAd(IAppOpenAd ad)
-    {
-        ad.Destroy();
-        if (appOpenAd == ad) appOpenAd = null;
-        if (appOpenShowing == ad) appOpenShowing = null;
-    }
+    public void ShowAppOpenAd() => appOpen.Show();
 
     // The Android units are the ones asked for; the packaged publisher settings fill them in.
     public static string android_App_Id => AdUnitIds.Current.android_App_Id;
