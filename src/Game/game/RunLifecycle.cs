@@ -26,6 +26,12 @@ internal sealed class RunLifecycle
 
     private readonly GameManager game;
 
+    /// <summary>
+    /// The continue question is open and unanswered. Its buttons stay pressable while the panel closes,
+    /// and a second press must neither take the keys twice nor start a video for a run already resumed or over.
+    /// </summary>
+    private bool continueOnOffer;
+
     public RunLifecycle(GameManager game) => this.game = game;
 
     private UIManager UI => game.UIManager!;
@@ -79,6 +85,7 @@ internal sealed class RunLifecycle
         if (videoOffered) UI.EnableContinueWithVideoButton();
         else UI.DisableContinueWithVideoButton();
 
+        continueOnOffer = true;
         UI.SetupContinueScreen(game.playerData);
         game.continueTimerInstance = game.StartRoutine(ContinueTimer());
     }
@@ -120,7 +127,7 @@ internal sealed class RunLifecycle
     public void ContinueWithKey()
     {
         UI.AnimateButton();
-        if (game.playerData.keys < game.keysToContinue) return;
+        if (!continueOnOffer || game.playerData.keys < game.keysToContinue) return;
         game.disableContinueTimer = true;
         StopContinueTimer();
         game.playerData.keys -= game.keysToContinue;
@@ -130,11 +137,13 @@ internal sealed class RunLifecycle
     public void ContinueWithAds()
     {
         UI.AnimateButton();
+        if (!continueOnOffer) return;
         GoogleAdmobAdsManager.Instance?.ShowVideoReward(AdType.Continue);
     }
 
     public void ResumeGameSetup()
     {
+        continueOnOffer = false;
         game.disableContinueTimer = true;
         StopContinueTimer();
         UI.SetupResumeScreen();
@@ -194,6 +203,7 @@ internal sealed class RunLifecycle
 
     public void EndGame()
     {
+        continueOnOffer = false;
         game.currentGameState = GameState.End;
         game.isGameStarted = false;
         game.Rewards.GameCurrencyHandler();

@@ -92,4 +92,28 @@ public class ContinueTest
         Assert.Equal(AdType.Null, ads.typeOfEnabledAd);
         Assert.True(game.Game.disableContinueTimer);
     }
+
+    [Fact]
+    public void AContinueButtonPressedAgainWhileThePanelClosesOrAfterTheRunEndedDoesNothing()
+    {
+        using var game = RunFixture.AtMainMenu();
+        game.Game.playerData.keys = 10;
+        game.Game.StartGame();
+        game.Step(5);
+        RunFixture.Crash(game);
+        game.Game._ContinueWithKeyButton();
+        game.Step(5); // the panel is closing; its buttons still take presses
+        game.Game._ContinueWithKeyButton();
+        game.Game._ContinueWithAdsButton();
+        Assert.Equal(9, game.Game.playerData.keys);
+        Assert.Equal(AdType.Null, GoogleAdmobAdsManager.Instance!.typeOfEnabledAd);
+
+        game.Game._ResumeGameButton();
+        game.Step(3 * 60 + 1);
+        RunFixture.Crash(game);
+        game.Game._EndGameButton();
+        game.Game._ContinueWithKeyButton();
+        Assert.Equal(9, game.Game.playerData.keys);
+        Assert.False(game.UI.resumeScreen!.activeSelf);
+    }
 }
