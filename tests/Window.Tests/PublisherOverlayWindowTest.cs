@@ -39,7 +39,7 @@ public sealed class PublisherOverlayWindowTest(XDisplay display) : IDisposable
             var inHouse = QBXInHouseAds.instance ?? throw new InvalidOperationException("no in-house pictures component");
             inHouse.bigAdDataPortrait.sprite = QBXBridge.ConvertTextureToSprite(Picture(270, 480));
             inHouse.bigAdDataPortrait.appId = "com.publisher.other";
-            hand.World.Screen.orientation = ScreenOrientation.Portrait;
+            Screen.orientation = ScreenOrientation.Portrait;
 
             QBXBridge.ShowBigAd();
             hand.Frames(3);
@@ -59,6 +59,22 @@ public sealed class PublisherOverlayWindowTest(XDisplay display) : IDisposable
             game.Keep("toast");
             hand.Seconds(QBXUI.ToastSeconds + 0.1f);
             Assert.False(Showing(QBXUI.instance.objToastMsg));
+
+            // On its side the window shows the landscape picture in its own panel.
+            inHouse.bigAdData.sprite = QBXBridge.ConvertTextureToSprite(Picture(480, 270));
+            Screen.orientation = ScreenOrientation.LandscapeLeft;
+            hand.Frames(3);
+            QBXBridge.ShowBigAd();
+            hand.Frames(3);
+            Assert.True(Showing(QBXUI.instance.bigAdContentL.rect));
+            var wide = hand.Capture();
+            Assert.True(wide.Width > wide.Height, "the window turned");
+            Pixels.Near(PictureColour, wide.At(new Vector2(wide.Width / 2f, wide.Height / 2f)), 0.08f, "the landscape picture's middle");
+            game.Keep("big-picture-landscape");
+            hand.Click("CloseButton");
+            Screen.orientation = ScreenOrientation.Portrait;
+            hand.Frames(3);
+            Assert.False(QBXBridge.IsBigAdVisible());
         });
     }
 }
