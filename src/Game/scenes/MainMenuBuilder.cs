@@ -54,27 +54,30 @@ internal static class MainMenuBuilder
         UiKit.Button(modeRow, "NextMode", "→", new Vector2(1f, 0.5f), new Vector2(-75f, 0f), new Vector2(150f, UiTuning.ButtonHeight),
             UiTuning.Tile, UiTuning.InkDark, game._SelectNextGameMode, UiTuning.Heading);
 
-        var tile = UiTuning.MenuTile;
-        float gap = UiTuning.MenuTileGap;
+        // A wide window draws the tall design small, so the landscape row is made larger to keep its captions legible.
+        float scale = landscape ? UiTuning.LandscapeTileScale : 1f;
+        var tile = UiTuning.MenuTile * scale;
+        float gap = UiTuning.MenuTileGap * scale;
         float rowWidth = tile.X * 4f + gap * 3f;
         var holder = UiKit.Rect(menu, "ButtonHolder", landscape ? new Vector2(0.72f, 0f) : UiKit.Bottom,
-            new Vector2(0f, landscape ? 240f : 300f), new Vector2(rowWidth, tile.Y + 60f));
+            new Vector2(0f, 300f), new Vector2(rowWidth, tile.Y + 60f * scale));
         content.buttonHolder = holder.gameObject;
-        content.profileButton = Tile(holder, 0, "Profile", "@", game._OpenProfileMenu);
-        content.shopButton = Tile(holder, 1, "Shop", "$", game._OpenShop);
-        content.challengeButton = Tile(holder, 2, "Challenges", "★", game._OpenChallengesMenu);
-        content.settingsButton = Tile(holder, 3, "Settings", "•••", game._OpenSettings);
+        content.profileButton = Tile(holder, 0, "Profile", "@", game._OpenProfileMenu, scale);
+        content.shopButton = Tile(holder, 1, "Shop", "$", game._OpenShop, scale);
+        content.challengeButton = Tile(holder, 2, "Challenges", "★", game._OpenChallengesMenu, scale);
+        content.settingsButton = Tile(holder, 3, "Settings", "•••", game._OpenSettings, scale);
         return content;
     }
 
     /// <summary>A white tile with a glyph and, under it, what it opens; its index is its place in the holder.</summary>
-    private static Button Tile(RectTransform holder, int index, string caption, string glyph, Action onClick)
+    private static Button Tile(RectTransform holder, int index, string caption, string glyph, Action onClick, float scale)
     {
-        var tile = UiTuning.MenuTile;
-        float x = -holder.sizeDelta.X / 2f + tile.X / 2f + index * (tile.X + UiTuning.MenuTileGap);
-        var button = UiKit.Button(holder, caption + "Button", "", UiKit.Centre, new Vector2(x, 30f), tile, UiTuning.Tile, UiTuning.InkDark, onClick);
-        UiKit.Fill(button.transform, "Glyph", glyph, UiTuning.Title, UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);
-        UiKit.HudLabel(button.transform, "Caption", caption, UiTuning.Caption, UiKit.Bottom, new Vector2(0f, -40f), new Vector2(260f, 50f));
+        var tile = UiTuning.MenuTile * scale;
+        float x = -holder.sizeDelta.X / 2f + tile.X / 2f + index * (tile.X + UiTuning.MenuTileGap * scale);
+        var button = UiKit.Button(holder, caption + "Button", "", UiKit.Centre, new Vector2(x, 30f * scale), tile, UiTuning.Tile, UiTuning.InkDark, onClick);
+        UiKit.Fill(button.transform, "Glyph", glyph, (int)(UiTuning.Title * scale), UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);
+        UiKit.HudLabel(button.transform, "Caption", caption, (int)(UiTuning.Caption * scale), UiKit.Bottom, new Vector2(0f, -40f * scale),
+            new Vector2(260f * scale, 50f * scale));
         return button;
     }
 

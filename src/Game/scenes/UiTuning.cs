@@ -95,6 +95,9 @@ public static class UiTuning
     public static readonly Vector2 MenuTile = new(200f, 200f);
     public const float MenuTileGap = 40f;
 
+    /// <summary>The landscape menu's tiles, gaps and captions grow by this, so a caption reads at about 14 px in a 540-high window.</summary>
+    public const float LandscapeTileScale = 1.5f;
+
     /// <summary>A banner's resting place above the screen and its size.</summary>
     public static readonly Vector2 BannerSize = new(900f, 150f);
     public static readonly Vector2 BannerAway = new(0f, 200f), UnlockedBannerAway = new(0f, 400f);
