@@ -99,11 +99,13 @@ internal static class MainMenuBuilder
         panel.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
         var card = UiKit.Panel(panel, "Card", UiKit.Centre, Vector2.Zero, UiTuning.SmallPanel, SectionTransitions.DarkGrey).transform;
         UiKit.Heading(card, "Free reward!");
-        ui.keyIcon = new Sprite("icons/key", 128, 128);
-        ui.currencyIcon = new Sprite("icons/coin", 128, 128);
+        var resources = World.Current.Resources;
+        ui.keyIcon = PaintedIcons.Key(resources);
+        ui.currencyIcon = PaintedIcons.Coin(resources);
         ui.freeRewardTypeIcon = UiKit.Token(card, "TypeIcon", UiTuning.Coin, "", UiKit.Centre, new Vector2(-120f, 20f), 140f);
         ui.freeRewardTypeIcon.sprite = ui.currencyIcon;
-        ui.FreeRewardValueTextUI = UiKit.Label(card, "Value", "0", UiTuning.Title, UiTuning.Ink, UiKit.Centre, new Vector2(80f, 20f),
+        ui.freeRewardTypeIcon.color = Color.white; // the pictures carry their own colours
+        ui.FreeRewardValueTextUI = UiKit.Label(card, "Value", "0", UiTuning.Title, UiTuning.Ink, UiKit.Centre, new Vector2(140f, 20f),
             new Vector2(300f, 140f), TextAnchor.MiddleLeft, FontStyle.Bold);
         UiKit.Done(card, game._CloseFreeRewardsPanel, "Collect");
         panel.gameObject.SetActive(false);

@@ -10,7 +10,7 @@ internal static class PublisherUiBuilder
 {
     public static QBXUI Build()
     {
-        var close = CloseGlyph.Register(World.Current.Resources);
+        var close = PaintedIcons.Close(World.Current.Resources);
         var root = UiKit.Canvas(null, "PublisherCanvas", UiTuning.PublisherOrder, active: true);
         EngineObject.DontDestroyOnLoad(root);
         var ui = root.AddComponent<QBXUI>();

@@ -1,0 +1,61 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// The few pictures the game paints for itself at start, so no file has to ship for them: the
+/// publisher overlay's close button and the coin and key of the free-reward panel.
+/// </summary>
+public static class PaintedIcons
+{
+    public const string CloseName = "Publisher/Close";
+    public const string CoinName = "icons/coin";
+    public const string KeyName = "icons/key";
+    public const int Pixels = 128;
+
+    private static readonly Color Dark = new(0.08f, 0.08f, 0.09f, 0.92f);
+    private static readonly Color Light = new(0.96f, 0.96f, 0.97f, 1f);
+
+    public static Sprite Close(ResourceRegistry resources) => Register(resources, CloseName, PaintClose);
+
+    public static Sprite Coin(ResourceRegistry resources) => Register(resources, CoinName, PaintCoin);
+
+    public static Sprite Key(ResourceRegistry resources) => Register(resources, KeyName, PaintKey);
+
+    /// <summary>The sprite naming the picture; the picture is painted the first time a world asks for it.</summary>
+    private static Sprite Register(ResourceRegistry resources, string name, Func<GlyphCanvas, GlyphCanvas> paint)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        if (resources.Load<SpritePixels>(name) == null) resources.Register(name, paint(new GlyphCanvas(Pixels)).ToPixels());
+        return new Sprite(name, Pixels, Pixels);
+    }
+
+    private static GlyphCanvas PaintClose(GlyphCanvas c)
+    {
+        c.Disc(0.5f, 0.5f, 0.5f, Dark);
+        c.Line(0.35f, 0.35f, 0.65f, 0.65f, 0.085f, Light);
+        c.Line(0.35f, 0.65f, 0.65f, 0.35f, 0.085f, Light);
+        return c;
+    }
+
+    private static GlyphCanvas PaintCoin(GlyphCanvas c)
+    {
+        var gold = UiTuning.Coin;
+        c.Disc(0.5f, 0.5f, 0.5f, Color.Lerp(gold, Color.black, 0.25f));
+        c.Disc(0.5f, 0.5f, 0.43f, gold);
+        c.Ring(0.5f, 0.5f, 0.3f, 0.05f, Color.Lerp(gold, Color.white, 0.45f));
+        c.Line(0.5f, 0.33f, 0.5f, 0.67f, 0.09f, Color.Lerp(gold, Color.black, 0.3f));
+        return c;
+    }
+
+    private static GlyphCanvas PaintKey(GlyphCanvas c)
+    {
+        c.Disc(0.5f, 0.5f, 0.5f, UiTuning.Key);
+        var ink = UiTuning.InkDark;
+        c.Ring(0.34f, 0.5f, 0.12f, 0.075f, ink);
+        c.Line(0.46f, 0.5f, 0.8f, 0.5f, 0.075f, ink);
+        c.Line(0.72f, 0.5f, 0.72f, 0.63f, 0.07f, ink);
+        c.Line(0.62f, 0.5f, 0.62f, 0.6f, 0.07f, ink);
+        return c;
+    }
+}
