@@ -64,6 +64,37 @@ public class ControlsTest
         Assert.Throws<ArgumentOutOfRangeException>(() => bar.value = float.NaN);
     }
 
+    // A 400×400 track (200 pixels on the half-size screen) in the middle, pressed 60 % of the way across and up.
+    [Theory]
+    [InlineData(UIDirection.LeftToRight, 0.6f, 0.7f)]
+    [InlineData(UIDirection.RightToLeft, 0.4f, 0.3f)]
+    [InlineData(UIDirection.BottomToTop, 0.6f, 0.7f)]
+    [InlineData(UIDirection.TopToBottom, 0.4f, 0.3f)]
+    public void APressOnTheTrackSetsTheValueInTheTracksDirection(UIDirection direction, float sliderValue, float barValue)
+    {
+        var press = new Vector2(170 + 120, 380 + 120);
+        using (var ui = new UiFixture())
+        {
+            var track = UiFixture.Centred("slider", ui.Canvas("canvas"), Vector2.Zero, new(400, 400));
+            track.gameObject.AddComponent<Image>();
+            var slider = track.gameObject.AddComponent<Slider>();
+            slider.direction = direction;
+            ui.Tap(press);
+            Assert.Equal(sliderValue, slider.value, 4);
+        }
+        using (var ui = new UiFixture())
+        {
+            var track = UiFixture.Centred("bar", ui.Canvas("canvas"), Vector2.Zero, new(400, 400));
+            track.gameObject.AddComponent<Image>();
+            var bar = track.gameObject.AddComponent<Scrollbar>();
+            bar.direction = direction;
+            bar.size = 0.5f;
+            // The handle centres on the press: its start sits a quarter track before it.
+            ui.Tap(press);
+            Assert.Equal(barValue, bar.value, 4);
+        }
+    }
+
     /// <summary>A shop-like row: a 540×300 viewport at the screen's middle, five 200-wide items 10 apart.</summary>
     private sealed class Row : IDisposable
     {

@@ -4,7 +4,7 @@ namespace Vantrel.Engine;
 /// A value between a minimum and a maximum, shown by stretching the fill rectangle's anchors over
 /// its share of the track. Pressing or dragging on an interactable slider sets it.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : TrackControl
 {
     private float min;
     private float max = 1f;
@@ -13,10 +13,6 @@ public sealed class Slider : Selectable, IDragHandler
 
     public RectTransform? fillRect;
     public RectTransform? handleRect;
-    public UIDirection direction = UIDirection.LeftToRight;
-
-    /// <summary>Called with the new value when it changes, unless it was set without notifying.</summary>
-    public ValueEvent<float> onValueChanged { get; set; } = new();
 
     public float minValue
     {
@@ -71,23 +67,6 @@ public sealed class Slider : Selectable, IDragHandler
 
     public void SetValueWithoutNotify(float input) => Set(input, false);
 
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (IsActive() && IsInteractable()) SetFromPointer(eventData.position);
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (IsActive() && IsInteractable()) SetFromPointer(eventData.position);
-    }
-
-    protected internal override void OnCloned()
-    {
-        base.OnCloned();
-        onValueChanged = onValueChanged.Copy();
-    }
-
     private void Set(float input, bool notify)
     {
         CheckNumber(input);
@@ -102,32 +81,18 @@ public sealed class Slider : Selectable, IDragHandler
     private void UpdateVisuals()
     {
         float n = normalizedValue;
-        bool horizontal = direction is UIDirection.LeftToRight or UIDirection.RightToLeft;
-        bool reversed = direction is UIDirection.RightToLeft or UIDirection.TopToBottom;
-        if (fillRect != null)
-        {
-            float from = reversed ? 1f - n : 0f, to = reversed ? 1f : n;
-            fillRect.anchorMin = horizontal ? new Vector2(from, 0f) : new Vector2(0f, from);
-            fillRect.anchorMax = horizontal ? new Vector2(to, 1f) : new Vector2(1f, to);
-        }
+        if (fillRect != null) Span(fillRect, Reversed ? 1f - n : 0f, Reversed ? 1f : n);
         if (handleRect != null)
         {
-            float at = reversed ? 1f - n : n;
-            handleRect.anchorMin = horizontal ? new Vector2(at, 0f) : new Vector2(0f, at);
-            handleRect.anchorMax = horizontal ? new Vector2(at, 1f) : new Vector2(1f, at);
+            float at = Reversed ? 1f - n : n;
+            Span(handleRect, at, at);
         }
     }
 
-    private void SetFromPointer(Vector2 screenPoint)
+    protected override void SetFromPointer(Vector2 screenPoint)
     {
-        var area = (fillRect ?? handleRect)?.parentRect ?? rectTransform;
-        var r = area.GetScreenRect();
-        bool horizontal = direction is UIDirection.LeftToRight or UIDirection.RightToLeft;
-        float span = horizontal ? r.width : r.height;
-        if (span <= 0f) return;
-        float n = horizontal ? (screenPoint.X - r.xMin) / span : (screenPoint.Y - r.yMin) / span;
-        if (direction is UIDirection.RightToLeft or UIDirection.TopToBottom) n = 1f - n;
-        normalizedValue = Math.Clamp(n, 0f, 1f);
+        if (AlongTrack((fillRect ?? handleRect)?.parentRect ?? rectTransform, screenPoint) is not float along) return;
+        normalizedValue = Math.Clamp(Reversed ? 1f - along : along, 0f, 1f);
     }
 
     private static void CheckNumber(float v)
