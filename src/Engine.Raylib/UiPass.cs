@@ -129,7 +129,7 @@ internal sealed class UiPass : IDisposable
             UiFill.Draw(image, box, color);
             return;
         }
-        if (image.sprite != null && DrawSprite(image, box, color)) return;
+        if (image.sprite != null && DrawSprite(image, box, pixelsPerUnit, color)) return;
         float radius = image.cornerRadius * pixelsPerUnit;
         if (radius >= 0.75f)
         {
@@ -139,9 +139,10 @@ internal sealed class UiPass : IDisposable
         else RL.DrawRectangleRec(box, color);
     }
 
-    private bool DrawSprite(Image image, Rectangle box, RlColor color)
+    private bool DrawSprite(Image image, Rectangle box, float pixelsPerUnit, RlColor color)
     {
-        string name = image.sprite!.name;
+        var sprite = image.sprite!;
+        string name = sprite.name;
         if (!sprites.Has(name))
         {
             // A new texture is drawn with its own viewport, which the scissor would cut.
@@ -152,6 +153,14 @@ internal sealed class UiPass : IDisposable
         }
         if (!sprites.TryGet(name, out var texture, out bool flipped)) return false;
         float w = texture.Width, h = texture.Height;
+        if (image.type == ImageType.Sliced && sprite.border != Vector4.Zero)
+        {
+            // The border is given in the sprite's pixels; the texture may have been made at another size.
+            float toTexture = sprite.width > 0 ? w / sprite.width : 1f;
+            float toScreen = Image.ReferencePixelsPerUnit / sprite.pixelsPerUnit / image.pixelsPerUnitMultiplier * pixelsPerUnit;
+            NineSlice.Draw(texture, flipped, sprite.border * toTexture, sprite.border * toScreen, box, color);
+            return true;
+        }
         var source = new Rectangle(0f, 0f, w, flipped ? -h : h);
         if (image.preserveAspect)
         {

@@ -145,6 +145,7 @@ public sealed class MenusTest(XDisplay display) : IDisposable
                 // The screen row goes last: it turns the window, and the rows with it.
                 foreach (var (row, field, option) in rows)
                 {
+                    if (row == "ScreenRow") AssertMusicPillIsGreyedOff(game);
                     bool was = field(Game.playerData);
                     game.Hand.Click(row);
                     Assert.NotEqual(was, field(Game.playerData));
@@ -166,6 +167,19 @@ public sealed class MenusTest(XDisplay display) : IDisposable
                 foreach (var (row, field, option) in rows) AssertRowShows(option(UI), field(Game.playerData), row);
             }
         });
+    }
+
+    /// <summary>Music switched off greys its pill; the picture's rounded ends stay round, sliced as the panels are.</summary>
+    private static void AssertMusicPillIsGreyedOff(GameInWindow game)
+    {
+        game.Hand.Frames(2);
+        game.Keep("settings-toggled");
+        var pill = UI.music!.settingIcon!.rectTransform.GetScreenRect();
+        var frame = game.Hand.Capture();
+        var near = frame.At(new System.Numerics.Vector2(pill.x + pill.width * 0.12f, frame.Height - (pill.y + pill.height / 2f)));
+        Pixels.Near(UiTuning.StateOff, near, 0.08f, "the music pill when off");
+        var corner = frame.At(new System.Numerics.Vector2(pill.x + 1f, frame.Height - (pill.y + pill.height - 1f)));
+        Assert.True(Pixels.Distance(corner, UiTuning.StateOff) > 0.15f, $"the pill's corner is cut round, saw {corner}");
     }
 
     private static void OpenSettings(GameInWindow game)

@@ -4,7 +4,7 @@ namespace Vantrel;
 
 /// <summary>
 /// The few pictures the game paints for itself at start, so no file has to ship for them: the
-/// publisher overlay's close button and the coin and key of the free-reward panel.
+/// publisher overlay's close button, the coin and key of the free-reward panel and the settings' state pills.
 /// </summary>
 public static class PaintedIcons
 {
@@ -21,6 +21,23 @@ public static class PaintedIcons
     public static Sprite Coin(ResourceRegistry resources) => Register(resources, CoinName, PaintCoin);
 
     public static Sprite Key(ResourceRegistry resources) => Register(resources, KeyName, PaintKey);
+
+    /// <summary>
+    /// A settings row's state pill: a disc of <paramref name="colour"/> sliced through its middle, so
+    /// it stretches to any length with round ends, cut as the plain rounded panels are.
+    /// </summary>
+    public static Sprite StatePill(ResourceRegistry resources, string name, Color colour)
+    {
+        var shape = Register(resources, name, c =>
+        {
+            c.Disc(0.5f, 0.5f, 0.5f, colour);
+            return c;
+        });
+        // Border and density scaled together from the rounded panel sprite, so the ends come out the same size on screen.
+        var rounded = UiTuning.Rounded;
+        float share = Pixels / (float)rounded.width;
+        return new Sprite(shape.name, Pixels, Pixels, rounded.border * share, rounded.pixelsPerUnit * share);
+    }
 
     /// <summary>The sprite naming the picture; the picture is painted the first time a world asks for it.</summary>
     private static Sprite Register(ResourceRegistry resources, string name, Func<GlyphCanvas, GlyphCanvas> paint)

@@ -11,12 +11,12 @@ internal static class SettingsBuilder
     {
         (ui.settingsMenuCanvas, ui.settingsMenu) = SubMenuBuilder.Screen(root, "SettingsMenu", UiTuning.SettingsPanel, Vector2.Zero, "Settings");
         var panel = ui.settingsMenu.transform;
-        ui.music = Row(panel, 0, "Music", "On", "Off", game._Settings_MusicToggle);
-        ui.sound = Row(panel, 1, "Sound", "On", "Off", game._Settings_SoundToggle);
-        ui.vibration = Row(panel, 2, "Vibration", "On", "Off", game._Settings_VibrationToggle);
-        ui.controls = Row(panel, 3, "Controls", "Alternate", "Classic", game._Settings_ControlsToggle);
-        ui.graphics = Row(panel, 4, "Graphics", "High", "Low", game._Settings_GraphicsToggle);
-        ui.orientation = Row(panel, 5, "Screen", "Landscape", "Portrait", game._Settings_OrientationToggle);
+        ui.music = Row(panel, 0, "Music", "On", "Off", game._Settings_MusicToggle, switchesOff: true);
+        ui.sound = Row(panel, 1, "Sound", "On", "Off", game._Settings_SoundToggle, switchesOff: true);
+        ui.vibration = Row(panel, 2, "Vibration", "On", "Off", game._Settings_VibrationToggle, switchesOff: true);
+        ui.controls = Row(panel, 3, "Controls", "Alternate", "Classic", game._Settings_ControlsToggle, switchesOff: false);
+        ui.graphics = Row(panel, 4, "Graphics", "High", "Low", game._Settings_GraphicsToggle, switchesOff: false);
+        ui.orientation = Row(panel, 5, "Screen", "Landscape", "Portrait", game._Settings_OrientationToggle, switchesOff: false);
 
         float y = -230f - 6 * (UiTuning.RowHeight + UiTuning.RowGap) - 30f;
         UiKit.Button(panel, "HelpButton", "How to play", UiKit.Top, new Vector2(-215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
@@ -37,8 +37,11 @@ internal static class SettingsBuilder
         BuildCredits(game, ui, root);
     }
 
-    /// <summary>The whole row is the toggle: a thumb anywhere on it flips the setting.</summary>
-    private static SettingOption Row(Component panel, int index, string caption, string on, string off, Action toggle)
+    /// <summary>
+    /// The whole row is the toggle: a thumb anywhere on it flips the setting. A row that switches
+    /// something off greys its pill when off; a row choosing between two ways keeps both bright.
+    /// </summary>
+    private static SettingOption Row(Component panel, int index, string caption, string on, string off, Action toggle, bool switchesOff)
     {
         float y = -230f - index * (UiTuning.RowHeight + UiTuning.RowGap);
         var row = UiKit.Button(panel, caption + "Row", "", UiKit.Top, new Vector2(0f, y), new Vector2(RowWidth, UiTuning.RowHeight),
@@ -47,17 +50,18 @@ internal static class SettingsBuilder
             new Vector2(440f, UiTuning.RowHeight), TextAnchor.MiddleLeft);
         var icon = UiKit.Panel(row.transform, "StateIcon", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(280f, 84f),
             UiTuning.Accent, UiTuning.ButtonCorners, blocks: false);
+        icon.color = Color.white; // the pills carry their own colours
         var state = UiKit.Fill(icon.transform, "State", off, UiTuning.Body, UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);
         string slug = caption.ToLowerInvariant();
+        var resources = World.Current.Resources;
         return new SettingOption
         {
             settingIcon = icon,
             settingStateTextUI = state,
             onStateText = on,
             offStateText = off,
-            // The rounded sprite's border, so the state pill keeps its ends when the toggle swaps its icon.
-            onStateIcon = new Sprite("icons/" + slug + "-on", 128, 128, UiTuning.Rounded.border, UiTuning.Rounded.pixelsPerUnit),
-            offStateIcon = new Sprite("icons/" + slug + "-off", 128, 128, UiTuning.Rounded.border, UiTuning.Rounded.pixelsPerUnit),
+            onStateIcon = PaintedIcons.StatePill(resources, "icons/" + slug + "-on", UiTuning.Accent),
+            offStateIcon = PaintedIcons.StatePill(resources, "icons/" + slug + "-off", switchesOff ? UiTuning.StateOff : UiTuning.Accent),
         };
     }
 

@@ -32,6 +32,9 @@ public static class UiTuning
     /// <summary>The main call to action (play, continue, collect): a mint that stays distinct from every theme palette.</summary>
     public static readonly Color Accent = new(0.22f, 0.84f, 0.64f, 1f);
 
+    /// <summary>A switched-off setting's pill: grey, yet light enough for the dark state word on it.</summary>
+    public static readonly Color StateOff = new(0.56f, 0.57f, 0.61f, 1f);
+
     /// <summary>Coins everywhere: warm amber.</summary>
     public static readonly Color Coin = new(1f, 0.76f, 0.20f, 1f);
 
