@@ -15,6 +15,8 @@ public sealed class SaveFileStore
 
     private readonly TimeProvider clock;
     private readonly PlayerDataNrbfEncoder encoder = new();
+    private string? savedPath;
+    private string? savedTemporaryPath;
 
     /// <param name="clock">Stamps the names of damaged copies; the system clock when null.</param>
     public SaveFileStore(TimeProvider? clock = null)
@@ -35,7 +37,18 @@ public sealed class SaveFileStore
 
         // The whole record is encoded before the disk is touched, so a record that cannot be written
         // costs nothing on disk. The encoder is kept: the game saves often, mid-run too.
-        AtomicFile.Write(path, encoder.Encode(record, gameVersion));
+        AtomicFile.Write(path, TemporaryPathFor(path), encoder.Encode(record, gameVersion));
+    }
+
+    // Kept for the path saved last, unless the path is relative: that one moves with the working folder.
+    private string TemporaryPathFor(string path)
+    {
+        if (path == savedPath)
+            return savedTemporaryPath!;
+        string temporary = AtomicFile.TemporaryPathFor(path);
+        if (Path.IsPathFullyQualified(path))
+            (savedPath, savedTemporaryPath) = (path, temporary);
+        return temporary;
     }
 
     /// <summary>
