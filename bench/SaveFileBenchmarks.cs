@@ -17,6 +17,7 @@ public class SaveFileBenchmarks
     private const string GameVersion = "1.0.0";
 
     private readonly MemoryStream written = new(4096);
+    private readonly PlayerDataNrbfEncoder encoder = new();
     private PlayerData record = null!;
     private BinaryFormatter formatter = null!;
     private MemoryStream ourFile = null!;
@@ -36,11 +37,20 @@ public class SaveFileBenchmarks
         formatterFile = new MemoryStream(bytes.ToArray(), writable: false);
     }
 
+    // Kept across writes, as the save file store keeps it.
     [Benchmark, BenchmarkCategory("Write")]
     public long OurWriter()
     {
         written.SetLength(0);
-        PlayerDataNrbfWriter.Write(written, record, GameVersion);
+        written.Write(encoder.Encode(record, GameVersion));
+        return written.Length;
+    }
+
+    [Benchmark, BenchmarkCategory("Write")]
+    public long OurValueBagWriter()
+    {
+        written.SetLength(0);
+        PlayerDataNrbfWriter.Write(written, PlayerDataNrbfWriter.Collect(record, GameVersion));
         return written.Length;
     }
 
@@ -72,7 +82,7 @@ public class SaveFileBenchmarks
     public PlayerData OurRoundTrip()
     {
         written.SetLength(0);
-        PlayerDataNrbfWriter.Write(written, record, GameVersion);
+        written.Write(encoder.Encode(record, GameVersion));
         written.Position = 0;
         return PlayerDataNrbfReader.TryRead(written, out PlayerData? read, out string? reason)
             ? read

@@ -90,10 +90,17 @@ public class RoutineTest
         using var _ = host;
         bool gate = false;
         var journal = new List<string>();
+        IEnumerator Innermost()
+        {
+            journal.Add("innermost");
+            yield break;
+        }
         IEnumerator Inner()
         {
             journal.Add("inner-start");
             yield return null;
+            // Two deep: each body must come back to the one that started it.
+            yield return Innermost();
             journal.Add("inner-end");
         }
         IEnumerator Outer()
@@ -110,7 +117,7 @@ public class RoutineTest
         host.Step();
         Assert.Equal(new[] { "gate-open", "inner-start" }, journal);
         host.Step();
-        Assert.Equal(new[] { "gate-open", "inner-start", "inner-end", "after-inner" }, journal);
+        Assert.Equal(new[] { "gate-open", "inner-start", "innermost", "inner-end", "after-inner" }, journal);
     }
 
     [Fact]

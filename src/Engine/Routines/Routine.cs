@@ -6,7 +6,9 @@ namespace Vantrel.Engine;
 public sealed class Routine
 {
     internal readonly Behaviour owner;
-    internal readonly Stack<IEnumerator> frames = new(2);
+    // The body running now; the ones it was nested in wait below, a stack made only when one nests.
+    internal IEnumerator? top;
+    internal Stack<IEnumerator>? callers;
     internal RoutineWait wait;
     internal double resumeAt;
     internal int yieldedOnFrame;
@@ -16,7 +18,7 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         this.owner = owner;
-        frames.Push(body);
+        top = body;
     }
 
     /// <summary>False once the routine has finished, was stopped, or failed.</summary>

@@ -103,7 +103,7 @@ public sealed class RoutineScheduler
     {
         while (r.IsRunning)
         {
-            var top = r.frames.Peek();
+            var top = r.top!;
             bool moved;
             try
             {
@@ -117,12 +117,13 @@ public sealed class RoutineScheduler
 
             if (!moved)
             {
-                r.frames.Pop();
-                if (r.frames.Count == 0)
+                if (r.callers is not { Count: > 0 })
                 {
+                    r.top = null;
                     Stop(r);
                     return;
                 }
+                r.top = r.callers.Pop();
                 continue;
             }
 
@@ -153,7 +154,8 @@ public sealed class RoutineScheduler
                     return;
                 case IEnumerator nested:
                     // A nested routine runs at once, and its parent goes on when it ends.
-                    r.frames.Push(nested);
+                    (r.callers ??= new Stack<IEnumerator>(2)).Push(top);
+                    r.top = nested;
                     continue;
                 default:
                     r.wait = RoutineWait.NextFrame;

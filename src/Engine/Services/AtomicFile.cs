@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Vantrel.Engine;
 
 /// <summary>Replaces a file whole: write a temporary file beside it, flush it to disk, rename it over.</summary>
@@ -5,10 +7,7 @@ public static class AtomicFile
 {
     public static void Write(string path, Action<Stream> writeContent)
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        // One fixed name beside the file: a temporary file left by a crash is simply written over next time.
-        string temp = Path.Combine(folder, Path.GetFileName(path) + ".tmp");
+        string temp = PrepareTemporary(path);
         try
         {
             // No buffer of its own: callers hand over whole blocks, and the flush goes straight to disk.
@@ -23,6 +22,63 @@ public static class AtomicFile
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>Replaces the file with <paramref name="content"/>, written in one go.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> content) => Write(path, TemporaryPathFor(path), content);
+
+    /// <summary>
+    /// Replaces the file with <paramref name="content"/> through <paramref name="temporaryPath"/>, which
+    /// must be <see cref="TemporaryPathFor"/> the file: a caller that writes one file often keeps it.
+    /// </summary>
+    public static void Write(string path, string temporaryPath, ReadOnlySpan<byte> content)
+    {
+        try
+        {
+            // A bare handle: one block needs no stream around it.
+            using (var file = OpenTemporary(temporaryPath))
+            {
+                RandomAccess.Write(file, content, fileOffset: 0);
+                RandomAccess.FlushToDisk(file);
+            }
+            File.Move(temporaryPath, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporaryPath);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The temporary file a write of <paramref name="path"/> goes through. One fixed name beside the
+    /// file: a temporary file left by a crash is simply written over next time.
+    /// </summary>
+    public static string TemporaryPathFor(string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        return Path.Combine(Path.GetDirectoryName(fullPath)!, Path.GetFileName(fullPath) + ".tmp");
+    }
+
+    private static string PrepareTemporary(string path)
+    {
+        string temp = TemporaryPathFor(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(temp)!);
+        return temp;
+    }
+
+    // The folder is made only when it is missing, which spares the usual write a look at it.
+    private static SafeFileHandle OpenTemporary(string temporaryPath)
+    {
+        try
+        {
+            return File.OpenHandle(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(temporaryPath)!);
+            return File.OpenHandle(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantrel.Engine;
 
 /// <summary>
@@ -12,7 +14,8 @@ namespace Vantrel.Engine;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private readonly List<SequenceStep> steps = new();
+    // Most sequences are a tween or two and a callback.
+    private readonly List<SequenceStep> steps = new(2);
     private double length;
     private double lastStart;
     private double head;
@@ -64,7 +67,7 @@ public sealed class Sequence : Tween
     {
         CheckCanBuild();
         CheckTime(seconds, nameof(seconds));
-        foreach (var s in steps) s.At += seconds;
+        for (int i = 0; i < steps.Count; i++) Step(i).At += seconds;
         lastStart += seconds;
         length += seconds;
         return this;
@@ -132,11 +135,11 @@ public sealed class Sequence : Tween
         {
             if (Backwards)
             {
-                for (int i = steps.Count - 1; i >= 0 && IsActive; i--) PlayOut(steps[i], 0.0);
+                for (int i = steps.Count - 1; i >= 0 && IsActive; i--) PlayOut(ref Step(i), 0.0);
             }
             else
             {
-                for (int i = 0; i < steps.Count && IsActive; i++) PlayOut(steps[i], double.PositiveInfinity);
+                for (int i = 0; i < steps.Count && IsActive; i++) PlayOut(ref Step(i), double.PositiveInfinity);
             }
             if (!IsActive) return;
             head = length;
@@ -151,7 +154,7 @@ public sealed class Sequence : Tween
 
     private protected override void OnFinished()
     {
-        foreach (var s in steps) s.Tween?.Finish(false);
+        for (int i = 0; i < steps.Count; i++) steps[i].Tween?.Finish(false);
     }
 
     private void FireDueCallbacks()
@@ -161,7 +164,7 @@ public sealed class Sequence : Tween
             double pos = length - head;
             for (int i = steps.Count - 1; i >= 0; i--)
             {
-                var s = steps[i];
+                ref var s = ref Step(i);
                 if (s.Callback == null || s.Done || s.At + Tolerance < pos) continue;
                 s.Done = true;
                 Notify(s.Callback, "sequence callback");
@@ -172,7 +175,7 @@ public sealed class Sequence : Tween
         {
             for (int i = 0; i < steps.Count; i++)
             {
-                var s = steps[i];
+                ref var s = ref Step(i);
                 if (s.At > head + Tolerance) break;
                 if (s.Callback == null || s.Done) continue;
                 s.Done = true;
@@ -189,7 +192,7 @@ public sealed class Sequence : Tween
             double back = length - pos;
             for (int i = steps.Count - 1; i >= 0; i--)
             {
-                var s = steps[i];
+                ref var s = ref Step(i);
                 if (s.Tween is not { } t || s.Done) continue;
                 double local = back - s.At, len = t.FullLength;
                 if (local - Tolerance > len) continue;
@@ -201,7 +204,7 @@ public sealed class Sequence : Tween
         }
         for (int i = 0; i < steps.Count; i++)
         {
-            var s = steps[i];
+            ref var s = ref Step(i);
             if (s.At > pos + Tolerance) break;
             if (s.Tween is not { } t || s.Done) continue;
             double local = pos - s.At, len = t.FullLength;
@@ -216,7 +219,7 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Plays a step to its end (or, going backwards, its start) at once.</summary>
-    private void PlayOut(SequenceStep s, double towards)
+    private void PlayOut(ref SequenceStep s, double towards)
     {
         if (s.Done) return;
         s.Done = true;
@@ -233,13 +236,16 @@ public sealed class Sequence : Tween
 
     private void StartNextLoop()
     {
-        foreach (var s in steps) s.Done = false;
+        for (int i = 0; i < steps.Count; i++) Step(i).Done = false;
         if (loopType == LoopType.Yoyo)
         {
             // The callbacks at the turn have just run; coming back through them would run them twice.
             bool back = Backwards;
-            foreach (var s in steps)
+            for (int i = 0; i < steps.Count; i++)
+            {
+                ref var s = ref Step(i);
                 if (s.Callback != null && (back ? s.At + Tolerance >= length : s.At <= Tolerance)) s.Done = true;
+            }
             return;
         }
         // Rewind latest first, so each value ends up at the start of the earliest step that moves it.
@@ -270,6 +276,9 @@ public sealed class Sequence : Tween
         if (tween != null) length = Math.Max(length, at + tween.FullLength);
         else length = Math.Max(length, at);
     }
+
+    // Steps are values in the list, changed in place; the list is fixed once the sequence plays.
+    private ref SequenceStep Step(int index) => ref CollectionsMarshal.AsSpan(steps)[index];
 
     private void CheckCanBuild()
     {

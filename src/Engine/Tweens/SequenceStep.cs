@@ -1,19 +1,15 @@
 namespace Vantrel.Engine;
 
-/// <summary>One entry of a sequence's timeline: a tween or a callback placed at a time.</summary>
-internal sealed class SequenceStep
+/// <summary>
+/// One entry of a sequence's timeline: a tween or a callback placed at a time. A value in the
+/// sequence's list, reached by reference, so a timeline of many steps is one array.
+/// </summary>
+internal struct SequenceStep(double at, Tweener? tween, Action? callback)
 {
-    public SequenceStep(double at, Tweener? tween, Action? callback)
-    {
-        At = at;
-        Tween = tween;
-        Callback = callback;
-    }
-
-    public double At { get; set; }
-    public Tweener? Tween { get; }
-    public Action? Callback { get; }
+    public double At = at;
+    public readonly Tweener? Tween = tween;
+    public readonly Action? Callback = callback;
 
     /// <summary>Played through (or fired) in the current loop.</summary>
-    public bool Done { get; set; }
+    public bool Done;
 }

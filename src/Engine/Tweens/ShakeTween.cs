@@ -4,23 +4,21 @@ namespace Vantrel.Engine;
 /// Jolts a 2D value about where it was and brings it back: <c>vibrato</c> jolts, each roughly
 /// opposite the last with its direction varied by up to the randomness in degrees, their size fading
 /// from the full strength towards nothing. The jolts are drawn from the world's seeded chance when
-/// the shake is made, so a seed replays the same shake.
+/// the shake is made, so a seed replays the same shake. It shakes a rectangle's anchored position.
 /// </summary>
 internal sealed class ShakeTween : Tweener
 {
-    private readonly Func<Vector2> get;
-    private readonly Action<Vector2> set;
+    private readonly RectTransform rect;
     private readonly Vector2[] jolts;
     private Vector2 origin;
 
-    public ShakeTween(object target, Func<Vector2> get, Action<Vector2> set, float duration, float strength, int vibrato, float randomness, RandomSource random, TweenRunner runner)
-        : base(target, duration, runner)
+    public ShakeTween(RectTransform rect, float duration, float strength, int vibrato, float randomness, RandomSource random, TweenRunner runner)
+        : base(rect.transform, duration, runner)
     {
         if (vibrato < 1) throw new ArgumentOutOfRangeException(nameof(vibrato), vibrato, "a shake needs at least one jolt");
         if (!float.IsFinite(strength)) throw new ArgumentOutOfRangeException(nameof(strength), strength, "the strength must be a finite number");
         if (!(randomness >= 0f) || !float.IsFinite(randomness)) throw new ArgumentOutOfRangeException(nameof(randomness), randomness, "the randomness must be zero or more degrees");
-        this.get = get;
-        this.set = set;
+        this.rect = rect;
         ease = Ease.Linear;
         jolts = new Vector2[vibrato];
         float angle = random.Range(0f, 360f);
@@ -33,7 +31,7 @@ internal sealed class ShakeTween : Tweener
         }
     }
 
-    private protected override void Capture() => origin = get();
+    private protected override void Capture() => origin = rect.anchoredPosition;
 
     private protected override void Apply(float eased)
     {
@@ -44,6 +42,6 @@ internal sealed class ShakeTween : Tweener
         float u = s - leg;
         var from = leg == 0 ? Vector2.Zero : jolts[leg - 1];
         var to = leg == jolts.Length ? Vector2.Zero : jolts[leg];
-        set(origin + TweenLerp.Vector2(from, to, u));
+        rect.anchoredPosition = origin + TweenLerp.Vector2(from, to, u);
     }
 }

@@ -19,6 +19,7 @@ public sealed class GameConfig : Behaviour
     public string saveDataFile = "/vant.dat";
 
     private readonly SaveFileStore store = new();
+    private string? savePath, pathRoot, pathDirectory, pathFile;
 
     private const string FirstRunKey = "isFirstRun";
     private const string FreeRewardCounterKey = "freeRewardCounter";
@@ -41,7 +42,17 @@ public sealed class GameConfig : Behaviour
     /// <summary>Where a data folder keeps its save file; the same plain concatenation the game uses.</summary>
     public static string SaveFilePathUnder(string dataDirectory) => dataDirectory + "/Data" + "/vant.dat";
 
-    public string SaveFilePath => SaveFolderPath + saveDataFile;
+    /// <remarks>Kept while its parts stay the same strings: the game saves mid-run.</remarks>
+    public string SaveFilePath
+    {
+        get
+        {
+            string root = Application.persistentDataPath;
+            if (!ReferenceEquals(root, pathRoot) || !ReferenceEquals(saveDataDirectory, pathDirectory) || !ReferenceEquals(saveDataFile, pathFile))
+                (savePath, pathRoot, pathDirectory, pathFile) = (root + saveDataDirectory + saveDataFile, root, saveDataDirectory, saveDataFile);
+            return savePath!;
+        }
+    }
 
     /// <summary>
     /// Writes the whole record, atomically. A disk that refuses is logged and the previous file stays

@@ -205,39 +205,49 @@ public class PlayerData : ISerializable
     public void GetObjectData(SerializationInfo info, StreamingContext context)
     {
         ArgumentNullException.ThrowIfNull(info);
-        info.AddValue("SaveVersion", LatestSaveFileVersion);
-        AddString(info, "GameVersion", context.Context as string ?? UnknownGameVersion);
-        AddString(info, "playerName", playerName);
-        AddString(info, "highScore", ScoreText(highScore));
-        AddString(info, "highScoreEasy", ScoreText(highScoreEasy));
-        AddString(info, "highScoreHard", ScoreText(highScoreHard));
-        info.AddValue("selectedDifficulty", selectedDifficulty);
-        info.AddValue("currency", currency);
-        info.AddValue("keys", keys);
-        info.AddValue("isMusicEnabled", isMusicEnabled);
-        info.AddValue("isSoundEnabled", isSoundEnabled);
-        info.AddValue("isVibrationEnabled", isVibrationEnabled);
-        info.AddValue("alternateControlMode", alternateControlMode);
-        info.AddValue("graphicsMode", graphicsMode);
-        info.AddValue("orientationMode", orientationMode);
-        info.AddValue("scoreMultiplierLevel", scoreMultiplierLevel);
-        info.AddValue("score2xDuration", score2xDuration);
-        info.AddValue("shieldDuration", shieldDuration);
-        AddStringList(info, "currentChallengeIDsCount", "currentChallengeID_", currentChallengeIDs, nameof(currentChallengeIDs));
-        AddStringList(info, "completedChallengeIDsCount", "completedChallengeID_", completedChallengeIDs, nameof(completedChallengeIDs));
-        AddInt32List(info, "currentChallengeStatusesCount", "currentChallengeStatus_", currentChallengeStatuses, nameof(currentChallengeStatuses));
-        info.AddValue("totalGamesPlayed", totalGamesPlayed);
-        info.AddValue("totalCollectiblesCollected", totalCollectiblesCollected);
-        AddString(info, "selectedSkinID", selectedSkinID);
-        AddString(info, "selectedThemeID", selectedThemeID);
-        AddString(info, "selectedBlockID", selectedBlockID);
-        AddStringList(info, "unlockedSkinIdsCount", "unlockedSkinId_", unlockedSkinIds, nameof(unlockedSkinIds));
-        AddStringList(info, "unlockedThemeIdsCount", "unlockedThemeId_", unlockedThemeIds, nameof(unlockedThemeIds));
-        AddStringList(info, "unlockedBlockIdsCount", "unlockedBlockId_", unlockedBlockIds, nameof(unlockedBlockIds));
+        WriteValues(new ValueBagSink(info), context.Context as string ?? UnknownGameVersion);
+    }
+
+    /// <summary>The record's named values in save-file order, stamped with the latest version and <paramref name="gameVersion"/>.</summary>
+    /// <exception cref="InvalidOperationException">One of the lists is null, so the record cannot be written whole.</exception>
+    internal void WriteValues(INamedValueSink values, string gameVersion)
+    {
+        values.Int32("SaveVersion", LatestSaveFileVersion);
+        values.Text("GameVersion", gameVersion);
+        values.Text("playerName", playerName);
+        values.Score("highScore", highScore);
+        values.Score("highScoreEasy", highScoreEasy);
+        values.Score("highScoreHard", highScoreHard);
+        values.Int32("selectedDifficulty", selectedDifficulty);
+        values.Int32("currency", currency);
+        values.Int32("keys", keys);
+        values.Boolean("isMusicEnabled", isMusicEnabled);
+        values.Boolean("isSoundEnabled", isSoundEnabled);
+        values.Boolean("isVibrationEnabled", isVibrationEnabled);
+        values.Boolean("alternateControlMode", alternateControlMode);
+        values.Boolean("graphicsMode", graphicsMode);
+        values.Boolean("orientationMode", orientationMode);
+        values.Int32("scoreMultiplierLevel", scoreMultiplierLevel);
+        values.Int32("score2xDuration", score2xDuration);
+        values.Int32("shieldDuration", shieldDuration);
+        values.TextList("currentChallengeIDsCount", "currentChallengeID_", Whole(currentChallengeIDs, nameof(currentChallengeIDs)));
+        values.TextList("completedChallengeIDsCount", "completedChallengeID_", Whole(completedChallengeIDs, nameof(completedChallengeIDs)));
+        values.Int32List("currentChallengeStatusesCount", "currentChallengeStatus_", Whole(currentChallengeStatuses, nameof(currentChallengeStatuses)));
+        values.Int32("totalGamesPlayed", totalGamesPlayed);
+        values.Int32("totalCollectiblesCollected", totalCollectiblesCollected);
+        values.Text("selectedSkinID", selectedSkinID);
+        values.Text("selectedThemeID", selectedThemeID);
+        values.Text("selectedBlockID", selectedBlockID);
+        values.TextList("unlockedSkinIdsCount", "unlockedSkinId_", Whole(unlockedSkinIds, nameof(unlockedSkinIds)));
+        values.TextList("unlockedThemeIdsCount", "unlockedThemeId_", Whole(unlockedThemeIds, nameof(unlockedThemeIds)));
+        values.TextList("unlockedBlockIdsCount", "unlockedBlockId_", Whole(unlockedBlockIds, nameof(unlockedBlockIds)));
     }
 
     /// <summary>A high score as the device writes it: general format, seven significant digits.</summary>
-    public static string ScoreText(float score) => score.ToString("G7", CultureInfo.CurrentCulture);
+    public static string ScoreText(float score) => score.ToString(ScoreFormat, CultureInfo.CurrentCulture);
+
+    /// <summary>The number format of <see cref="ScoreText"/>.</summary>
+    internal const string ScoreFormat = "G7";
 
     /// <summary>
     /// Reads a stored high score: in the device's culture first, then the invariant one, then with a
@@ -270,27 +280,8 @@ public class PlayerData : ISerializable
 
     private static List<int> FreshChallengeStatuses() => [.. Enumerable.Repeat(EmptyChallengeStatus, ChallengeSlots)];
 
-    // Typed as string even when null, so the writer still announces a string member.
-    private static void AddString(SerializationInfo info, string name, string? value) =>
-        info.AddValue(name, value, typeof(string));
-
-    private static void AddStringList(SerializationInfo info, string countName, string itemPrefix, List<string>? list, string fieldName)
-    {
-        if (list is null)
-            throw new InvalidOperationException($"{fieldName} is null; the record cannot be saved without it.");
-        info.AddValue(countName, list.Count);
-        for (int i = 0; i < list.Count; i++)
-            AddString(info, NamedValueReader.ItemName(itemPrefix, i), list[i]);
-    }
-
-    private static void AddInt32List(SerializationInfo info, string countName, string itemPrefix, List<int>? list, string fieldName)
-    {
-        if (list is null)
-            throw new InvalidOperationException($"{fieldName} is null; the record cannot be saved without it.");
-        info.AddValue(countName, list.Count);
-        for (int i = 0; i < list.Count; i++)
-            info.AddValue(NamedValueReader.ItemName(itemPrefix, i), list[i]);
-    }
+    private static T Whole<T>(T? list, string fieldName) where T : class =>
+        list ?? throw new InvalidOperationException($"{fieldName} is null; the record cannot be saved without it.");
 
     private static object? Require(NamedValueReader values, string name) =>
         values.TryGet(name, out object? value)

@@ -5,8 +5,9 @@ namespace Vantrel;
 
 /// <summary>
 /// Writes a player record as an [MS-NRBF] stream, byte for byte what .NET's binary formatter lays down
-/// for it, without the formatter. The values come from <see cref="PlayerData.GetObjectData"/>, so the
-/// record alone decides what a save file holds.
+/// for it, without the formatter. The record alone decides what a save file holds: its values come
+/// from <see cref="PlayerData.GetObjectData"/> for a value bag, and straight from its fields through
+/// <see cref="PlayerDataNrbfEncoder"/>, which saves use.
 /// </summary>
 public static class PlayerDataNrbfWriter
 {
@@ -19,20 +20,20 @@ public static class PlayerDataNrbfWriter
     private const int RootObjectId = 1;
     private const int HeaderId = -1;
     // Libraries and objects share one id space; the strings follow the library.
-    private const int LibraryId = 2;
+    internal const int LibraryId = 2;
 
     private const byte SerializedStreamHeader = 0;
     private const byte ClassWithMembersAndTypes = 5;
-    private const byte BinaryObjectString = 6;
-    private const byte MemberReference = 9;
-    private const byte ObjectNull = 10;
-    private const byte MessageEnd = 11;
+    internal const byte BinaryObjectString = 6;
+    internal const byte MemberReference = 9;
+    internal const byte ObjectNull = 10;
+    internal const byte MessageEnd = 11;
     private const byte BinaryLibrary = 12;
 
-    private const byte BinaryTypePrimitive = 0;
-    private const byte BinaryTypeString = 1;
-    private const byte PrimitiveBoolean = 1;
-    private const byte PrimitiveInt32 = 8;
+    internal const byte BinaryTypePrimitive = 0;
+    internal const byte BinaryTypeString = 1;
+    internal const byte PrimitiveBoolean = 1;
+    internal const byte PrimitiveInt32 = 8;
 
     // The converter only matters to readers; one instance serves every write.
 #pragma warning disable SYSLIB0050 // the value bag is how the record describes itself; no formatter is involved
@@ -40,21 +41,16 @@ public static class PlayerDataNrbfWriter
 #pragma warning restore SYSLIB0050
 
     /// <summary>Writes <paramref name="record"/>, stamped with <paramref name="gameVersion"/>, to <paramref name="destination"/>.</summary>
+    /// <remarks>A record that cannot be written leaves the destination untouched.</remarks>
     public static void Write(Stream destination, PlayerData record, string gameVersion)
     {
         ArgumentNullException.ThrowIfNull(destination);
-        ArgumentNullException.ThrowIfNull(record);
-        ArgumentNullException.ThrowIfNull(gameVersion);
-        Write(destination, Collect(record, gameVersion));
+        destination.Write(new PlayerDataNrbfEncoder().Encode(record, gameVersion));
     }
 
     /// <summary>The record's save file as bytes.</summary>
-    public static byte[] ToBytes(PlayerData record, string gameVersion)
-    {
-        using var buffer = new MemoryStream(2048);
-        Write(buffer, record, gameVersion);
-        return buffer.ToArray();
-    }
+    public static byte[] ToBytes(PlayerData record, string gameVersion) =>
+        new PlayerDataNrbfEncoder().Encode(record, gameVersion).ToArray();
 
     /// <summary>The named values <paramref name="record"/> gives for a save, in save-file order.</summary>
     public static SerializationInfo Collect(PlayerData record, string gameVersion)
@@ -86,19 +82,7 @@ public static class PlayerDataNrbfWriter
 
         using var writer = new BinaryWriter(destination, Encoding.UTF8, leaveOpen: true);
 
-        writer.Write(SerializedStreamHeader);
-        writer.Write(RootObjectId);
-        writer.Write(HeaderId);
-        writer.Write(1); // major version
-        writer.Write(0); // minor version
-
-        writer.Write(BinaryLibrary);
-        writer.Write(LibraryId);
-        writer.Write(LibraryIdentity); // BinaryWriter's 7-bit length prefix is the format's own
-
-        writer.Write(ClassWithMembersAndTypes);
-        writer.Write(RootObjectId);
-        writer.Write(ClassName);
+        WriteOpening(writer);
         writer.Write(values.MemberCount);
         foreach (SerializationEntry entry in values)
             writer.Write(entry.Name);
@@ -160,6 +144,24 @@ public static class PlayerDataNrbfWriter
         }
 
         writer.Write(MessageEnd);
+    }
+
+    /// <summary>The stream header, the library and the start of the class record, up to its member count.</summary>
+    internal static void WriteOpening(BinaryWriter writer)
+    {
+        writer.Write(SerializedStreamHeader);
+        writer.Write(RootObjectId);
+        writer.Write(HeaderId);
+        writer.Write(1); // major version
+        writer.Write(0); // minor version
+
+        writer.Write(BinaryLibrary);
+        writer.Write(LibraryId);
+        writer.Write(LibraryIdentity); // BinaryWriter's 7-bit length prefix is the format's own
+
+        writer.Write(ClassWithMembersAndTypes);
+        writer.Write(RootObjectId);
+        writer.Write(ClassName);
     }
 
     // Checked before the first byte, so a bag we cannot write leaves the destination untouched.

@@ -14,7 +14,9 @@ public sealed class SaveFileStore
     private const string DamagedTimeFormat = "yyyyMMdd'T'HHmmss'Z'";
 
     private readonly TimeProvider clock;
-    private readonly MemoryStream encoded = new(4096);
+    private readonly PlayerDataNrbfEncoder encoder = new();
+    private string? savedPath;
+    private string? savedTemporaryPath;
 
     /// <param name="clock">Stamps the names of damaged copies; the system clock when null.</param>
     public SaveFileStore(TimeProvider? clock = null)
@@ -34,10 +36,19 @@ public sealed class SaveFileStore
         ArgumentNullException.ThrowIfNull(gameVersion);
 
         // The whole record is encoded before the disk is touched, so a record that cannot be written
-        // costs nothing on disk. The buffer is kept: the game saves often, mid-run too.
-        encoded.SetLength(0);
-        PlayerDataNrbfWriter.Write(encoded, record, gameVersion);
-        AtomicFile.Write(path, file => file.Write(encoded.GetBuffer(), 0, (int)encoded.Length));
+        // costs nothing on disk. The encoder is kept: the game saves often, mid-run too.
+        AtomicFile.Write(path, TemporaryPathFor(path), encoder.Encode(record, gameVersion));
+    }
+
+    // Kept for the path saved last, unless the path is relative: that one moves with the working folder.
+    private string TemporaryPathFor(string path)
+    {
+        if (path == savedPath)
+            return savedTemporaryPath!;
+        string temporary = AtomicFile.TemporaryPathFor(path);
+        if (Path.IsPathFullyQualified(path))
+            (savedPath, savedTemporaryPath) = (path, temporary);
+        return temporary;
     }
 
     /// <summary>

@@ -21,6 +21,8 @@ internal sealed class SectionTransitions
     private const float MorphMoveBackSeconds = 0.4f;
 
     private readonly UIManager ui;
+    // Every reset of the game screen pops the continue screen out, shown or not: one hiding callback per canvas, made once.
+    private readonly Dictionary<GameObject, Action> hideCanvas = new(ReferenceEqualityComparer.Instance);
 
     public SectionTransitions(UIManager ui) => this.ui = ui;
 
@@ -44,7 +46,7 @@ internal sealed class SectionTransitions
         var close = Tweens.Sequence();
         if (menu != null) close.Append(menu.transform.DOScale(new Vector3(0f, 0f, 1f), ShrinkSeconds));
         else close.AppendInterval(ShrinkSeconds);
-        close.AppendCallback(() => canvas?.SetActive(false));
+        close.AppendCallback(HideLater(canvas));
     }
 
     public void MorphOpen(UISections section, GameObject? canvas, GameObject? menu)
@@ -118,6 +120,14 @@ internal sealed class SectionTransitions
             image.pixelsPerUnitMultiplier = share >= 1f ? RoundCorners : current + share * (RoundCorners - current);
             yield return null;
         }
+    }
+
+    private Action HideLater(GameObject? canvas)
+    {
+        if (canvas is null) return static () => { };
+        if (!hideCanvas.TryGetValue(canvas, out var hide))
+            hideCanvas.Add(canvas, hide = () => canvas.SetActive(false));
+        return hide;
     }
 
     private static void PrepareLook(GameObject? menu)

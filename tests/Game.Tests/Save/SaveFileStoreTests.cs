@@ -30,6 +30,21 @@ public class SaveFileStoreTests
     }
 
     [Fact]
+    public void A_save_after_the_folder_went_away_makes_it_again()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("Data", "vant.dat");
+        store.Save(path, new PlayerData(), "1.0.0");
+        Directory.Delete(folder.File("Data"), recursive: true);
+
+        store.Save(path, SaveFixtures.PopulatedRecord(), "1.0.1");
+
+        SaveFileLoadResult result = store.Load(path);
+        Assert.True(result.IsLoaded);
+        SaveFixtures.AssertSameFields(SaveFixtures.PopulatedRecord(), result.Record);
+    }
+
+    [Fact]
     public void A_save_replaces_a_longer_file_whole()
     {
         using var folder = new TempFolder();
