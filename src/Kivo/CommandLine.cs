@@ -40,10 +40,11 @@ public sealed record CommandLine
           --data-dir DIR      keep the save, settings, log and cache under DIR
           --headless          run without a window
           --frames N          step N frames, then quit cleanly
-          --bench-frames N    time N frames of a moving run; prints one JSON line
+          --bench-frames N    time N frames of a moving run; prints one JSON line (a new player
+                              each time, in a folder of its own, unless --data-dir)
           --window WxH        the window's size in pixels (default 540x960)
           --fullscreen        play on the whole screen
-          --bloom on|off      the glow, for the window bench (default: the player's graphics setting)
+          --bloom on|off      the glow, for the window bench (default: the bench player's graphics setting)
           --screenshot FILE   play --frames frames in the window (default 240), save the last as PNG
           --fps               show the frame rate in a corner
           --seed S            seed the game's chance (default: the clock)

@@ -22,7 +22,9 @@ public static class Program
         }
 
         if (line.Tour != null) return Tour.TourRun.Run(line, Console.Out, Console.Error);
-        var paths = line.DataDir == null ? EnginePaths.ForUser() : EnginePaths.Under(line.DataDir);
+        using var scratch = line.BenchFrames != null && line.DataDir == null ? new ScratchFolder("kivo-bench-") : null;
+        var paths = scratch != null ? EnginePaths.Under(scratch.Path)
+            : line.DataDir == null ? EnginePaths.ForUser() : EnginePaths.Under(line.DataDir);
         if (line.DumpSave) return SaveDump.Run(paths, Console.Out, Console.Error);
         var services = HostServices.From(line);
         if (line.Autoplay && line.Screenshot == null)

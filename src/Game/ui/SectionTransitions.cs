@@ -41,12 +41,27 @@ internal sealed class SectionTransitions
     {
         var image = menu?.GetComponent<Image>();
         if (image != null) ui.StartRoutine(CornerTween(image, CornerSeconds));
+        if (canvas is { activeSelf: false })
+        {
+            // Already hidden, as the continue screen is at most resets: nothing on screen moves, so it
+            // takes its closed look at once instead of animating unseen (the rounding still runs, as a
+            // pop-in straight after relies on it).
+            ClosedLook(canvas, menu, image);
+            return;
+        }
         Backdrop(canvas)?.DOFade(0f, PopOutFadeSeconds);
         image?.DOFade(PopOutPanelAlpha, PopOutFadeSeconds);
         var close = Tweens.Sequence();
         if (menu != null) close.Append(menu.transform.DOScale(new Vector3(0f, 0f, 1f), ShrinkSeconds));
         else close.AppendInterval(ShrinkSeconds);
         close.AppendCallback(HideLater(canvas));
+    }
+
+    private static void ClosedLook(GameObject canvas, GameObject? menu, Image? image)
+    {
+        if (Backdrop(canvas) is { } backdrop) backdrop.color = backdrop.color with { a = 0f };
+        if (image != null) image.color = image.color with { a = PopOutPanelAlpha };
+        if (menu != null) menu.transform.localScale = new Vector3(0f, 0f, 1f);
     }
 
     public void MorphOpen(UISections section, GameObject? canvas, GameObject? menu)
