@@ -3,8 +3,8 @@ using Vantrel.Kivo.Tour;
 
 namespace Vantrel.Game.Tests.Run;
 
-/// <summary>The video continue through the whole chain: the button, the ads manager, the facade, the controller and a network that reports back.</summary>
-public class VideoContinueTest
+/// <summary>Every rewarded video through the whole chain: the button, the ads manager, the facade, the controller and a network that reports back.</summary>
+public class RewardedFlowsTest
 {
     /// <summary>The game scene with the publisher's objects over a scripted network, offline, as the splash leaves them.</summary>
     private static GameTestHost WithAds(ScriptedAdNetwork network)
@@ -92,5 +92,66 @@ public class VideoContinueTest
         Assert.False(game.UI.resumeScreen!.activeSelf);
         game.Step(4 * 60);
         Assert.NotEqual(GameState.Game, GameManager.Instance!.currentGameState);
+    }
+
+    /// <summary>Shows the loaded video by <paramref name="press"/>, lets it pay, and waits out the second before the grant.</summary>
+    private static void WatchAndEarn(GameTestHost game, ScriptedAdNetwork network, Action press)
+    {
+        var video = Video(network);
+        video.Raise(AdEventKind.Loaded);
+        game.Step(2);
+        press();
+        Assert.Equal(1, video.Shows);
+        video.Raise(AdEventKind.Rewarded);
+        video.Raise(AdEventKind.Closed);
+        game.Step(59);
+    }
+
+    [Fact]
+    public void TheFreeRewardVideoPaysOneSecondAfterTheRewardAndShowsWhatItGave()
+    {
+        var network = new ScriptedAdNetwork();
+        using var game = WithAds(network);
+        var data = game.Game.playerData;
+        int before = data.keys + data.currency;
+        WatchAndEarn(game, network, game.Game._FreeRewardVideoButton);
+        Assert.False(game.UI.freeRewardPanel!.activeSelf, "not before the second is out");
+        game.Step(2);
+        Assert.True(game.UI.freeRewardPanel.activeSelf);
+        Assert.True(data.keys + data.currency > before);
+    }
+
+    [Fact]
+    public void TheEndScreensBonusVideoAddsItsCoinsAndSavesThem()
+    {
+        var network = new ScriptedAdNetwork();
+        using var game = WithAds(network);
+        // The first run of a process ends back on the menu; the second stays on its end screen.
+        for (int run = 0; run < 2; run++)
+        {
+            game.Game.StartGame();
+            game.Step(30);
+            game.Game.EndGame();
+            game.Step(70);
+        }
+        Assert.Equal(GameState.End, game.Game.currentGameState);
+        int before = game.Game.playerData.currency;
+        WatchAndEarn(game, network, game.Game._FreeCoinsButton);
+        game.Step(2);
+        Assert.Equal(before + 50, game.Game.playerData.currency);
+        Assert.Equal(game.Game.playerData.currency, game.ReadSave().currency);
+    }
+
+    [Fact]
+    public void AChallengeBoughtByVideoIsCompletedByTheReward()
+    {
+        var network = new ScriptedAdNetwork();
+        using var game = WithAds(network);
+        Challenges.ChallengesFixture.Rig(game);
+        Challenges.ChallengesFixture.Deal(game, ("ch_01", -1), ("ch_02", 0), ("ch_03", -1));
+        WatchAndEarn(game, network, () => Challenges.ChallengesFixture.Manager.CompleteWithAd(2));
+        game.Step(2);
+        Assert.Equal(-2, Challenges.ChallengesFixture.Status(game, 2));
+        Assert.Contains("ch_03", game.Game.playerData.completedChallengeIDs);
     }
 }
