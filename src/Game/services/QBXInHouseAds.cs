@@ -85,7 +85,9 @@ public sealed class QBXInHouseAds : Behaviour
     private IEnumerator Download(InHouseAdsData data, string folder, string id, Action? methodCall)
     {
         PictureTexture? picture = null;
-        if (PictureAddress.TryBuild(imglink, folder, id, out string url))
+        // Settings that name no picture ask for none: the same as a picture that is not there, and nothing to warn about.
+        bool named = id.Length > 0;
+        if (named && PictureAddress.TryBuild(imglink, folder, id, out string url))
         {
             var exchange = WebRequests.Current.GetAsync(url);
             yield return new WaitUntil(() => exchange.IsCompleted);
@@ -93,7 +95,7 @@ public sealed class QBXInHouseAds : Behaviour
             if (result.Success) picture = PictureTexture.FromEncoded(result.Body);
             if (picture == null) Debug.Log($"No picture at {url}: {result.Error ?? "the answer is not a JPEG or PNG picture"}");
         }
-        else Debug.LogWarning($"Refused to fetch the picture '{id}' from '{folder}': the id is not a plain name");
+        else if (named) Debug.LogWarning($"Refused to fetch the picture '{id}' from '{folder}': the id is not a plain name");
 
         if (picture != null)
         {
