@@ -22,7 +22,7 @@ public static class BenchRun
         if (content == null || publisher == null) return ExitCodes.Failure;
 
         using var host = GameHost.CreateHeadless(paths, seed, content, log, publisher);
-        using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Off, headless: true);
+        using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Off, nobodyWatching: true);
         // Nothing is heard headless, and a record kept per sound would count against the frame.
         host.World.Audio = new NullAudioDevice();
         host.FrameSeconds = HeadlessHost.DefaultFrameSeconds;

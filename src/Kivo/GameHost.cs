@@ -39,11 +39,12 @@ public static class GameHost
     }
 
     /// <summary>
-    /// Puts the desktop's device services into the host's world, before any scene loads. A headless
-    /// host has nobody to close an ad, so its shown ads close by themselves. Dispose it on exit.
+    /// Puts the desktop's device services into the host's world, before any scene loads. With nobody
+    /// watching (the headless host, a bot in the window) nobody closes an ad, so shown ads close by
+    /// themselves. Dispose it on exit.
     /// </summary>
     public static IDisposable InstallPlatform(World world, EnginePaths paths, int seed, HostServices services, AdsMode fallback,
-        bool headless, Action<string>? clipboard = null)
+        bool nobodyWatching, Action<string>? clipboard = null)
     {
         ArgumentNullException.ThrowIfNull(paths);
         ArgumentNullException.ThrowIfNull(services);
@@ -53,7 +54,7 @@ public static class GameHost
             Seed = seed,
             DataFolder = paths.DataDirectory,
             Online = services.Online,
-            AutoCloseAdsSeconds = headless ? HeadlessAdSeconds : null,
+            AutoCloseAdsSeconds = nobodyWatching ? HeadlessAdSeconds : null,
             Clipboard = clipboard,
         });
     }

@@ -13,7 +13,7 @@ public static class HeadlessRun
         if (content == null || publisher == null) return ExitCodes.Failure;
 
         using var host = GameHost.CreateHeadless(paths, seed, content, log, publisher);
-        using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Simulated, headless: true);
+        using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Simulated, nobodyWatching: true);
         GameHost.Start(host.World, GameScenes.SplashSceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
         host.Step(frames);

@@ -14,7 +14,8 @@ public static class ScreenshotRun
         int frames = line.Frames ?? DefaultFrames;
         // Frames of a fixed length, so the picture shows the same moment however fast the machine draws.
         // Straight into the game scene, so the frame counts of the pictures stay what they were.
-        using var session = WindowLaunch.Open(line, paths, log, uncapped: true, GameScenes.GameSceneIndex, AdsMode.Simulated, FrameSeconds);
+        using var session = WindowLaunch.Open(line, paths, log, uncapped: true, GameScenes.GameSceneIndex, AdsMode.Simulated, FrameSeconds,
+            nobodyWatching: line.Autoplay);
         if (session == null) return ExitCodes.Failure;
         var host = session.Host;
         // With --autoplay the picture is of a run the bot flies, once the boot has reached the menu.

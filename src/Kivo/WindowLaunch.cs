@@ -8,8 +8,9 @@ public static class WindowLaunch
 {
     /// <param name="sceneIndex">the splash, where the app starts, or the game scene for commands that skip it</param>
     /// <param name="ads">the ad network when the command line names none</param>
+    /// <param name="nobodyWatching">the bot plays, so a shown ad closes by itself as on the headless host</param>
     public static WindowSession? Open(CommandLine line, EnginePaths paths, TextWriter log, bool uncapped, int sceneIndex, AdsMode ads,
-        float? fixedFrameSeconds = null)
+        float? fixedFrameSeconds = null, bool nobodyWatching = false)
     {
         var services = HostServices.From(line);
         var content = GameHost.LoadContent(log);
@@ -40,7 +41,7 @@ public static class WindowLaunch
             return null;
         }
 
-        var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, headless: false, host.Window.SetClipboardText);
+        var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, nobodyWatching, host.Window.SetClipboardText);
         GameHost.Start(host.World, sceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
         if (AdNetwork.Current is SimulatedAdNetwork network) AdOverlayView.Attach(host.World, network);

@@ -15,7 +15,7 @@ public class HostWiringTest
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost(new WorldOptions { Console = null });
-        using (GameHost.InstallPlatform(host.World, EnginePaths.Under(folder.Path), 1, new HostServices { Ads = chosen }, fallback, headless: true))
+        using (GameHost.InstallPlatform(host.World, EnginePaths.Under(folder.Path), 1, new HostServices { Ads = chosen }, fallback, nobodyWatching: true))
         {
             Assert.Equal(network, AdNetwork.Current is SimulatedAdNetwork);
             if (AdNetwork.Current is SimulatedAdNetwork simulated) Assert.Equal(GameHost.HeadlessAdSeconds, simulated.AutoCloseSeconds);
@@ -28,9 +28,9 @@ public class HostWiringTest
         using var folder = new TempFolder();
         using var host = new HeadlessHost(new WorldOptions { Console = null });
         var paths = EnginePaths.Under(folder.Path);
-        using (GameHost.InstallPlatform(host.World, paths, 1, HostServices.Defaults, AdsMode.Off, headless: true))
+        using (GameHost.InstallPlatform(host.World, paths, 1, HostServices.Defaults, AdsMode.Off, nobodyWatching: true))
             Assert.Same(OfflineWebRequests.Instance, WebRequests.Current);
-        using (GameHost.InstallPlatform(host.World, paths, 1, new HostServices { PictureUrl = "http://127.0.0.1:9/imgads/" }, AdsMode.Off, headless: true))
+        using (GameHost.InstallPlatform(host.World, paths, 1, new HostServices { PictureUrl = "http://127.0.0.1:9/imgads/" }, AdsMode.Off, nobodyWatching: true))
             Assert.IsType<HttpWebRequests>(WebRequests.Current);
     }
 
