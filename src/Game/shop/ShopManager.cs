@@ -43,7 +43,7 @@ public sealed class ShopManager : Behaviour
 
     protected override void Start() => dbManager = GetComponent<DatabaseManager>();
 
-    private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("the shop needs the game manager");
+    internal static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("the shop needs the game manager");
 
     private DatabaseManager Db => dbManager ??= GetComponent<DatabaseManager>()
         ?? throw new InvalidOperationException("the shop needs the database manager on its object");
@@ -258,67 +258,14 @@ public sealed class ShopManager : Behaviour
 
     // ---- Powerup upgrades ----
 
-    public void SetupPowerupContent()
-    {
-        var data = Game.playerData;
-        ShowUpgrade(score2xUpgrade, data.score2xDuration);
-        ShowUpgrade(shieldUpgrade, data.shieldDuration);
-    }
+    private PowerupUpgrades? upgrades;
+    internal PowerupUpgrades Upgrades => upgrades ??= new PowerupUpgrades(this);
 
-    public void UpgradeScore2x()
-    {
-        var data = Game.playerData;
-        if (!TryPayForStep(data.score2xDuration)) return;
-        data.score2xDuration++;
-        AfterUpgrade();
-    }
+    public void SetupPowerupContent() => Upgrades.SetupPowerupContent();
+    public void UpgradeScore2x() => Upgrades.UpgradeScore2x();
+    public void UpgradeShield() => Upgrades.UpgradeShield();
 
-    public void UpgradeShield()
-    {
-        var data = Game.playerData;
-        if (!TryPayForStep(data.shieldDuration)) return;
-        data.shieldDuration++;
-        AfterUpgrade();
-    }
-
-    private static void ShowUpgrade(PowerupUpgradeButton row, int seconds)
-    {
-        if (row.currentValueTextUI != null)
-            row.currentValueTextUI.text = seconds.ToString(CultureInfo.InvariantCulture) + " / " + ShopTuning.PowerupMaxSeconds.ToString(CultureInfo.InvariantCulture);
-        bool atMaximum = seconds >= ShopTuning.PowerupMaxSeconds;
-        row.mainButton?.SetActive(!atMaximum);
-        row.maxLabel?.SetActive(atMaximum);
-        row.secondsLabel?.SetActive(!atMaximum);
-        // A duration the table does not know keeps whatever price the label showed.
-        int price = ShopTuning.PowerupStepPrice(seconds);
-        if (!atMaximum && price > 0 && row.coinsRequiredTextUI != null)
-            row.coinsRequiredTextUI.text = price.ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Takes the step's price when there is a step from <paramref name="seconds"/> and the coins for it.</summary>
-    private bool TryPayForStep(int seconds)
-    {
-        var data = Game.playerData;
-        int price = ShopTuning.PowerupStepPrice(seconds);
-        if (price == 0 || data.currency < price)
-        {
-            Refuse();
-            return false;
-        }
-        data.currency -= price;
-        return true;
-    }
-
-    private void AfterUpgrade()
-    {
-        var game = Game;
-        game.UpdateCurrencyPanel();
-        game.PlayRewardSoundEffect();
-        game.SaveGame();
-        SetupPowerupContent();
-    }
-
-    private void Refuse()
+    internal void Refuse()
     {
         var game = Game;
         game.WarningPopupNotify(NotEnoughCoins);
