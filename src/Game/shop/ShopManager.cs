@@ -43,10 +43,16 @@ public sealed class ShopManager : Behaviour
 
     protected override void Start() => dbManager = GetComponent<DatabaseManager>();
 
-    private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("the shop needs the game manager");
+    internal static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("the shop needs the game manager");
 
-    private DatabaseManager Db => dbManager ??= GetComponent<DatabaseManager>()
+    internal DatabaseManager Db => dbManager ??= GetComponent<DatabaseManager>()
         ?? throw new InvalidOperationException("the shop needs the database manager on its object");
+
+    private ShopTypeLookups? byType;
+    private PowerupUpgrades? upgrades;
+
+    internal ShopTypeLookups ByType => byType ??= new ShopTypeLookups(this);
+    internal PowerupUpgrades Upgrades => upgrades ??= new PowerupUpgrades(this);
 
     public static string SkinIconPath(string skinSlug) => "Sprites/Icons/PlayerSkins/" + skinSlug;
 
@@ -86,7 +92,7 @@ public sealed class ShopManager : Behaviour
         buyButton?.SetActive(false);
         equippedLabel?.SetActive(true);
         SetupContent();
-        var holder = Holder(type);
+        var holder = ByType.Holder(type);
         if (holder != null) LayoutRebuilder.ForceRebuildLayoutImmediate(mainHolder?.content ?? holder);
 
         int position = selectedObject != null && selectedObject.transform.parent == holder?.transform
@@ -120,7 +126,7 @@ public sealed class ShopManager : Behaviour
     public void SetupContent()
     {
         if (enabledShopType == ShopType.Powerup) return;
-        var holder = Holder(enabledShopType);
+        var holder = ByType.Holder(enabledShopType);
         if (holder == null) return;
 
         // Detached at once as well as destroyed, so the new items count from index 0 this very frame.
@@ -136,10 +142,10 @@ public sealed class ShopManager : Behaviour
             other?.gameObject.SetActive(other == holder);
 
         var data = Game.playerData;
-        var entries = Entries(enabledShopType, data);
-        var owned = Owned(enabledShopType, data);
-        string equipped = EquippedID(enabledShopType, data);
-        var template = Template(enabledShopType);
+        var entries = ByType.Entries(enabledShopType, data);
+        var owned = ShopTypeLookups.Owned(enabledShopType, data);
+        string equipped = ShopTypeLookups.EquippedID(enabledShopType, data);
+        var template = ByType.Template(enabledShopType);
         objectCount = entries.Count;
         if (template == null) return;
 
@@ -162,7 +168,7 @@ public sealed class ShopManager : Behaviour
             {
                 selectedObject = item;
                 SetChildActive(item, 1, true);
-                if (SelectedID(enabledShopType) != id) FetchSelected(enabledShopType, id);
+                if (ByType.SelectedID(enabledShopType) != id) ByType.FetchSelected(enabledShopType, id);
             }
             else SetChildActive(item, 1, false);
             SetChildActive(item, 2, false);
@@ -177,18 +183,18 @@ public sealed class ShopManager : Behaviour
         var pressed = EventSystem.current.currentSelectedGameObject;
         string id = pressed?.name ?? "";
         if (enabledShopType == ShopType.Powerup || !Enum.IsDefined(enabledShopType)) return;
-        if (!FetchSelected(enabledShopType, id)) return;
+        if (!ByType.FetchSelected(enabledShopType, id)) return;
 
         var data = game.playerData;
-        if (id == EquippedID(enabledShopType, data))
+        if (id == ShopTypeLookups.EquippedID(enabledShopType, data))
         {
             ShowEquipped();
             if (pressed != null) game.AnimateButtonCaller(pressed);
             return;
         }
-        if (Owned(enabledShopType, data).Contains(id))
+        if (ShopTypeLookups.Owned(enabledShopType, data).Contains(id))
         {
-            ApplySelected();
+            ByType.ApplySelected();
             ShowEquipped();
             SetupContent();
             var rebuilt = FindItem(id);
@@ -198,7 +204,7 @@ public sealed class ShopManager : Behaviour
 
         if (buyButton != null)
         {
-            if (ChildText(buyButton, 1) is { } price) price.text = SelectedCost(enabledShopType).ToString(CultureInfo.InvariantCulture);
+            if (ChildText(buyButton, 1) is { } price) price.text = ByType.SelectedCost(enabledShopType).ToString(CultureInfo.InvariantCulture);
             buyButton.SetActive(true);
             game.AnimateButtonPopup(buyButton);
         }
@@ -209,13 +215,13 @@ public sealed class ShopManager : Behaviour
     public void Buy()
     {
         if (enabledShopType == ShopType.Powerup || !Enum.IsDefined(enabledShopType)) return;
-        string? id = SelectedID(enabledShopType);
+        string? id = ByType.SelectedID(enabledShopType);
         // Only a click on something that is no catalogue item leaves the tab without a record.
         if (string.IsNullOrEmpty(id)) return;
 
         var game = Game;
         var data = game.playerData;
-        var owned = Owned(enabledShopType, data);
+        var owned = ShopTypeLookups.Owned(enabledShopType, data);
         // The buy button only shows for locked items; an owned one is equipped, never paid twice.
         if (owned.Contains(id))
         {
@@ -223,7 +229,7 @@ public sealed class ShopManager : Behaviour
             return;
         }
 
-        int cost = SelectedCost(enabledShopType);
+        int cost = ByType.SelectedCost(enabledShopType);
         if (data.currency < cost)
         {
             Refuse();
@@ -236,14 +242,14 @@ public sealed class ShopManager : Behaviour
         if (buyButton != null) game.AnimateButtonCaller(buyButton);
         game.PlayRewardSoundEffect();
         Equip();
-        game.UnlockPopupNotify(Resources.Load<Sprite>(IconPathOf(enabledShopType, id, data)), enabledShopType);
+        game.UnlockPopupNotify(Resources.Load<Sprite>(ByType.IconPathOf(enabledShopType, id, data)), enabledShopType);
     }
 
     public void Equip()
     {
         buyButton?.SetActive(false);
         equippedLabel?.SetActive(true);
-        ApplySelected();
+        ByType.ApplySelected();
         SetupContent();
     }
 
@@ -258,172 +264,16 @@ public sealed class ShopManager : Behaviour
 
     // ---- Powerup upgrades ----
 
-    public void SetupPowerupContent()
-    {
-        var data = Game.playerData;
-        ShowUpgrade(score2xUpgrade, data.score2xDuration);
-        ShowUpgrade(shieldUpgrade, data.shieldDuration);
-    }
+    public void SetupPowerupContent() => Upgrades.SetupPowerupContent();
+    public void UpgradeScore2x() => Upgrades.UpgradeScore2x();
+    public void UpgradeShield() => Upgrades.UpgradeShield();
 
-    public void UpgradeScore2x()
-    {
-        var data = Game.playerData;
-        if (!TryPayForStep(data.score2xDuration)) return;
-        data.score2xDuration++;
-        AfterUpgrade();
-    }
-
-    public void UpgradeShield()
-    {
-        var data = Game.playerData;
-        if (!TryPayForStep(data.shieldDuration)) return;
-        data.shieldDuration++;
-        AfterUpgrade();
-    }
-
-    private static void ShowUpgrade(PowerupUpgradeButton row, int seconds)
-    {
-        if (row.currentValueTextUI != null)
-            row.currentValueTextUI.text = seconds.ToString(CultureInfo.InvariantCulture) + " / " + ShopTuning.PowerupMaxSeconds.ToString(CultureInfo.InvariantCulture);
-        bool atMaximum = seconds >= ShopTuning.PowerupMaxSeconds;
-        row.mainButton?.SetActive(!atMaximum);
-        row.maxLabel?.SetActive(atMaximum);
-        row.secondsLabel?.SetActive(!atMaximum);
-        // A duration the table does not know keeps whatever price the label showed.
-        int price = ShopTuning.PowerupStepPrice(seconds);
-        if (!atMaximum && price > 0 && row.coinsRequiredTextUI != null)
-            row.coinsRequiredTextUI.text = price.ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Takes the step's price when there is a step from <paramref name="seconds"/> and the coins for it.</summary>
-    private bool TryPayForStep(int seconds)
-    {
-        var data = Game.playerData;
-        int price = ShopTuning.PowerupStepPrice(seconds);
-        if (price == 0 || data.currency < price)
-        {
-            Refuse();
-            return false;
-        }
-        data.currency -= price;
-        return true;
-    }
-
-    private void AfterUpgrade()
-    {
-        var game = Game;
-        game.UpdateCurrencyPanel();
-        game.PlayRewardSoundEffect();
-        game.SaveGame();
-        SetupPowerupContent();
-    }
-
-    private void Refuse()
+    internal void Refuse()
     {
         var game = Game;
         game.WarningPopupNotify(NotEnoughCoins);
         if (buyButton != null) game.AnimateButtonShake(buyButton);
         game.PlayUIDenySoundEffect();
-    }
-
-    // ---- Per-tab lookups ----
-
-    private RectTransform? Holder(ShopType type) => type switch
-    {
-        ShopType.Player => playerContentHolder,
-        ShopType.Theme => themeContentHolder,
-        ShopType.Block => blockContentHolder,
-        _ => null,
-    };
-
-    private GameObject? Template(ShopType type) => type switch
-    {
-        ShopType.Player => skinItemPrefab,
-        ShopType.Theme => themeItemPrefab,
-        ShopType.Block => blockItemPrefab,
-        _ => null,
-    };
-
-    /// <summary>Each record of the tab's catalogue, in list order: its ID, its icon path and, for a theme, its name.</summary>
-    private List<(string id, string iconPath, string? label)> Entries(ShopType type, PlayerData data)
-    {
-        var entries = new List<(string, string, string?)>();
-        switch (type)
-        {
-            case ShopType.Player:
-                foreach (var skin in Db.basePlayerSkinData.playerSkins) entries.Add((skin.skinID, SkinIconPath(skin.skinSlug), null));
-                break;
-            case ShopType.Theme:
-                foreach (var theme in Db.baseThemeData.themes) entries.Add((theme.themeID, ThemeIconPath(data.selectedBlockID, theme.themeID), theme.themeName));
-                break;
-            case ShopType.Block:
-                foreach (var block in Db.baseBlockData.blocks) entries.Add((block.blockID, BlockIconPath(block.blockID), null));
-                break;
-        }
-        return entries;
-    }
-
-    private string IconPathOf(ShopType type, string id, PlayerData data) => type switch
-    {
-        ShopType.Player => SkinIconPath(Db.FetchPlayerSkinFromDB(id)?.skinSlug ?? ""),
-        ShopType.Theme => ThemeIconPath(data.selectedBlockID, id),
-        _ => BlockIconPath(id),
-    };
-
-    private static List<string> Owned(ShopType type, PlayerData data) => type switch
-    {
-        ShopType.Player => data.unlockedSkinIds,
-        ShopType.Theme => data.unlockedThemeIds,
-        ShopType.Block => data.unlockedBlockIds,
-        _ => new List<string>(),
-    };
-
-    private static string EquippedID(ShopType type, PlayerData data) => type switch
-    {
-        ShopType.Player => data.selectedSkinID,
-        ShopType.Theme => data.selectedThemeID,
-        ShopType.Block => data.selectedBlockID,
-        _ => "",
-    };
-
-    private string? SelectedID(ShopType type) => type switch
-    {
-        ShopType.Player => selectedSkin?.skinID,
-        ShopType.Theme => selectedTheme?.themeID,
-        ShopType.Block => selectedBlock?.blockID,
-        _ => null,
-    };
-
-    private int SelectedCost(ShopType type) => type switch
-    {
-        ShopType.Player => selectedSkin?.cost ?? 0,
-        ShopType.Theme => selectedTheme?.cost ?? 0,
-        ShopType.Block => selectedBlock?.cost ?? 0,
-        _ => 0,
-    };
-
-    /// <summary>Puts the database copy of <paramref name="id"/> into the tab's selected record; false when there is none.</summary>
-    private bool FetchSelected(ShopType type, string id)
-    {
-        switch (type)
-        {
-            case ShopType.Player: return (selectedSkin = Db.FetchPlayerSkinFromDB(id)) != null;
-            case ShopType.Theme: return (selectedTheme = Db.FetchThemeFromDB(id)) != null;
-            case ShopType.Block: return (selectedBlock = Db.FetchBlockFromDB(id)) != null;
-            default: return false;
-        }
-    }
-
-    /// <summary>Hands the tab's selected record to the game manager, which applies it, records it as equipped and saves.</summary>
-    private void ApplySelected()
-    {
-        var game = Game;
-        switch (enabledShopType)
-        {
-            case ShopType.Player when selectedSkin != null: game.SetupPlayerSkin(selectedSkin); break;
-            case ShopType.Theme when selectedTheme != null: game.SetupTheme(selectedTheme, true); break;
-            case ShopType.Block when selectedBlock != null: game.SetupBlockType(selectedBlock, true); break;
-        }
     }
 
     private void ShowEquipped()
@@ -435,7 +285,7 @@ public sealed class ShopManager : Behaviour
     /// <summary>The item object named <paramref name="id"/> in the showing row.</summary>
     public GameObject? FindItem(string id)
     {
-        var holder = Holder(enabledShopType);
+        var holder = ByType.Holder(enabledShopType);
         if (holder == null) return null;
         foreach (var child in holder.transform.Children)
             if (child.gameObject.name == id && !child.gameObject.IsDestroyPending) return child.gameObject;
