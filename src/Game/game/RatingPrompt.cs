@@ -35,8 +35,10 @@ internal sealed class RatingPrompt
     {
         Extensions.SetBool(RatingAskedKey, true);
         Config.SetRateGameTracker(game.playerData.totalGamesPlayed);
-        game.UIManager!.CanvasSetup(UISections.Notification);
-        game.UIManager.EnableRateUsPanel();
+        // Over the end screen: making the notifications current would close the end screen behind the prompt.
+        var ui = game.UIManager!;
+        ui.notificationCanvas?.SetActive(true);
+        ui.EnableRateUsPanel();
         game.currentGameState = GameState.Pre_End;
     }
 

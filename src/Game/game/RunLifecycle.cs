@@ -223,8 +223,11 @@ internal sealed class RunLifecycle
         game.playerData.totalCollectiblesCollected += game.collectedCollectibles.Count;
         game.SaveGame();
 
-        if (game.Rating.ShouldAsk()) game.Rating.SetupRateGame();
+        // The end screen is set up first and the prompt laid over it: the other way round, the end
+        // screen's set-up closed the prompt in the same frame and the player never saw it.
+        bool askRating = game.Rating.ShouldAsk();
         game.StartRoutine(UIEnd());
+        if (askRating) game.Rating.SetupRateGame();
 
         if (GameManager.helpPage <= 0)
         {
