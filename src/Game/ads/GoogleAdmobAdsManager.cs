@@ -34,7 +34,12 @@ public sealed class GoogleAdmobAdsManager : Behaviour
         QBXBridge.ShowRewardedVideo(CallBackVideo);
     }
 
-    public void CallBackVideo() => Invoke(nameof(CallBackVideoDelay), GrantDelaySeconds);
+    public void CallBackVideo()
+    {
+        // A continue watched to the end must not be lost to the countdown running out during the second before the grant.
+        if (typeOfEnabledAd == AdType.Continue) GameManager.Instance?.PauseContinueTimer();
+        Invoke(nameof(CallBackVideoDelay), GrantDelaySeconds);
+    }
 
     /// <summary>The purpose is read now, not when the reward arrived, so the latest request wins.</summary>
     public void CallBackVideoDelay()

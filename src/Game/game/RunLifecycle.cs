@@ -68,7 +68,7 @@ internal sealed class RunLifecycle
         if (game.playerLives > 1)
         {
             game.playerLives -= 1;
-            ResumeGameSetup();
+            SetUpResume();
             UI.ResumeGameTimerSetup();
             ResumeGame(0);
             UI.UpdateHUDLifeCount(game.playerLives);
@@ -141,7 +141,19 @@ internal sealed class RunLifecycle
         GoogleAdmobAdsManager.Instance?.ShowVideoReward(AdType.Continue);
     }
 
+    /// <summary>A continue granted: keys paid, or a video watched.</summary>
     public void ResumeGameSetup()
+    {
+        if (!continueOnOffer)
+        {
+            // A continue granted after the run ended, or a second grant for one continue, must not revive the run.
+            Debug.Log("A continue came after its question was answered; the run stays as it is");
+            return;
+        }
+        SetUpResume();
+    }
+
+    private void SetUpResume()
     {
         continueOnOffer = false;
         game.disableContinueTimer = true;

@@ -2,10 +2,36 @@ using Vantrel.Engine;
 
 namespace Vantrel;
 
-/// <summary>Runs the simulated network's overlay countdown on the frame clock, the way a shown ad runs while the game waits.</summary>
+/// <summary>
+/// Runs the simulated network's overlay countdown on the frame clock, and holds the game still while a
+/// full-window ad is up, as a phone does while the ad has the screen: a countdown, a moving run or a
+/// pacing window behind it does not run on unseen.
+/// </summary>
 public sealed class SimulatedAdTicker : Behaviour
 {
     public SimulatedAdNetwork? network;
 
-    protected override void Update() => network?.Tick(Time.unscaledDeltaTime);
+    private bool holding;
+    private float scaleBefore = 1f;
+
+    protected override void Update()
+    {
+        if (network == null) return;
+        network.Tick(Time.unscaledDeltaTime);
+        Hold(network.Overlay != null);
+    }
+
+    protected override void OnDisable() => Hold(false);
+
+    private void Hold(bool covered)
+    {
+        if (covered == holding) return;
+        holding = covered;
+        if (covered)
+        {
+            scaleBefore = Time.timeScale;
+            Time.timeScale = 0f;
+        }
+        else Time.timeScale = scaleBefore;
+    }
 }

@@ -7,7 +7,7 @@ namespace Vantrel.Game.Tests.Run;
 public class RewardedFlowsTest
 {
     /// <summary>The game scene with the publisher's objects over a scripted network, offline, as the splash leaves them.</summary>
-    private static GameTestHost WithAds(ScriptedAdNetwork network)
+    private static GameTestHost WithAds(IAdNetwork network)
     {
         var game = GameTestHost.Boot(prepare: world =>
         {
@@ -153,5 +153,54 @@ public class RewardedFlowsTest
         game.Step(2);
         Assert.Equal(-2, Challenges.ChallengesFixture.Status(game, 2));
         Assert.Contains("ch_03", game.Game.playerData.completedChallengeIDs);
+    }
+
+    [Fact]
+    public void OverTheSimulatedNetworkTheGameHoldsStillWhileTheVideoPlaysSoALatePressStillContinues()
+    {
+        var wait = TimeSpan.FromSeconds(20);
+        using var network = new SimulatedAdNetwork(2) { FillRate = 1, FailureRate = 0, LoadDelay = TimeSpan.Zero };
+        using var game = WithAds(network);
+        Assert.True(network.WaitUntilDelivered(wait));
+        game.Step();
+        game.Game.StartGame();
+        game.Game.currentScore = 50f;
+        game.Step(2);
+        RunFixture.Crash(game);
+        game.Step(4 * 60 + 50); // a sixth of a second left on the countdown
+
+        game.Game._ContinueWithAdsButton();
+        Assert.NotNull(network.Overlay);
+        game.Step((int)(SimulatedAdNetwork.RewardedCountdownSeconds * 60) + 30);
+        Assert.True(network.Overlay!.RewardEarned);
+        Assert.Equal(GameState.Game, game.Game.currentGameState);
+        network.CloseOverlay();
+        Assert.True(network.WaitUntilDelivered(wait));
+        game.Step(70);
+        Assert.Equal(1f, Engine.Time.timeScale);
+        Assert.Equal(GameState.Game, game.Game.currentGameState);
+        Assert.True(game.UI.resumeScreen!.activeSelf, "the watched video continues the run");
+    }
+
+    [Fact]
+    public void AContinueGrantedAfterTheRunEndedLeavesItEnded()
+    {
+        var network = new ScriptedAdNetwork();
+        using var game = WithAds(network);
+        // The first run of a process ends back on the menu; the second stays on its end screen.
+        for (int run = 0; run < 2; run++)
+        {
+            game.Game.StartGame();
+            game.Step(5);
+            RunFixture.Crash(game);
+            game.Game._EndGameButton();
+            game.Step(2);
+        }
+        Assert.Equal(GameState.End, game.Game.currentGameState);
+        game.Game.ResumeGameSetup();
+        game.Step(2);
+        Assert.False(game.UI.resumeScreen!.activeSelf);
+        Assert.Equal(GameState.End, game.Game.currentGameState);
+        Assert.True(game.UI.endScreenCanvas!.activeSelf);
     }
 }
