@@ -12,6 +12,7 @@ public sealed class GameManager : Behaviour
 {
     private static readonly WorldLocal<GameManager?> instance = new();
     private static readonly WorldLocal<int> helpPageSlot = new();
+    private static readonly WorldLocal<bool> sessionBegun = new();
 
     public static GameManager? Instance => instance.Value;
 
@@ -85,6 +86,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Start()
     {
+        if (Application.isFocused) BeginSession();
         isGameStarted = false;
         disableContinueTimer = false;
         GameSetup();
@@ -259,14 +261,22 @@ public sealed class GameManager : Behaviour
     {
         if (focused)
         {
-            if (!inBackground)
-            {
-                Config.SetCurrentSessionGames(0);
-                Extensions.SetBool(RatingAskedKey, Config.GetRateGameTracker() == -1);
-            }
+            if (!inBackground) BeginSession();
             inBackground = false;
         }
         else inBackground = true;
+    }
+
+    /// <summary>
+    /// The app's first focus in a process starts a session. The app starts in the splash, which has that
+    /// focus before any game manager exists, so the first manager to start while focused takes it over.
+    /// </summary>
+    private void BeginSession()
+    {
+        if (sessionBegun.Value) return;
+        sessionBegun.Value = true;
+        Config.SetCurrentSessionGames(0);
+        Extensions.SetBool(RatingAskedKey, Config.GetRateGameTracker() == -1);
     }
 
     protected override void OnApplicationQuit() => Config.SetCurrentSessionGames(0);

@@ -36,4 +36,33 @@ public class SplashBootTest
         Assert.Single(EngineObject.FindObjectsOfType<QBXSettings>());
         Assert.Equal(GameState.Main, GameManager.Instance!.currentGameState);
     }
+
+    [Fact]
+    public void TheFocusTheSplashHadAtStartBeginsTheSessionInTheGameScene()
+    {
+        using var folder = new TempFolder();
+        using var host = GameHost.CreateHeadless(EnginePaths.Under(folder.Path), 3, GameContent.LoadDefault(), null, PublisherContent.LoadDefault());
+        host.World.MakeCurrent();
+        // Left by an earlier start that did not quit cleanly, after a prompt was postponed.
+        PlayerPrefs.SetInt("currentSessionGames", 5);
+        PlayerPrefs.SetInt("rateGameTracker", 12);
+        Vantrel.Helpers.Extensions.SetBool("ratingAskedOnce", true);
+        host.LoadScene(GameScenes.SplashSceneIndex);
+        host.SetFocus(true);
+        Assert.True(host.StepUntil(() => GameManager.Instance != null, 300));
+        host.Step(2);
+
+        Assert.Equal(0, PlayerPrefs.GetInt("currentSessionGames", -1));
+        Assert.False(Vantrel.Helpers.Extensions.GetBool("ratingAskedOnce", true));
+
+        // Reloads and focus coming back from the background are the same session.
+        Vantrel.Helpers.Extensions.SetBool("ratingAskedOnce", true);
+        var first = GameManager.Instance!;
+        first.ResetScene();
+        Assert.True(host.StepUntil(() => GameManager.Instance != first && GameManager.Instance != null, 10));
+        host.Step(2);
+        host.SetFocus(false);
+        host.SetFocus(true);
+        Assert.True(Vantrel.Helpers.Extensions.GetBool("ratingAskedOnce", false));
+    }
 }
