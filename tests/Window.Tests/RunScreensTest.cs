@@ -61,6 +61,38 @@ public sealed class RunScreensTest(XDisplay display) : IDisposable
         });
     }
 
+    [SkippableFact]
+    public void TheRatingPromptComesUpOverTheEndScreenOfTheTenthRunAndLaterTakesItAway()
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        WindowThread.Run(() =>
+        {
+            using var game = new GameInWindow(dir, seed: 4);
+            game.SkipTutorial();
+            var hand = game.Hand;
+            // The first run of a process goes back to the menu; the one after it is the tenth, and the third of the session.
+            StartRun(hand);
+            Crash(hand);
+            hand.Click("No thanks");
+            hand.WaitFor("main menu after the first run", () => Game.currentGameState == GameState.Main && Showing(UI.mainCanvas), 10f);
+            game.Tour.ReachMainMenu();
+            Game.playerData.totalGamesPlayed = 9;
+            GameConfig.Instance!.SetCurrentSessionGames(2);
+
+            StartRun(hand);
+            Crash(hand);
+            hand.Click("No thanks");
+            hand.WaitFor("rating prompt", () => Showing(UI.rateUsPanel) && Game.currentGameState == GameState.Pre_End);
+            hand.Seconds(1.5f);
+            Assert.True(Showing(UI.rateUsPanel), "the prompt stays up");
+            Assert.True(Showing(UI.endScreenCanvas), "the end screen waits behind it");
+            game.Keep("rating");
+            hand.Click("Later");
+            hand.WaitFor("end screen", () => Game.currentGameState == GameState.End && !Showing(UI.notificationCanvas), 3f);
+            Assert.True(Showing(UI.endScreenCanvas));
+        });
+    }
+
     private static void StartRun(Kivo.Tour.PlayerHand hand)
     {
         hand.Steering = true;
