@@ -9,10 +9,13 @@ namespace Vantrel.Kivo;
 /// </summary>
 public static class GamePictures
 {
+    /// <summary>Also gives the world the window's decoder, so downloads are decoded, and checked, before they count.</summary>
     public static void Install(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.SpritePictures.Add(name => Find(world, name));
+        world.MakeCurrent();
+        PictureDecoder.Current = StbPictureDecoder.Instance;
     }
 
     public static SpriteImage? Find(World world, string spriteName)

@@ -85,6 +85,7 @@ public sealed class QBXInHouseAds : Behaviour
     private IEnumerator Download(InHouseAdsData data, string folder, string id, Action? methodCall)
     {
         PictureTexture? picture = null;
+        SpritePixels? pixels = null;
         // Settings that name no picture ask for none: the same as a picture that is not there, and nothing to warn about.
         bool named = id.Length > 0;
         if (named && PictureAddress.TryBuild(imglink, folder, id, out string url))
@@ -94,6 +95,19 @@ public sealed class QBXInHouseAds : Behaviour
             var result = exchange.IsCompletedSuccessfully ? exchange.Result : WebResult.Failed("Request aborted");
             if (result.Success) picture = PictureTexture.FromEncoded(result.Body);
             if (picture == null) Debug.Log($"No picture at {url}: {result.Error ?? "the answer is not a JPEG or PNG picture"}");
+            else if (PictureDecoder.Current is { } decoder)
+            {
+                // Decoded off the frame loop, so a large picture costs no frame; and a body that does not decode
+                // is a missing picture, not a blank panel holding the splash.
+                var decoding = Task.Run(() => decoder.Decode(picture));
+                yield return new WaitUntil(() => decoding.IsCompleted);
+                pixels = decoding.IsCompletedSuccessfully ? decoding.Result : null;
+                if (pixels == null)
+                {
+                    Debug.Log($"No picture at {url}: the answer does not decode as a picture the window can show");
+                    picture = null;
+                }
+            }
         }
         else if (named) Debug.LogWarning($"Refused to fetch the picture '{id}' from '{folder}': the id is not a plain name");
 
@@ -101,6 +115,8 @@ public sealed class QBXInHouseAds : Behaviour
         {
             if (developmentBuild) Debug.Log("TextureAdded");
             data.sprite = QBXBridge.ConvertTextureToSprite(picture);
+            // The window draws the pixels decoded here instead of decoding the picture again.
+            if (pixels != null) World.Current.Resources.Register(data.sprite.name, pixels);
         }
         else if (methodCall != null)
         {

@@ -35,6 +35,44 @@ public class GamePicturesTest
         Assert.Null(GamePictures.Decode(new PictureTexture(new byte[] { 1, 2, 3, 4 }, 2, 2)));
     }
 
+    /// <summary>Answers every address with the bytes a test gave for it, at once.</summary>
+    private sealed class CannedWeb(Dictionary<string, byte[]> bodies) : IWebRequests
+    {
+        public Task<WebResult> PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> form, CancellationToken cancel = default) =>
+            Task.FromResult(WebResult.Failed("no form here"));
+
+        public Task<WebResult> GetAsync(string url, CancellationToken cancel = default) =>
+            Task.FromResult(bodies.TryGetValue(url, out var body) ? WebResult.Ok(200, body) : WebResult.Failed("HTTP 404", 404));
+    }
+
+    [Fact]
+    public void WithTheWindowsDecoderADownloadArrivesDecodedAndOneThatDoesNotDecodeCountsAsMissing()
+    {
+        using var host = new HeadlessHost(new WorldOptions { Seed = 1, Console = null });
+        GamePictures.Install(host.World);
+        const string Link = "http://127.0.0.1:9/imgads/";
+        WebRequests.Current = new CannedWeb(new()
+        {
+            [Link + "bigadportrait/good.jpg"] = new ScreenImage(3, 2, new byte[3 * 2 * 3]).EncodeToPNG(),
+            // A header naming a size, then nothing a decoder can read.
+            [Link + "bigadlandscape/good.jpg"] = Vantrel.Tests.Shared.PictureBytes.Jpeg(1920, 1080),
+        });
+        var inHouse = new GameObject("QBXInHouseAds").AddComponent<QBXInHouseAds>();
+        inHouse.imglink = Link;
+        host.Step();
+        QBXSettings.basicSettings = new QBXBasicGameSettingsData { adsVisibility = 1, bigAd = "good" };
+        inHouse.StartAds();
+        // The decoding runs beside the frames; the frames go on until both pictures are settled.
+        bool Settled() => inHouse.bigAdDataPortrait.sprite != null
+            && host.World.Log.Recent.Any(e => e.Message.Contains("bigadlandscape/good.jpg: the answer does not decode", StringComparison.Ordinal));
+        Assert.True(host.StepUntil(Settled, 1_000_000));
+
+        var sprite = inHouse.bigAdDataPortrait.sprite!;
+        var pixels = Assert.IsType<SpritePixels>(host.World.SpritePictures.Find(sprite.name));
+        Assert.Equal((3, 2), (pixels.Width, pixels.Height));
+        Assert.Null(inHouse.bigAdData.sprite);
+    }
+
     /// <summary>An RGBA PNG, unfiltered, so a test needs no encoder.</summary>
     private static byte[] Png(int width, int height, byte[] rgba)
     {
