@@ -2,7 +2,8 @@ namespace Vantrel;
 
 /// <summary>
 /// A downloaded picture as it came off the wire: its encoded bytes and its size, read from the header.
-/// The game never decodes it; the window does, with its size cap, when it first draws the sprite.
+/// The game itself never decodes it; the window's decoder (<see cref="PictureDecoder"/>), with its size
+/// cap, does so once it has arrived, or when it is first drawn.
 /// </summary>
 public sealed class PictureTexture
 {
