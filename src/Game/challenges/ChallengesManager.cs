@@ -67,7 +67,10 @@ public sealed class ChallengesManager : Behaviour
         completedChallengesByAd = 0;
         for (int i = open.Count - 1; i >= 0; i--)
         {
-            if (open[i].Length != 0 && !data.completedChallengeIDs.Contains(open[i])) continue;
+            // A challenge this build no longer has (renamed or removed in an update) counts as an empty slot:
+            // counted as open, it could never be finished and the level would never rise again.
+            if (open[i].Length != 0 && !InCatalogue(open[i])) Debug.LogWarning($"The saved challenge '{open[i]}' is not in this build; its slot counts as done");
+            else if (open[i].Length != 0 && !data.completedChallengeIDs.Contains(open[i])) continue;
             completedChallengesPerGame++;
             if (i < data.currentChallengeStatuses.Count && data.currentChallengeStatuses[i] == -2) completedChallengesByAd++;
             open.RemoveAt(i);
@@ -259,8 +262,20 @@ public sealed class ChallengesManager : Behaviour
     private static Text? ChildText(GameObject go, int index) =>
         go.transform.childCount > index ? go.transform.GetChild(index).gameObject.GetComponent<Text>() : null;
 
-    private bool AllChallengesDone(PlayerData data) =>
-        data.completedChallengeIDs.Count == Db.baseChallengesData.challengeSets.Count;
+    /// <summary>Every challenge of this build is done; completed ones an older build had do not count.</summary>
+    private bool AllChallengesDone(PlayerData data)
+    {
+        foreach (var c in Db.baseChallengesData.challengeSets)
+            if (!data.completedChallengeIDs.Contains(c.challengeID)) return false;
+        return true;
+    }
+
+    private bool InCatalogue(string id)
+    {
+        foreach (var c in Db.baseChallengesData.challengeSets)
+            if (c.challengeID == id) return true;
+        return false;
+    }
 
     /// <summary>Score challenges count within a run, in the mode they name.</summary>
     protected override void Update()

@@ -98,6 +98,24 @@ public class ChallengeSetupTest
     }
 
     [Fact]
+    public void ASavedChallengeThisBuildLacksCountsAsDoneSoTheSetCanStillBeFinished()
+    {
+        using var game = AtMainMenu();
+        var data = game.Game.playerData;
+        data.completedChallengeIDs.Add("ch_retired");
+        Deal(game, ("ch_02", 0), ("ch_retired_too", -1), ("ch_06", 0));
+        Assert.Equal(1, Manager.completedChallengesPerGame);
+        Assert.False(Row(1).ChallengeHolder!.activeSelf);
+
+        data.currency = 1000;
+        Manager.CompleteWithCoins(0);
+        Manager.CompleteWithCoins(2);
+        Assert.Equal(2, data.scoreMultiplierLevel);
+        Manager.SetupChallenges();
+        Assert.DoesNotContain("ch_retired_too", data.currentChallengeIDs);
+    }
+
+    [Fact]
     public void TheTopLevelShowsThePlaceholdersInsteadOfTheRows()
     {
         using var game = AtMainMenu();
