@@ -122,6 +122,9 @@ public static class ContentValidator
             // challenge still counts in one mode only, so it would hide where it has to be done.
             if (c.challengeType == ChallengeType.ScoreReach && c.collectibleType == CollectibleTypes.CurrencyBundle)
                 throw new ContentException(file, entry, "is a ScoreReach challenge carrying CurrencyBundle, so its text would not name its mode");
+            // A collection counts on from run to run, so "in one run" on its row would tell the player otherwise.
+            if (c.challengeType == ChallengeType.Collect && c.inOneTurn)
+                throw new ContentException(file, entry, "is a Collect challenge marked inOneTurn, but collections count across runs");
             // Hard mode never lets an extra life spawn.
             if (c.challengeType == ChallengeType.Collect && c.collectibleType == CollectibleTypes.ExtraLife && c.difficultyType == GameMode.Hard)
                 throw new ContentException(file, entry, "asks for extra lives in Hard mode, where none ever spawn");

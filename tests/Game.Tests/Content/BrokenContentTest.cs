@@ -52,6 +52,7 @@ public class BrokenContentTest
         ["score challenge marked as coins"] = new(f => f.Challenge(1)["collectibleType"] = "CurrencyBundle", Challenges, "challenge \"ch_02\"", "mode"),
         ["extra lives in Hard"] = new(f => { f.Challenge(2)["collectibleType"] = "ExtraLife"; f.Challenge(2)["difficultyType"] = "Hard"; },
             Challenges, "challenge \"ch_03\"", "Hard"),
+        ["collection said to be in one run"] = new(f => f.Challenge(2)["inOneTurn"] = true, Challenges, "challenge \"ch_03\"", "inOneTurn"),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
