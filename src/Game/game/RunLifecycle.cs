@@ -206,6 +206,8 @@ internal sealed class RunLifecycle
 
     public void EndGameButton()
     {
+        // Like the continue buttons, it answers the question once.
+        if (!continueOnOffer) return;
         UI.DisableTweenTool(UI.continueScreen, UI.continuePanel);
         game.disableContinueTimer = true;
         StopContinueTimer();

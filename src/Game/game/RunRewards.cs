@@ -66,7 +66,10 @@ internal sealed class RunRewards
         UI.DisableDoubleRewardButton();
         game.playerData.currency += EndScreenBonusCoins;
         game.scoreBasedCurrency += EndScreenBonusCoins;
-        UI.SetupEndScreen(game.playerData, game.currentScore, game.scoreBasedCurrency, game.bundleBasedCurrency);
+        // The grant comes a second after the video; a player who has left the end screen meanwhile keeps the
+        // coins, but the end screen must not come back over the next run or the menu.
+        if (game.currentGameState is GameState.End or GameState.Pre_End)
+            UI.SetupEndScreen(game.playerData, game.currentScore, game.scoreBasedCurrency, game.bundleBasedCurrency);
         game.SaveGame();
     }
 

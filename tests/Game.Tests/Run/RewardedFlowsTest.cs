@@ -121,8 +121,11 @@ public class RewardedFlowsTest
         Assert.True(data.keys + data.currency > before);
     }
 
-    [Fact]
-    public void TheEndScreensBonusVideoAddsItsCoinsAndSavesThem()
+    [Theory]
+    [InlineData("stay")]
+    [InlineData("play again")]
+    [InlineData("menu")]
+    public void TheEndScreensBonusVideoAddsItsCoinsAndSavesThemWhereverThePlayerWentMeanwhile(string leave)
     {
         var network = new ScriptedAdNetwork();
         using var game = WithAds(network);
@@ -136,8 +139,21 @@ public class RewardedFlowsTest
         }
         Assert.Equal(GameState.End, game.Game.currentGameState);
         int before = game.Game.playerData.currency;
-        WatchAndEarn(game, network, game.Game._FreeCoinsButton);
+        var video = Video(network);
+        video.Raise(AdEventKind.Loaded);
         game.Step(2);
+        game.Game._FreeCoinsButton();
+        video.Raise(AdEventKind.Rewarded);
+        video.Raise(AdEventKind.Closed);
+        game.Step(20);
+        // Within the second before the grant.
+        if (leave == "play again") game.Game.ReplayGame();
+        else if (leave == "menu") game.Game.ResetGame();
+        game.Step(60);
+
+        var expected = leave switch { "stay" => GameState.End, "play again" => GameState.Game, _ => GameState.Main };
+        Assert.Equal(expected, game.Game.currentGameState);
+        Assert.Equal(leave == "stay", game.UI.endScreenCanvas!.activeSelf);
         Assert.Equal(before + 50, game.Game.playerData.currency);
         Assert.Equal(game.Game.playerData.currency, game.ReadSave().currency);
     }
