@@ -109,6 +109,7 @@ public class EndOfRunTest
         using var game = RunFixture.AtMainMenu();
         var g = game.Game;
         g.scoreBasedCurrency = 7;
+        g.currentGameState = GameState.End; // the end screen is showing
         int coins = g.playerData.currency;
         g.EndScreenExtraRewards();
         Assert.Equal(coins + 50, g.playerData.currency);
