@@ -122,8 +122,9 @@ public sealed class RaylibHost : IDisposable
     {
         if (quitRaised) return;
         quitRaised = true;
-        World.RaiseApplicationQuit();
-        World.Log.Write(LogLevel.Info, "Quit: the quit callbacks ran and the settings were saved");
+        bool saved = World.RaiseApplicationQuit();
+        World.Log.Write(LogLevel.Info, saved ? "Quit: the quit callbacks ran and the settings were saved"
+            : "Quit: the quit callbacks ran; the settings could not be written (see above)");
     }
 
     private float NextFrameSeconds()

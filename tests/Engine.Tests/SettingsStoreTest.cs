@@ -28,6 +28,26 @@ public sealed class SettingsStoreTest : IDisposable
     }
 
     [Fact]
+    public void ASaveThatCannotWriteKeepsTheValuesSaysSoOnceAndWritesThemWhenItCanAgain()
+    {
+        var store = SettingsStore.Open(File_, log);
+        // The temporary file's name taken by a folder: the write fails whoever runs the test.
+        string blocker = File_ + ".tmp";
+        Directory.CreateDirectory(blocker);
+        store.SetInt("currentSessionGames", 3);
+        Assert.False(store.Save());
+        store.SetInt("freeRewardCounter", 2);
+        Assert.False(store.Save());
+        Assert.Equal(3, store.GetInt("currentSessionGames"));
+        Assert.Single(log.Recent, e => e.Level == LogLevel.Error);
+
+        Directory.Delete(blocker);
+        Assert.True(store.Save());
+        var reopened = SettingsStore.Open(File_, log);
+        Assert.Equal((3, 2), (reopened.GetInt("currentSessionGames"), reopened.GetInt("freeRewardCounter")));
+    }
+
+    [Fact]
     public void NothingReachesDiskBeforeSave()
     {
         var store = SettingsStore.Open(File_, log);

@@ -223,18 +223,11 @@ public sealed class World : IDisposable
         Notify(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
     }
 
-    /// <summary>Quit callbacks, then the settings are flushed so nothing set in them is lost.</summary>
-    public void RaiseApplicationQuit()
+    /// <summary>Quit callbacks, then the settings are flushed so nothing set in them is lost; false when they could not be written.</summary>
+    public bool RaiseApplicationQuit()
     {
         Notify(static b => b.CallOnApplicationQuit(), "OnApplicationQuit");
-        try
-        {
-            Settings.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Write(LogLevel.Error, $"The settings could not be written at quit: {e.Message}");
-        }
+        return Settings.Save();
     }
 
     private void Notify(Action<Behaviour> callback, string what)

@@ -7,13 +7,21 @@ namespace Vantrel.Engine;
 /// The key-value settings store: integers and strings by key, kept in one JSON file. Every Save writes
 /// a temporary file, flushes it to disk and renames it over the old one, so a crash never leaves half a
 /// file. A file that cannot be read is moved aside and the store starts empty, so nothing overwrites it.
+/// A save that fails (a full disk, a folder that cannot be written) keeps every value in memory and
+/// says so in the log: the settings are flushed after every change, and a flush must never stop the game.
 /// </summary>
 public sealed class SettingsStore
 {
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly EngineLog? log;
+    private bool failing;
 
-    private SettingsStore(string? path) => FilePath = path;
+    private SettingsStore(string? path, EngineLog? log = null)
+    {
+        FilePath = path;
+        this.log = log;
+    }
 
     /// <summary>The backing file, or null for a store that lives only in memory.</summary>
     public string? FilePath { get; }
@@ -22,7 +30,8 @@ public sealed class SettingsStore
 
     public static SettingsStore Open(string path, EngineLog log)
     {
-        var store = new SettingsStore(path);
+        ArgumentNullException.ThrowIfNull(log);
+        var store = new SettingsStore(path, log);
         if (!File.Exists(path)) return store;
         try
         {
@@ -30,9 +39,19 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
+            string aside;
+            try
+            {
+                aside = DamagedFile.MoveAside(path);
+            }
+            catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
+            {
+                // Saving over a file that could be set aside neither would lose it: this run keeps its settings in memory.
+                log.Write(LogLevel.Error, $"The settings file {path} could not be read ({e.Message}) nor set aside ({moveFailed.Message}); the settings live in memory this time");
+                return new SettingsStore(null, log);
+            }
             store.ints.Clear();
             store.strings.Clear();
-            string aside = DamagedFile.MoveAside(path);
             log.Write(LogLevel.Warning, $"The settings file {path} could not be read ({e.Message}); it was kept as {aside} and the settings start empty");
         }
         return store;
@@ -71,18 +90,31 @@ public sealed class SettingsStore
         strings.Clear();
     }
 
-    /// <summary>Writes the whole store to disk, atomically.</summary>
-    public void Save()
+    /// <summary>Writes the whole store to disk, atomically; false when it could not (the values stay in memory).</summary>
+    public bool Save()
     {
-        if (FilePath == null) return;
-        AtomicFile.Write(FilePath, stream =>
+        if (FilePath == null) return true;
+        try
         {
-            using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            json.WriteStartObject();
-            foreach (var (key, value) in ints.OrderBy(static p => p.Key, StringComparer.Ordinal)) json.WriteNumber(key, value);
-            foreach (var (key, value) in strings.OrderBy(static p => p.Key, StringComparer.Ordinal)) json.WriteString(key, value);
-            json.WriteEndObject();
-        });
+            AtomicFile.Write(FilePath, stream =>
+            {
+                using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                json.WriteStartObject();
+                foreach (var (key, value) in ints.OrderBy(static p => p.Key, StringComparer.Ordinal)) json.WriteNumber(key, value);
+                foreach (var (key, value) in strings.OrderBy(static p => p.Key, StringComparer.Ordinal)) json.WriteString(key, value);
+                json.WriteEndObject();
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Said once until a save works again: every change flushes, and the log must stay readable.
+            if (!failing) log?.Write(LogLevel.Error, $"The settings could not be written to {FilePath} ({e.Message}); they are kept in memory and written at the next save that can");
+            failing = true;
+            return false;
+        }
+        if (failing) log?.Write(LogLevel.Info, $"The settings are written to {FilePath} again");
+        failing = false;
+        return true;
     }
 
     private void Parse(byte[] bytes)

@@ -26,6 +26,19 @@ public class EndOfRunTest
     }
 
     [Fact]
+    public void SettingsThatCannotBeWrittenStillLetTheRunEndAndCountInTheSave()
+    {
+        using var game = RunFixture.AtMainMenu();
+        Directory.CreateDirectory(Vantrel.Engine.EnginePaths.Under(game.DataDir).SettingsFile + ".tmp");
+        game.Game.StartGame();
+        game.Step(30);
+        game.Game.EndGame();
+        game.Step(2);
+        Assert.Equal(GameState.Main, game.Game.currentGameState);
+        Assert.Equal(1, game.ReadSave().totalGamesPlayed);
+    }
+
+    [Fact]
     public void ReplayStartsARunWithoutTheTap()
     {
         using var game = RunFixture.AtMainMenu();
