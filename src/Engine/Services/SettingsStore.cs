@@ -26,6 +26,9 @@ public sealed class SettingsStore
     /// <summary>The backing file, or null for a store that lives only in memory.</summary>
     public string? FilePath { get; }
 
+    /// <summary>The file was there but could not be read, so it was set aside and the store started empty.</summary>
+    public bool FoundDamaged { get; private set; }
+
     public static SettingsStore InMemory() => new(null);
 
     public static SettingsStore Open(string path, EngineLog log)
@@ -52,6 +55,7 @@ public sealed class SettingsStore
             }
             store.ints.Clear();
             store.strings.Clear();
+            store.FoundDamaged = true;
             log.Write(LogLevel.Warning, $"The settings file {path} could not be read ({e.Message}); it was kept as {aside} and the settings start empty");
         }
         return store;

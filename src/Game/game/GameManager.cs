@@ -102,8 +102,13 @@ public sealed class GameManager : Behaviour
     public void GameSetup()
     {
         currentGameState = GameState.Pre;
-        if (!Config.CheckForFirstRun() && LoadGameFiles())
+        bool firstRun = Config.CheckForFirstRun();
+        // Cleared settings start the game over, as they always have; a settings file found damaged is not the
+        // player clearing anything, and a save that still reads beside it is their progress, kept.
+        bool settingsDamaged = firstRun && World.Current.Settings.FoundDamaged;
+        if ((!firstRun || settingsDamaged) && LoadGameFiles())
         {
+            if (settingsDamaged) Debug.LogWarning("The settings file was damaged but the saved progress is intact; the game goes on from it");
             SceneSetup(false);
             return;
         }

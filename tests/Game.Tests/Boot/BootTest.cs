@@ -36,6 +36,24 @@ public class BootTest
         Assert.Equal(3, slots.Distinct().Count());
     }
 
+    [Theory]
+    [InlineData("{ cut sho")]
+    [InlineData("[1, 2]")]
+    public void ADamagedSettingsFileBesideAGoodSaveKeepsTheProgressInsteadOfStartingOver(string settingsText)
+    {
+        using var game = GameTestHost.Boot();
+        game.Restart();
+        game.Game.playerData.currency = 9999;
+        game.Game.SaveGame();
+        game.Host.Quit();
+        File.WriteAllText(EnginePaths.Under(game.DataDir).SettingsFile, settingsText);
+
+        game.Restart();
+        Assert.Equal(GameState.Main, game.Game.currentGameState);
+        Assert.Equal(9999, game.Game.playerData.currency);
+        Assert.Equal(9999, game.ReadSave().currency);
+    }
+
     [Fact]
     public void ASaveFromAnotherVersionShowsTheUpdateNoticeOnceAndThenCarriesTheRunningVersion()
     {
