@@ -61,6 +61,8 @@ public sealed class ChallengesManager : Behaviour
             return;
         }
 
+        // A hand-edited or foreign save may hold an absent id: it names nothing, as an empty one does.
+        for (int i = 0; i < data.currentChallengeIDs.Count; i++) data.currentChallengeIDs[i] ??= "";
         var open = new List<string>(data.currentChallengeIDs);
         selectedChallengeButton = -1;
         completedChallengesPerGame = 0;

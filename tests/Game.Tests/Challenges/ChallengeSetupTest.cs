@@ -98,6 +98,18 @@ public class ChallengeSetupTest
     }
 
     [Fact]
+    public void AnAbsentChallengeIdInTheRecordIsAnEmptySlot()
+    {
+        using var game = AtMainMenu();
+        var data = game.Game.playerData;
+        data.currentChallengeIDs = ["ch_02", null!, "ch_06"];
+        data.currentChallengeStatuses = [0, -1, 0];
+        Manager.SetupChallenges();
+        Assert.Equal(["ch_02", "", "ch_06"], data.currentChallengeIDs);
+        Assert.Equal(1, Manager.completedChallengesPerGame);
+    }
+
+    [Fact]
     public void ASavedChallengeThisBuildLacksCountsAsDoneSoTheSetCanStillBeFinished()
     {
         using var game = AtMainMenu();
