@@ -30,6 +30,8 @@ public sealed class PlayerController : Behaviour
     public ParticleSystem? explosion;
     public ParticleSystem? trail;
     public bool isDead;
+
+    private int crashFrame = -1;
     public bool controlJump;
     public float turnAngle;
     public Rigidbody? playerRigidbody;
@@ -98,8 +100,10 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        // Two blocks touched in one step would otherwise crash the run twice.
-        if (isDead) return;
+        // Two parts touched in one step would otherwise crash the run twice; and a spare life revives the
+        // shape inside the first report, so being dead is not enough to tell the second one apart.
+        if (isDead || Time.frameCount == crashFrame) return;
+        crashFrame = Time.frameCount;
         isDead = true;
         graphics?.SetActive(false);
         trail?.Stop();

@@ -43,6 +43,28 @@ public class PlayerContactTest
     }
 
     [Fact]
+    public void TwoPartsTouchedInOneStepCostOneSpareLifeAndTheRunGoesOn()
+    {
+        using var run = PlayerRun.AtMainMenu();
+        run.StartRun();
+        var game = run.Game.Game;
+        game.playerLives = 2;
+        // Side by side and overlapping, as a pillar's column and its capital are: both are met in the same step.
+        var at = PlayerController.StartPosition + new Vector3(0f, 1.2f, 0f);
+        PlayerRun.SolidBlockGroup(at, new Vector3(1f, 0.5f, 1f));
+        PlayerRun.SolidBlockGroup(at + new Vector3(0.3f, 0f, 0f), new Vector3(1f, 0.5f, 1f));
+        run.Input.Hold(KeyCode.Space);
+        Assert.True(run.Game.Host.StepUntil(() => game.playerLives == 1, 60));
+        run.Input.ReleaseAll();
+        run.Step(2);
+
+        Assert.Equal(1, game.playerLives);
+        Assert.Equal(0, game.currentDeaths);
+        Assert.True(game.isGameStarted);
+        Assert.False(run.Game.UI.continueScreenButtons!.activeInHierarchy);
+    }
+
+    [Fact]
     public void ACollectibleInsideABlockTriggerIsPickedUpOnce()
     {
         using var run = PlayerRun.AtMainMenu();
