@@ -88,7 +88,7 @@ internal sealed class EndScreen
     {
         if (ui.freeRewardsButton == null) return;
         ui.freeRewardsButton.gameObject.SetActive(true);
-        var slide = Tweens.Sequence();
+        var slide = NewSlide();
         Step(slide, FreeButtonFolded, FreeButtonNarrow, 0f, 0f);
         Step(slide, FreeButtonOpen, FreeButtonWide, 1f, FreeButtonOpenSeconds);
     }
@@ -98,10 +98,18 @@ internal sealed class EndScreen
     {
         if (ui.freeRewardsButton == null) return;
         var button = ui.freeRewardsButton.gameObject;
-        var slide = Tweens.Sequence();
+        var slide = NewSlide();
         Step(slide, FreeButtonOpen, FreeButtonWide, 1f, 0f);
         Step(slide, FreeButtonFolded, FreeButtonNarrow, 0f, FreeButtonFoldSeconds);
         slide.AppendCallback(() => button.SetActive(false));
+    }
+
+    /// <summary>The button's one slide: a fold still running would hide the button after it slid out again.</summary>
+    private Sequence NewSlide()
+    {
+        var button = ui.freeRewardsButton!;
+        Tweens.Kill(button);
+        return Tweens.Sequence().SetTarget(button);
     }
 
     /// <summary>One step of the button's slide: place, width and its content's alpha together.</summary>

@@ -28,6 +28,7 @@ internal sealed class SectionTransitions
 
     public void PopIn(GameObject? canvas, GameObject? menu)
     {
+        StopAnimating(canvas, menu);
         var backdrop = Backdrop(canvas);
         if (backdrop != null) backdrop.color = Color.clear;
         if (menu != null) menu.transform.localScale = new Vector3(0f, 0f, 1f);
@@ -52,6 +53,7 @@ internal sealed class SectionTransitions
         Backdrop(canvas)?.DOFade(0f, PopOutFadeSeconds);
         image?.DOFade(PopOutPanelAlpha, PopOutFadeSeconds);
         var close = Tweens.Sequence();
+        if (canvas != null) close.SetTarget(canvas);
         if (menu != null) close.Append(menu.transform.DOScale(new Vector3(0f, 0f, 1f), ShrinkSeconds));
         else close.AppendInterval(ShrinkSeconds);
         close.AppendCallback(HideLater(canvas));
@@ -66,6 +68,7 @@ internal sealed class SectionTransitions
 
     public void MorphOpen(UISections section, GameObject? canvas, GameObject? menu)
     {
+        StopAnimating(canvas, menu);
         var backdrop = Backdrop(canvas);
         if (backdrop != null) backdrop.color = Color.clear;
         PrepareLook(menu);
@@ -107,13 +110,14 @@ internal sealed class SectionTransitions
         Backdrop(canvas)?.DOFade(0f, FadeOutSeconds);
         var button = ButtonOf(section, landscape);
         if (button != null) menu.transform.DOMove(WorldPositionOf(button), MorphMoveBackSeconds);
-        Tweens.Sequence()
+        var close = Tweens.Sequence()
             .Append(menu.transform.DOScale(landscape ? shape.EndScaleLandscape : shape.EndScalePortrait, ShrinkSeconds))
             .AppendCallback(() =>
             {
                 realButton?.SetActive(true);
                 canvas?.SetActive(false);
             });
+        if (canvas != null) close.SetTarget(canvas);
     }
 
     /// <summary>
@@ -143,6 +147,20 @@ internal sealed class SectionTransitions
         if (!hideCanvas.TryGetValue(canvas, out var hide))
             hideCanvas.Add(canvas, hide = () => canvas.SetActive(false));
         return hide;
+    }
+
+    /// <summary>
+    /// A panel opened again while its close still runs: the close's fades, moves and final switching off
+    /// would undo the opening, so they stop here (the close sequences are the canvas's).
+    /// </summary>
+    private static void StopAnimating(GameObject? canvas, GameObject? menu)
+    {
+        if (canvas != null) Tweens.Kill(canvas);
+        if (Backdrop(canvas) is { } backdrop) Tweens.Kill(backdrop);
+        if (menu == null) return;
+        Tweens.Kill(menu);
+        if (menu.GetComponent<Image>() is { } image) Tweens.Kill(image);
+        if (LastChild(menu)?.GetComponent<Image>() is { } icon) Tweens.Kill(icon);
     }
 
     private static void PrepareLook(GameObject? menu)
