@@ -465,6 +465,10 @@ public sealed class GameManager : Behaviour
 
     public void GraphicsManager(bool graphicsValue)
     {
+        // Both cameras, not only the one in use: the orientation toggle switches to the other, which would
+        // otherwise keep the glow the low setting had turned off.
+        SetBloom(portraitCamera, graphicsValue);
+        SetBloom(landscapeCamera, graphicsValue);
         var bloom = mainCamera?.GetComponent<FastMobileBloom>();
         if (graphicsValue)
         {
@@ -481,6 +485,11 @@ public sealed class GameManager : Behaviour
             volume?.gameObject.SetActive(false);
         }
         Debug.LogFormat("Setting Refresh Rate :: {0}", Application.targetFrameRate);
+    }
+
+    private static void SetBloom(Camera? camera, bool on)
+    {
+        if (camera?.GetComponent<FastMobileBloom>() is { } bloom) bloom.enabled = on;
     }
 
     public void SetupBlockType(Block selectedBlock) => SetupBlockType(selectedBlock, false);

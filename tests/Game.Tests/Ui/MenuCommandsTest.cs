@@ -138,6 +138,19 @@ public class MenuCommandsTest
     }
 
     [Fact]
+    public void LowGraphicsKeepTheGlowOffAfterTheScreenTurns()
+    {
+        using var game = MenuFixture.AtMainMenu();
+        var g = game.Game;
+        if (g.playerData.graphicsMode) g._Settings_GraphicsToggle();
+        g._Settings_OrientationToggle();
+        Assert.False(g.mainCamera!.GetComponent<FastMobileBloom>()!.enabled);
+        g._Settings_GraphicsToggle();
+        g._Settings_OrientationToggle();
+        Assert.True(g.mainCamera!.GetComponent<FastMobileBloom>()!.enabled);
+    }
+
+    [Fact]
     public void TogglingGraphicsTwiceReturnsToTheFrameRateAndSyncItStartedFrom()
     {
         using var game = MenuFixture.AtMainMenu();
