@@ -81,6 +81,18 @@ internal sealed class Banners
             .Append(banner.DOAnchorPos(Gone, SlideSeconds));
     }
 
+    /// <summary>
+    /// Back up out of sight at once. Used after every animation was stopped mid-way (the continue screen
+    /// does that), which would otherwise leave a banner hanging over the screens for the rest of the scene.
+    /// </summary>
+    public void PutAway()
+    {
+        if (ui.challengePopup != null) ui.challengePopup.anchoredPosition = Gone;
+        if (ui.warningPopup != null) ui.warningPopup.anchoredPosition = Gone;
+        if (ui.scoreMultiplierPopup != null) ui.scoreMultiplierPopup.anchoredPosition = Gone;
+        if (ui.unlockedPopup != null) ui.unlockedPopup.anchoredPosition = UnlockedGone;
+    }
+
     private static RectTransform? Ready(RectTransform? banner, string text)
     {
         if (banner == null) return null;

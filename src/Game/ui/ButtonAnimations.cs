@@ -31,8 +31,12 @@ internal static class ButtonAnimations
             selected.transform.DOPunchScale(Swell, duration, vibrate, elasticity);
     }
 
-    private static void Press(GameObject target, int vibrato) =>
-        Tweens.Sequence().Append(target.transform.DOPunchScale(Squeeze, SqueezeSeconds, vibrato, SqueezeElasticity));
+    /// <summary>A squeeze still running is finished first: started from its squeezed scale, a new one would settle there.</summary>
+    private static void Press(GameObject target, int vibrato)
+    {
+        Tweens.Kill(target, complete: true);
+        Tweens.Sequence().SetTarget(target).Append(target.transform.DOPunchScale(Squeeze, SqueezeSeconds, vibrato, SqueezeElasticity));
+    }
 
     public static void Pop(GameObject button)
     {

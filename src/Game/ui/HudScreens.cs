@@ -108,6 +108,7 @@ internal sealed class HudScreens
     public void EnableContinueScreen()
     {
         Tweens.KillAll();
+        ui.PutBannersAway();
         ui.EnableTweenTool(ui.continueScreen, ui.continuePanel);
         ui.continueScreenButtons?.SetActive(true);
     }

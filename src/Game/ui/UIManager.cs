@@ -287,6 +287,7 @@ public sealed class UIManager : Behaviour
     public void EnableWarningPopup(string warningText) => Popups.EnableWarningPopup(warningText);
     public void EnableShopUnlockedPopup(Sprite? imageToShow, ShopType shopType) => Popups.EnableShopUnlockedPopup(imageToShow, shopType);
     public void EnableScoreMultiplierPopup() => Popups.EnableScoreMultiplierPopup();
+    internal void PutBannersAway() => Popups.PutAway();
     public void AnimateButton() => ButtonAnimations.AnimateSelected();
     public void AnimateButton(GameObject button) => ButtonAnimations.Animate(button);
     public void AnimateButton(float duration, int vibrate, float elasticity) => ButtonAnimations.AnimateSelected(duration, vibrate, elasticity);

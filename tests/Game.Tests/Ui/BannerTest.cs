@@ -26,6 +26,20 @@ public class BannerTest
     }
 
     [Fact]
+    public void ABannerCaughtByACrashGoesBackUpInsteadOfHangingOverTheContinueScreen()
+    {
+        using var game = Run.RunFixture.AtMainMenu();
+        game.Game.StartGame();
+        game.Step(5);
+        game.UI.EnableChallengePopup("Collect 10 coins");
+        MenuFixture.Seconds(game, 1f);
+        Assert.Equal(Shown, game.UI.challengePopup!.anchoredPosition);
+        Run.RunFixture.Crash(game);
+        game.Step();
+        Assert.Equal(Away, game.UI.challengePopup.anchoredPosition);
+    }
+
+    [Fact]
     public void TheMultiplierBannerReadsTheLevelAndWaitsThreeSecondsBeforeMoving()
     {
         using var game = MenuFixture.AtMainMenu();
@@ -75,5 +89,19 @@ public class BannerTest
         MenuFixture.Seconds(game, 0.3f);
         Assert.Equal(stoppedAt, button.GetComponent<RectTransform>()!.anchoredPosition);
         Assert.True(Vector2.Distance(home, stoppedAt) < 6f);
+    }
+
+    [Fact]
+    public void QuickRepeatedPressesLeaveTheButtonItsOwnSize()
+    {
+        using var game = MenuFixture.AtMainMenu();
+        var row = game.UI.music!.settingIcon!.transform.parent!.gameObject;
+        for (int press = 0; press < 4; press++)
+        {
+            game.UI.AnimateButton(row);
+            game.Step(3);
+        }
+        MenuFixture.Seconds(game, 0.5f);
+        Assert.Equal(Vector3.One, row.transform.localScale);
     }
 }
