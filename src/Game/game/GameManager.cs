@@ -62,6 +62,9 @@ public sealed class GameManager : Behaviour
     public PlayerController? pController;
     public GameObject? UIEndScreen;
 
+    /// <summary>A debug label the scene may hold; the game never writes to it.</summary>
+    public Text? DebugForAndroid;
+
     private const string DirectPlayKey = "directPlayOnLoad";
     private const string StoreLink = "market://details?id=" + ApplicationInfo.PackageId;
     private const string RatingAskedKey = "ratingAskedOnce";
