@@ -353,6 +353,24 @@ public sealed class GameManager : Behaviour
     public void _AskRatingsLater() => Rating.Answer(playerData.totalGamesPlayed);
 
     public void ChallengesRewardByAd() => challengesManager?.CompleteChallengeByButton(true);
+    public void _Challenge1_CompleteByCoin() => challengesManager?.CompleteWithCoins(0);
+    public void _Challenge2_CompleteByCoin() => challengesManager?.CompleteWithCoins(1);
+    public void _Challenge3_CompleteByCoin() => challengesManager?.CompleteWithCoins(2);
+    public void _Challenge1_CompleteByAd() => challengesManager?.CompleteWithAd(0);
+    public void _Challenge2_CompleteByAd() => challengesManager?.CompleteWithAd(1);
+    public void _Challenge3_CompleteByAd() => challengesManager?.CompleteWithAd(2);
+
+    public void _Powerup_Score2xUpgrade()
+    {
+        UI.AnimateButton();
+        shopManager?.UpgradeScore2x();
+    }
+
+    public void _Powerup_ShieldUpgrade()
+    {
+        UI.AnimateButton();
+        shopManager?.UpgradeShield();
+    }
 
     // ---- Menu commands ----
 

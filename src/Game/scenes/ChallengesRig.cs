@@ -48,12 +48,15 @@ public static class ChallengesRig
         RowWidgets.Label("Collected", sliderStatus.transform, T.StatusSize, new Vector2(0f, 15f), "", T.LabelFontSize);
         RowWidgets.Bar("Progress", sliderStatus.transform, new Vector2(T.StatusSize.X, 16f), new Vector2(0f, -30f), T.TrackColour, T.DoneColour);
 
-        var coins = RowWidgets.Button("CompleteByCoins", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.CoinButtonColour, () => challenges.CompleteWithCoins(slot));
+        var game = challenges.GetComponent<GameManager>() ?? throw new InvalidOperationException("the challenges sit beside the game manager, whose handlers their buttons call");
+        Action byCoins = slot switch { 0 => game._Challenge1_CompleteByCoin, 1 => game._Challenge2_CompleteByCoin, _ => game._Challenge3_CompleteByCoin };
+        Action byAd = slot switch { 0 => game._Challenge1_CompleteByAd, 1 => game._Challenge2_CompleteByAd, _ => game._Challenge3_CompleteByAd };
+        var coins = RowWidgets.Button("CompleteByCoins", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.CoinButtonColour, byCoins);
         RowWidgets.Label("Caption", coins.transform, new Vector2(T.BuyButtonSize.X, 40f), new Vector2(0f, 25f), "Complete", T.LabelFontSize);
         RowWidgets.Panel("CoinIcon", coins.transform, new Vector2(36f, 36f), new Vector2(-50f, -25f), Color.white).raycastTarget = false;
         RowWidgets.Label("Price", coins.transform, new Vector2(120f, 40f), new Vector2(20f, -25f), "", T.LabelFontSize);
 
-        var video = RowWidgets.Button("CompleteByAd", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.VideoButtonColour, () => challenges.CompleteWithAd(slot));
+        var video = RowWidgets.Button("CompleteByAd", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.VideoButtonColour, byAd);
         RowWidgets.Label("Caption", video.transform, T.BuyButtonSize, Vector2.Zero, "Watch video", T.LabelFontSize);
         video.gameObject.SetActive(false);
 

@@ -44,8 +44,9 @@ public static class ShopRig
         var powerups = RowWidgets.Rect("PowerupShop", root.transform, ShopTuning.ContentSize, Vector2.Zero);
         powerups.gameObject.SetActive(false);
         shop.powerupShop = powerups.gameObject;
-        shop.score2xUpgrade = UpgradeRow(powerups.transform, "Score2xUpgrade", "Double score", ShopTuning.FirstUpgradeY, shop.UpgradeScore2x);
-        shop.shieldUpgrade = UpgradeRow(powerups.transform, "ShieldUpgrade", "Shield", ShopTuning.SecondUpgradeY, shop.UpgradeShield);
+        var game = shop.GetComponent<GameManager>() ?? throw new InvalidOperationException("the shop sits beside the game manager, whose handlers its buttons call");
+        shop.score2xUpgrade = UpgradeRow(powerups.transform, "Score2xUpgrade", "Double score", ShopTuning.FirstUpgradeY, game._Powerup_Score2xUpgrade);
+        shop.shieldUpgrade = UpgradeRow(powerups.transform, "ShieldUpgrade", "Shield", ShopTuning.SecondUpgradeY, game._Powerup_ShieldUpgrade);
 
         shop.skinItemPrefab = Resources.Load(SkinItemPath);
         shop.themeItemPrefab = Resources.Load(ThemeItemPath);
@@ -111,12 +112,7 @@ public static class ShopRig
         float left = -ShopTuning.UpgradeRowSize.X / 4f, right = ShopTuning.UpgradeRowSize.X / 4f;
         RowWidgets.Label("Title", row.transform, new Vector2(400f, 60f), new Vector2(left, 40f), title, ShopTuning.TitleFontSize);
         var value = RowWidgets.Label("CurrentValue", row.transform, new Vector2(400f, 60f), new Vector2(left, -40f), "", ShopTuning.LabelFontSize);
-        var button = RowWidgets.Button("UpgradeButton", row.transform, ShopTuning.ButtonSize, new Vector2(right, 0f), ShopTuning.ButtonColour, () =>
-        {
-            // The press animation the menu's handlers give every button, then the step.
-            GameManager.Instance?.UIManager?.AnimateButton();
-            upgrade();
-        });
+        var button = RowWidgets.Button("UpgradeButton", row.transform, ShopTuning.ButtonSize, new Vector2(right, 0f), ShopTuning.ButtonColour, upgrade);
         var price = RowWidgets.Label("CoinsRequired", button.transform, new Vector2(ShopTuning.ButtonSize.X, 60f), new Vector2(0f, 25f), "", ShopTuning.LabelFontSize);
         var seconds = RowWidgets.Label("SecondsLabel", row.transform, new Vector2(300f, 40f), new Vector2(right, -95f), "+1 second", ShopTuning.LabelFontSize);
         var max = RowWidgets.Label("MaxLabel", row.transform, ShopTuning.ButtonSize, new Vector2(right, 0f), "MAX", ShopTuning.TitleFontSize);
