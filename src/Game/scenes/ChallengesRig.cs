@@ -38,7 +38,7 @@ public static class ChallengesRig
 
     private static ChallengeSetUI Row(ChallengesManager challenges, Transform parent, int slot)
     {
-        var row = RowWidgets.Panel("Challenge" + (slot + 1), parent, T.RowSize, new Vector2(0f, T.FirstRowY - slot * T.RowStep), T.RowColour);
+        var row = RowWidgets.Panel("Challenge" + (slot + 1), parent, T.RowSize, new Vector2(0f, T.FirstRowY - slot * T.RowStep), T.RowColour, UiTuning.PanelCorners);
         float textX = -T.RowSize.X / 2f + T.StatusSize.X / 2f + 30f;
         float buttonX = T.RowSize.X / 2f - T.BuyButtonSize.X / 2f - 30f;
         var label = RowWidgets.Label("ChallengeText", row.transform, new Vector2(T.StatusSize.X, 120f), new Vector2(textX, 50f), "", T.LabelFontSize);
@@ -52,16 +52,18 @@ public static class ChallengesRig
         Action byCoins = slot switch { 0 => game._Challenge1_CompleteByCoin, 1 => game._Challenge2_CompleteByCoin, _ => game._Challenge3_CompleteByCoin };
         Action byAd = slot switch { 0 => game._Challenge1_CompleteByAd, 1 => game._Challenge2_CompleteByAd, _ => game._Challenge3_CompleteByAd };
         var coins = RowWidgets.Button("CompleteByCoins", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.CoinButtonColour, byCoins);
-        RowWidgets.Label("Caption", coins.transform, new Vector2(T.BuyButtonSize.X, 40f), new Vector2(0f, 25f), "Complete", T.LabelFontSize);
-        RowWidgets.Panel("CoinIcon", coins.transform, new Vector2(36f, 36f), new Vector2(-50f, -25f), Color.white).raycastTarget = false;
-        RowWidgets.Label("Price", coins.transform, new Vector2(120f, 40f), new Vector2(20f, -25f), "", T.LabelFontSize);
+        RowWidgets.Label("Caption", coins.transform, new Vector2(T.BuyButtonSize.X, 40f), new Vector2(0f, 25f), "Complete", T.LabelFontSize, T.ButtonInk);
+        var coin = RowWidgets.Panel("CoinIcon", coins.transform, new Vector2(36f, 36f), new Vector2(-50f, -25f), Color.white);
+        coin.sprite = PaintedIcons.Coin(World.Current.Resources);
+        coin.raycastTarget = false;
+        RowWidgets.Label("Price", coins.transform, new Vector2(120f, 40f), new Vector2(20f, -25f), "", T.LabelFontSize, T.ButtonInk);
 
         var video = RowWidgets.Button("CompleteByAd", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.VideoButtonColour, byAd);
-        RowWidgets.Label("Caption", video.transform, T.BuyButtonSize, Vector2.Zero, "Watch video", T.LabelFontSize);
+        RowWidgets.Label("Caption", video.transform, T.BuyButtonSize, Vector2.Zero, "Watch video", T.LabelFontSize, T.ButtonInk);
         video.gameObject.SetActive(false);
 
-        var done = RowWidgets.Panel("Completed", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.DoneColour);
-        RowWidgets.Label("Caption", done.transform, T.BuyButtonSize, Vector2.Zero, "Done", T.LabelFontSize);
+        var done = RowWidgets.Panel("Completed", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.DoneColour, UiTuning.ButtonCorners);
+        RowWidgets.Label("Caption", done.transform, T.BuyButtonSize, Vector2.Zero, "Done", T.LabelFontSize, T.ButtonInk);
         done.gameObject.SetActive(false);
 
         return new ChallengeSetUI

@@ -30,9 +30,11 @@ public static class ChallengesTuning
     public const int LabelFontSize = 40;
     public const int TitleFontSize = 64;
 
-    public static readonly Color RowColour = new(0.09f, 0.1f, 0.16f, 0.92f);
-    public static readonly Color CoinButtonColour = new(0.98f, 0.71f, 0.2f, 1f);
-    public static readonly Color VideoButtonColour = new(0.36f, 0.62f, 0.98f, 1f);
+    // The other screens' palette: raised grey cards, mint and blue buttons with dark ink.
+    public static readonly Color RowColour = UiTuning.Surface;
+    public static readonly Color CoinButtonColour = UiTuning.Accent;
+    public static readonly Color VideoButtonColour = new(0.45f, 0.74f, 1f, 1f);
+    public static readonly Color ButtonInk = UiTuning.InkDark;
     public static readonly Color DoneColour = new(0.36f, 0.84f, 0.46f, 1f);
-    public static readonly Color TrackColour = new(0.3f, 0.33f, 0.42f, 1f);
+    public static readonly Color TrackColour = new(0.24f, 0.25f, 0.28f, 1f);
 }

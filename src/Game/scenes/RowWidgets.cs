@@ -19,27 +19,36 @@ public static class RowWidgets
         return rect;
     }
 
-    public static Image Panel(string name, Transform? parent, Vector2 size, Vector2 position, Color colour)
+    /// <param name="corners">0 for square corners; otherwise rounded as the other screens' panels, by this multiplier</param>
+    public static Image Panel(string name, Transform? parent, Vector2 size, Vector2 position, Color colour, float corners = 0f)
     {
         var image = Rect(name, parent, size, position).gameObject.AddComponent<Image>();
         image.color = colour;
+        if (corners > 0f)
+        {
+            image.sprite = UiTuning.Rounded;
+            image.type = ImageType.Sliced;
+            image.pixelsPerUnitMultiplier = corners;
+        }
         return image;
     }
 
     /// <summary>A label that lets presses through to the control under it.</summary>
-    public static Text Label(string name, Transform? parent, Vector2 size, Vector2 position, string text, int fontSize)
+    public static Text Label(string name, Transform? parent, Vector2 size, Vector2 position, string text, int fontSize, Color? colour = null)
     {
         var label = Rect(name, parent, size, position).gameObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = fontSize;
+        if (colour is { } ink) label.color = ink;
         label.alignment = TextAnchor.MiddleCenter;
         label.raycastTarget = false;
         return label;
     }
 
+    /// <summary>A pill, as every other screen's buttons are.</summary>
     public static Button Button(string name, Transform? parent, Vector2 size, Vector2 position, Color colour, Action? onClick)
     {
-        var button = Panel(name, parent, size, position, colour).gameObject.AddComponent<Button>();
+        var button = Panel(name, parent, size, position, colour, UiTuning.ButtonCorners).gameObject.AddComponent<Button>();
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }
@@ -47,8 +56,8 @@ public static class RowWidgets
     /// <summary>A slider that only shows a value: a track and a fill, and no handle to drag.</summary>
     public static Slider Bar(string name, Transform? parent, Vector2 size, Vector2 position, Color track, Color fill)
     {
-        var root = Panel(name, parent, size, position, track);
-        var fillRect = Panel("Fill", root.transform, Vector2.Zero, Vector2.Zero, fill).rectTransform;
+        var root = Panel(name, parent, size, position, track, UiTuning.ButtonCorners);
+        var fillRect = Panel("Fill", root.transform, Vector2.Zero, Vector2.Zero, fill, UiTuning.ButtonCorners).rectTransform;
         fillRect.anchorMin = Vector2.Zero;
         fillRect.anchorMax = Vector2.One;
         fillRect.sizeDelta = Vector2.Zero;

@@ -33,8 +33,8 @@ public static class ShopRig
         shop.primaryShop = primary.gameObject;
         BuildRow(shop, primary.transform);
         var buy = RowWidgets.Button("BuyButton", primary.transform, ShopTuning.ButtonSize, new Vector2(0f, ShopTuning.BuyY), ShopTuning.ButtonColour, shop.Buy);
-        RowWidgets.Label("Caption", buy.transform, new Vector2(ShopTuning.ButtonSize.X, 50f), new Vector2(0f, 30f), "Buy", ShopTuning.LabelFontSize);
-        RowWidgets.Label("Price", buy.transform, new Vector2(ShopTuning.ButtonSize.X, 50f), new Vector2(0f, -30f), "", ShopTuning.LabelFontSize);
+        RowWidgets.Label("Caption", buy.transform, new Vector2(ShopTuning.ButtonSize.X, 50f), new Vector2(0f, 30f), "Buy", ShopTuning.LabelFontSize, ShopTuning.ButtonInk);
+        RowWidgets.Label("Price", buy.transform, new Vector2(ShopTuning.ButtonSize.X, 50f), new Vector2(0f, -30f), "", ShopTuning.LabelFontSize, ShopTuning.ButtonInk);
         buy.gameObject.SetActive(false);
         shop.buyButton = buy.gameObject;
         var equipped = RowWidgets.Label("EquippedLabel", primary.transform, ShopTuning.ButtonSize, new Vector2(0f, ShopTuning.BuyY), "Equipped", ShopTuning.TitleFontSize);
@@ -59,11 +59,11 @@ public static class ShopRig
     {
         float x = (index - 1.5f) * (ShopTuning.TabSize.X + ShopTuning.ItemSpacing);
         var tab = RowWidgets.Button(name, root.transform, ShopTuning.TabSize, new Vector2(x, ShopTuning.TabsY), Color.clear, onClick);
-        foreach (var (look, colour) in new[] { ("Selected", ShopTuning.SelectedTabColour), ("Unselected", ShopTuning.UnselectedTabColour) })
+        foreach (var (look, colour, ink) in new[] { ("Selected", ShopTuning.SelectedTabColour, ShopTuning.ButtonInk), ("Unselected", ShopTuning.UnselectedTabColour, UiTuning.Ink) })
         {
-            var image = RowWidgets.Panel(look, tab.transform, ShopTuning.TabSize, Vector2.Zero, colour);
+            var image = RowWidgets.Panel(look, tab.transform, ShopTuning.TabSize, Vector2.Zero, colour, UiTuning.ButtonCorners);
             image.raycastTarget = false;
-            RowWidgets.Label("Caption", image.transform, ShopTuning.TabSize, Vector2.Zero, caption, ShopTuning.LabelFontSize);
+            RowWidgets.Label("Caption", image.transform, ShopTuning.TabSize, Vector2.Zero, caption, ShopTuning.LabelFontSize, ink);
         }
         return tab;
     }
@@ -71,7 +71,7 @@ public static class ShopRig
     /// <summary>The scroll view, its three item holders (rows that grow with their items) and its bar.</summary>
     private static void BuildRow(ShopManager shop, Transform parent)
     {
-        var view = RowWidgets.Panel("MainHolder", parent, ShopTuning.RowSize, new Vector2(0f, ShopTuning.RowY), ShopTuning.PanelColour);
+        var view = RowWidgets.Panel("MainHolder", parent, ShopTuning.RowSize, new Vector2(0f, ShopTuning.RowY), ShopTuning.PanelColour, UiTuning.PanelCorners);
         view.gameObject.AddComponent<RectMask2D>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;
@@ -82,8 +82,8 @@ public static class ShopRig
         scroll.content = shop.playerContentHolder;
 
         var track = RowWidgets.Panel("MainScroller", parent, new Vector2(ShopTuning.RowSize.X, ShopTuning.ScrollerHeight),
-            new Vector2(0f, ShopTuning.ScrollerY), ShopTuning.UnselectedTabColour);
-        var handle = RowWidgets.Panel("Handle", track.transform, Vector2.Zero, Vector2.Zero, ShopTuning.SelectedTabColour);
+            new Vector2(0f, ShopTuning.ScrollerY), ShopTuning.UnselectedTabColour, UiTuning.ButtonCorners);
+        var handle = RowWidgets.Panel("Handle", track.transform, Vector2.Zero, Vector2.Zero, ShopTuning.SelectedTabColour, UiTuning.ButtonCorners);
         handle.raycastTarget = false;
         handle.rectTransform.sizeDelta = Vector2.Zero;
         var bar = track.gameObject.AddComponent<Scrollbar>();
@@ -108,12 +108,15 @@ public static class ShopRig
 
     private static PowerupUpgradeButton UpgradeRow(Transform parent, string name, string title, float y, Action upgrade)
     {
-        var row = RowWidgets.Panel(name, parent, ShopTuning.UpgradeRowSize, new Vector2(0f, y), ShopTuning.PanelColour);
+        var row = RowWidgets.Panel(name, parent, ShopTuning.UpgradeRowSize, new Vector2(0f, y), ShopTuning.PanelColour, UiTuning.PanelCorners);
         float left = -ShopTuning.UpgradeRowSize.X / 4f, right = ShopTuning.UpgradeRowSize.X / 4f;
         RowWidgets.Label("Title", row.transform, new Vector2(400f, 60f), new Vector2(left, 40f), title, ShopTuning.TitleFontSize);
         var value = RowWidgets.Label("CurrentValue", row.transform, new Vector2(400f, 60f), new Vector2(left, -40f), "", ShopTuning.LabelFontSize);
         var button = RowWidgets.Button("UpgradeButton", row.transform, ShopTuning.ButtonSize, new Vector2(right, 0f), ShopTuning.ButtonColour, upgrade);
-        var price = RowWidgets.Label("CoinsRequired", button.transform, new Vector2(ShopTuning.ButtonSize.X, 60f), new Vector2(0f, 25f), "", ShopTuning.LabelFontSize);
+        var coin = RowWidgets.Panel("CoinIcon", button.transform, new Vector2(44f, 44f), new Vector2(-45f, 0f), Color.white);
+        coin.sprite = PaintedIcons.Coin(World.Current.Resources);
+        coin.raycastTarget = false;
+        var price = RowWidgets.Label("CoinsRequired", button.transform, new Vector2(120f, 60f), new Vector2(25f, 0f), "", ShopTuning.LabelFontSize, ShopTuning.ButtonInk);
         var seconds = RowWidgets.Label("SecondsLabel", row.transform, new Vector2(300f, 40f), new Vector2(right, -95f), "+1 second", ShopTuning.LabelFontSize);
         var max = RowWidgets.Label("MaxLabel", row.transform, ShopTuning.ButtonSize, new Vector2(right, 0f), "MAX", ShopTuning.TitleFontSize);
         max.color = ShopTuning.EquippedColour;
@@ -146,7 +149,11 @@ public static class ShopRig
         var root = GameObject.CreateAsset(name);
         var rect = root.AddComponent<RectTransform>();
         rect.sizeDelta = ShopTuning.ItemSize;
-        root.AddComponent<Image>().color = ShopTuning.UnselectedTabColour;
+        var face = root.AddComponent<Image>();
+        face.color = ShopTuning.UnselectedTabColour;
+        face.sprite = UiTuning.Rounded;
+        face.type = ImageType.Sliced;
+        face.pixelsPerUnitMultiplier = ShopTuning.ItemCorners;
         root.AddComponent<Button>();
 
         var iconSize = new Vector2(ShopTuning.ItemSize.X - 20f, ShopTuning.ItemSize.X - 20f);
@@ -165,7 +172,7 @@ public static class ShopRig
         var mark = RowWidgets.Panel("Equipped", root.transform, new Vector2(ShopTuning.ItemSize.X, 12f),
             new Vector2(0f, -ShopTuning.ItemSize.Y / 2f + 6f), ShopTuning.EquippedColour);
         mark.raycastTarget = false;
-        var lockOverlay = RowWidgets.Panel("Lock", root.transform, ShopTuning.ItemSize, Vector2.Zero, ShopTuning.LockColour);
+        var lockOverlay = RowWidgets.Panel("Lock", root.transform, ShopTuning.ItemSize, Vector2.Zero, ShopTuning.LockColour, ShopTuning.ItemCorners);
         lockOverlay.raycastTarget = false;
         RowWidgets.Label("LockCaption", lockOverlay.transform, new Vector2(ShopTuning.ItemSize.X, 60f), Vector2.Zero, "Locked", ShopTuning.LabelFontSize);
         if (theme)

@@ -76,10 +76,15 @@ public static class ShopTuning
     public const int LabelFontSize = 40;
     public const int TitleFontSize = 52;
 
-    public static readonly Color PanelColour = new(0.09f, 0.1f, 0.16f, 0.92f);
-    public static readonly Color ButtonColour = new(0.98f, 0.71f, 0.2f, 1f);
-    public static readonly Color SelectedTabColour = new(0.98f, 0.71f, 0.2f, 1f);
-    public static readonly Color UnselectedTabColour = new(0.3f, 0.33f, 0.42f, 1f);
+    // The other screens' palette: raised grey cards, mint for what can be pressed, dark ink on mint.
+    public static readonly Color PanelColour = UiTuning.Surface;
+    public static readonly Color ButtonColour = UiTuning.Accent;
+    public static readonly Color ButtonInk = UiTuning.InkDark;
+    public static readonly Color SelectedTabColour = UiTuning.Accent;
+    public static readonly Color UnselectedTabColour = new(0.24f, 0.25f, 0.28f, 1f);
     public static readonly Color LockColour = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>Item tiles round their corners a little less than the cards they sit on, so the icons keep their room.</summary>
+    public const float ItemCorners = 4f;
     public static readonly Color EquippedColour = new(0.36f, 0.84f, 0.46f, 1f);
 }
