@@ -48,7 +48,7 @@ public static class UiTuning
     public static readonly Color Tile = Color.white;
 
     /// <summary>Chips behind HUD numbers: a translucent dark that keeps white text readable over bright themes.</summary>
-    public static readonly Color HudChip = new(0f, 0f, 0f, 0.38f);
+    public static readonly Color HudChip = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>The outline around HUD text, for the same reason.</summary>
     public static readonly Color HudOutline = new(0f, 0f, 0f, 0.55f);
