@@ -194,4 +194,29 @@ public class RoutineTest
         Assert.Equal(2, ticks);
         Assert.False(routine.IsRunning);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DeactivatingTheObjectStopsItsRoutinesEvenIfTheBehaviourWasDisabledFirst(bool disabledFirst)
+    {
+        var (host, runner) = Start();
+        using var _ = host;
+        int ticks = 0;
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+        runner.StartRoutine(Body());
+        host.Step(2);
+        if (disabledFirst) runner.enabled = false;
+        runner.gameObject.SetActive(false);
+        int atDeactivation = ticks;
+        host.Step(5);
+        Assert.Equal(atDeactivation, ticks);
+    }
 }

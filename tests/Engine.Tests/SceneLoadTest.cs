@@ -91,4 +91,19 @@ public class SceneLoadTest
         a.World.MakeCurrent();
         Assert.Same(managerA, Manager.Instance);
     }
+
+    [Fact]
+    public void TwoLoadsAskedInOneFrameLoadTheLaterSceneAndBothHandlesFinish()
+    {
+        using var host = TestWorld.Create();
+        string? built = null;
+        host.Register(new SceneDefinition(1, "First", _ => built = "First"));
+        host.Register(new SceneDefinition(2, "Second", _ => built = "Second"));
+        host.Step();
+        var first = SceneManager.LoadSceneAsync(1);
+        var second = SceneManager.LoadSceneAsync(2);
+        host.Step();
+        Assert.Equal("Second", built);
+        Assert.True(first.isDone && second.isDone);
+    }
 }

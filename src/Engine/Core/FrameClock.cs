@@ -30,7 +30,7 @@ public sealed class FrameClock
         get => scale;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "time scale must be zero or more");
+            if (!(value >= 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), "time scale must be zero or more, and finite");
             scale = value;
         }
     }

@@ -123,9 +123,10 @@ public sealed class ObjectRegistry
         {
             if (components[i] is not Behaviour b || b.IsDestroyed || b.awaitingCommit) continue;
             if (isActive) Activate(b);
-            else if (b.enableCalled)
+            else
             {
-                Disable(b);
+                if (b.enableCalled) Disable(b);
+                // A deactivated object's routines stop, even those of a behaviour disabled before.
                 world.Routines.StopAll(b);
             }
         }

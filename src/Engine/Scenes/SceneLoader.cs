@@ -32,7 +32,8 @@ public sealed class SceneLoader
         if (!scenes.TryGetValue(buildIndex, out var scene))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene has build index {buildIndex}");
         requested = scene;
-        requestedOperation = new SceneLoadOperation { progress = 0.1f };
+        // A later request in the same frame wins, and whoever waits on an earlier one hears the same load.
+        requestedOperation ??= new SceneLoadOperation { progress = 0.1f };
         return requestedOperation;
     }
 
