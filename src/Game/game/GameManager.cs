@@ -488,19 +488,17 @@ public sealed class GameManager : Behaviour
     {
         // Both cameras, not only the one in use: the orientation toggle switches to the other, which would
         // otherwise keep the glow the low setting had turned off.
+        SetBloom(mainCamera, graphicsValue);
         SetBloom(portraitCamera, graphicsValue);
         SetBloom(landscapeCamera, graphicsValue);
-        var bloom = mainCamera?.GetComponent<FastMobileBloom>();
         if (graphicsValue)
         {
-            if (bloom != null) bloom.enabled = true;
             Application.targetFrameRate = Screen.currentResolution.refreshRate;
             QualitySettings.VSyncCount = 0;
             volume?.gameObject.SetActive(true);
         }
         else
         {
-            if (bloom != null) bloom.enabled = false;
             Application.targetFrameRate = 30;
             QualitySettings.VSyncCount = 1;
             volume?.gameObject.SetActive(false);
