@@ -25,6 +25,10 @@ internal static class HudBuilder
 
         var holder = UiKit.Rect(hud, "PowerupHolder", UiKit.Top, new Vector2(0f, -350f), new Vector2(700f, 90f));
         ui.powerupHolder = holder.gameObject;
+        // The row centres whichever indicators are on, so a lone powerup sits under the score.
+        var row = holder.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = UiTuning.PowerupSpacing;
+        row.childAlignment = TextAnchor.MiddleCenter;
         ui.score2x = Indicator(holder, "Score2x", "2× score", -180f);
         ui.shield = Indicator(holder, "Shield", "Shield", 180f);
         holder.gameObject.SetActive(false);

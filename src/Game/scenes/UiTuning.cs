@@ -50,6 +50,9 @@ public static class UiTuning
     /// <summary>Chips behind HUD numbers: a translucent dark that keeps white text readable over bright themes.</summary>
     public static readonly Color HudChip = new(0f, 0f, 0f, 0.6f);
 
+    /// <summary>Between the two powerup indicators when both run.</summary>
+    public const float PowerupSpacing = 40f;
+
     /// <summary>The outline around HUD text, for the same reason.</summary>
     public static readonly Color HudOutline = new(0f, 0f, 0f, 0.55f);
 

@@ -22,6 +22,26 @@ public class HudTest
     }
 
     [Fact]
+    public void ALonePowerupSitsUnderTheScoreAndTwoShareTheRow()
+    {
+        using var game = MenuFixture.AtMainMenu();
+        var ui = game.UI;
+        ui.SetupGameHUD(1f, 1, 0);
+        ui.EnablePowerup(CollectibleTypes.Shield);
+        game.Step();
+        float Centre(GameObject o) => o.GetComponent<RectTransform>()!.GetScreenRect().center.X;
+        float holder = Centre(ui.powerupHolder!);
+        Assert.Equal(holder, Centre(ui.shield.powerupUI!), 1);
+        Assert.Equal(ui.powerupHolder!.GetComponent<RectTransform>()!.GetScreenRect().center.Y,
+            ui.shield.powerupUI!.GetComponent<RectTransform>()!.GetScreenRect().center.Y, 1);
+
+        ui.EnablePowerup(CollectibleTypes.Score2x);
+        game.Step();
+        Assert.True(Centre(ui.score2x.powerupUI!) < holder && Centre(ui.shield.powerupUI!) > holder);
+        Assert.Equal(holder, (Centre(ui.score2x.powerupUI!) + Centre(ui.shield.powerupUI!)) / 2f, 1);
+    }
+
+    [Fact]
     public void OnlyTheTwoTimedPowerupsHaveIndicatorsAndTheHolderStaysUntilTheHudIsSetUpAgain()
     {
         using var game = MenuFixture.AtMainMenu();
