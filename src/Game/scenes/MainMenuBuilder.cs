@@ -33,7 +33,7 @@ internal static class MainMenuBuilder
         start.AddComponent<Button>().onClick.AddListener(game.StartGame);
         // Nothing makes the start button wait, so it never claims to be loading.
         var tap = UiKit.Label(start.transform, "TapToStart", "Tap to Start", UiTuning.Heading, UiTuning.Ink, UiKit.Centre,
-            landscape ? new Vector2(0f, -120f) : new Vector2(0f, -390f), new Vector2(900f, 120f), TextAnchor.MiddleCenter, FontStyle.Bold);
+            landscape ? new Vector2(0f, -360f) : new Vector2(0f, -390f), new Vector2(900f, 120f), TextAnchor.MiddleCenter, FontStyle.Bold);
         var tapOutline = tap.gameObject.AddComponent<Outline>();
         tapOutline.effectColor = UiTuning.HudOutline;
         tapOutline.effectDistance = new Vector2(3f, -3f);
