@@ -24,13 +24,16 @@ public static class RowWidgets
     {
         var image = Rect(name, parent, size, position).gameObject.AddComponent<Image>();
         image.color = colour;
-        if (corners > 0f)
-        {
-            image.sprite = UiTuning.Rounded;
-            image.type = ImageType.Sliced;
-            image.pixelsPerUnitMultiplier = corners;
-        }
+        if (corners > 0f) Round(image, corners);
         return image;
+    }
+
+    /// <summary>Rounds an image's corners the way the other screens' panels are, by <paramref name="corners"/>.</summary>
+    public static void Round(Image image, float corners)
+    {
+        image.sprite = UiTuning.Rounded;
+        image.type = ImageType.Sliced;
+        image.pixelsPerUnitMultiplier = corners;
     }
 
     /// <summary>A label that lets presses through to the control under it.</summary>

@@ -151,9 +151,7 @@ public static class ShopRig
         rect.sizeDelta = ShopTuning.ItemSize;
         var face = root.AddComponent<Image>();
         face.color = ShopTuning.UnselectedTabColour;
-        face.sprite = UiTuning.Rounded;
-        face.type = ImageType.Sliced;
-        face.pixelsPerUnitMultiplier = ShopTuning.ItemCorners;
+        RowWidgets.Round(face, ShopTuning.ItemCorners);
         root.AddComponent<Button>();
 
         var iconSize = new Vector2(ShopTuning.ItemSize.X - 20f, ShopTuning.ItemSize.X - 20f);
