@@ -140,4 +140,33 @@ public class LifecycleTest
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
+
+    /// <summary>Turns its object back on as soon as it is turned off.</summary>
+    private sealed class StaysOn : Behaviour
+    {
+        protected override void OnDisable()
+        {
+            if (!gameObject.activeSelf) gameObject.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void AnObjectTurnedBackOnFromOnDisableKeepsItsOtherBehavioursRunning()
+    {
+        var journal = new List<string>();
+        CallRecorder? later = null;
+        using var host = TestWorld.WithScene(_ =>
+        {
+            var go = new GameObject("o");
+            go.AddComponent<StaysOn>();
+            later = go.AddComponent<CallRecorder>();
+            later.journal = journal;
+        });
+        host.Step();
+        later!.gameObject.SetActive(false);
+        journal.Clear();
+        host.Step();
+        Assert.True(later.gameObject.activeInHierarchy);
+        Assert.Contains("o.Update", journal);
+    }
 }

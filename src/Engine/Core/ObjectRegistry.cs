@@ -121,6 +121,8 @@ public sealed class ObjectRegistry
         var components = go.components;
         for (int i = 0; i < components.Count; i++)
         {
+            // A callback that turned the object back (OnDisable setting it active again) has taken over.
+            if (go.activeInHierarchy != isActive) return;
             if (components[i] is not Behaviour b || b.IsDestroyed || b.awaitingCommit) continue;
             if (isActive) Activate(b);
             else
@@ -131,7 +133,7 @@ public sealed class ObjectRegistry
             }
         }
         var children = go.transform.children;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < children.Count && go.activeInHierarchy == isActive; i++)
             if (children[i].gameObject.activeSelf) OnHierarchyActiveChanged(children[i].gameObject, isActive);
     }
 
