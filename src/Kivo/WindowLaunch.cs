@@ -44,7 +44,12 @@ public static class WindowLaunch
         var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, nobodyWatching, host.Window.SetClipboardText);
         GameHost.Start(host.World, sceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
-        if (AdNetwork.Current is SimulatedAdNetwork network) AdOverlayView.Attach(host.World, network);
+        if (AdNetwork.Current is SimulatedAdNetwork network)
+        {
+            AdOverlayView.Attach(host.World, network);
+            // Commands that drive the game themselves (the tour, the bots) put their own hook here instead.
+            host.InputHook = new AdBackKey(network).Apply;
+        }
         if (line.ShowFps) FpsOverlay.Attach(host.World);
         return new WindowSession(host, platform);
     }

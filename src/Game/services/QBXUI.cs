@@ -35,6 +35,12 @@ public sealed class QBXUI : Behaviour, IPublisherUi
         if (ReferenceEquals(PublisherUi.Current, this)) PublisherUi.Current = LoggingPublisherUi.Instance;
     }
 
+    /// <summary>The back key closes the big picture, as its close button does (the splash has no other use for it).</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) && IsBigAdActive()) ButtonCloseBigAd();
+    }
+
     public void ShowToastMsg(string msg)
     {
         ArgumentNullException.ThrowIfNull(msg);

@@ -111,6 +111,20 @@ public class PublisherOverlayTest
     }
 
     [Fact]
+    public void TheBackKeyClosesTheBigPicture()
+    {
+        using var ads = new AdsFixture();
+        var (_, inHouse) = Overlay(ads);
+        ads.Host.World.Screen.orientation = ScreenOrientation.Portrait;
+        inHouse.bigAdDataPortrait.sprite = Picture("portrait");
+        QBXBridge.ShowBigAd();
+        Assert.True(QBXBridge.IsBigAdVisible());
+        ads.Host.Input.Tap(KeyCode.Escape);
+        ads.Host.Step();
+        Assert.False(QBXBridge.IsBigAdVisible());
+    }
+
+    [Fact]
     public void WithoutTheOverlayTheFacadeStillAnswers()
     {
         using var ads = new AdsFixture();
