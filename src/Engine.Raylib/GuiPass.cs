@@ -52,12 +52,7 @@ internal sealed class GuiPass
 
     private bool DrawPicture(World world, string spriteName, Rectangle box, Color tint)
     {
-        if (!sprites.Has(spriteName))
-        {
-            // A baked picture draws into its own target, so the batch so far goes out first.
-            Rlgl.DrawRenderBatchActive();
-            sprites.Load(world, spriteName);
-        }
+        sprites.Load(world, spriteName);
         if (!sprites.TryGet(spriteName, out var texture, out bool flipped)) return false;
         var source = new Rectangle(0f, 0f, texture.Width, flipped ? -texture.Height : texture.Height);
         RL.DrawTexturePro(texture, source, box, System.Numerics.Vector2.Zero, 0f, UiPass.ToRaylib(tint));

@@ -19,10 +19,15 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Whether the name was looked up already, found or not.</summary>
     public bool Has(string spriteName) => byName.ContainsKey(spriteName);
 
-    /// <summary>Asks the world what the name shows and makes its texture; may draw into a render texture.</summary>
+    /// <summary>
+    /// Asks the world what the name shows and makes its texture. Baking may draw into a render texture,
+    /// so what the caller has batched so far is drawn first.
+    /// </summary>
     public void Load(World world, string spriteName)
     {
-        if (!byName.ContainsKey(spriteName)) byName[spriteName] = Make(world, spriteName);
+        if (byName.ContainsKey(spriteName)) return;
+        Rlgl.DrawRenderBatchActive();
+        byName[spriteName] = Make(world, spriteName);
     }
 
     /// <summary>The name's texture once loaded; <paramref name="flipped"/> when its rows run from the bottom.</summary>

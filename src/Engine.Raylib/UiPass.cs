@@ -146,7 +146,6 @@ internal sealed class UiPass : IDisposable
         if (!sprites.Has(name))
         {
             // A new texture is drawn with its own viewport, which the scissor would cut.
-            Rlgl.DrawRenderBatchActive();
             if (clipping) RL.EndScissorMode();
             sprites.Load(world!, name);
             if (clipping) ApplyClip();
