@@ -65,13 +65,13 @@ internal sealed class ParticlePass : IDisposable
                 // Fading with the life left lets a burst die out instead of vanishing.
                 float life = p.startLifetime > 0f ? Math.Clamp(p.remainingLifetime / p.startLifetime, 0f, 1f) : 1f;
                 var c = p.startColor * tint;
-                byte alpha = ToByte(c.a * life);
+                byte alpha = Engine.Color.ToByte(c.a * life);
                 if (alpha == 0) continue;
                 var centre = SceneView.ToGl(local ? Vector3.Transform(p.position, toWorld) : p.position);
                 float half = p.startSize * sizeScale * 0.5f;
                 var right = view.Right * half;
                 var up = view.Up * half;
-                Rlgl.Color4ub(ToByte(c.r), ToByte(c.g), ToByte(c.b), alpha);
+                Rlgl.Color4ub(Engine.Color.ToByte(c.r), Engine.Color.ToByte(c.g), Engine.Color.ToByte(c.b), alpha);
                 Corner(centre - right - up, 0f, 1f);
                 Corner(centre + right - up, 1f, 1f);
                 Corner(centre + right + up, 1f, 0f);
@@ -94,7 +94,6 @@ internal sealed class ParticlePass : IDisposable
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     public void Dispose() => RL.UnloadTexture(dot);
 }

@@ -257,9 +257,8 @@ internal sealed class UiPass : IDisposable
 
     private static Rectangle Shift(Rectangle box, Vector2 by) => new(box.X + by.X, box.Y + by.Y, box.Width, box.Height);
 
-    internal static RlColor ToRaylib(Engine.Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+    internal static RlColor ToRaylib(Engine.Color c) => new(Engine.Color.ToByte(c.r), Engine.Color.ToByte(c.g), Engine.Color.ToByte(c.b), Engine.Color.ToByte(c.a));
 
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     public void Dispose() => layouts.Clear();
 

@@ -14,6 +14,9 @@ public struct Color : IEquatable<Color>
     public static Color black => new(0f, 0f, 0f, 1f);
     public static Color clear => new(0f, 0f, 0f, 0f);
 
+    /// <summary>A channel of 0 to 1 as a byte of 0 to 255, clamped and rounded to nearest.</summary>
+    public static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
+
     public static Color Lerp(Color from, Color to, float t)
     {
         t = System.Math.Clamp(t, 0f, 1f);

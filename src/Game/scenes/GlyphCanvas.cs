@@ -35,10 +35,10 @@ internal sealed class GlyphCanvas
         var rgba = new byte[size * size * 4];
         for (int i = 0; i < a.Length; i++)
         {
-            rgba[i * 4] = ToByte(r[i]);
-            rgba[i * 4 + 1] = ToByte(g[i]);
-            rgba[i * 4 + 2] = ToByte(b[i]);
-            rgba[i * 4 + 3] = ToByte(a[i]);
+            rgba[i * 4] = Color.ToByte(r[i]);
+            rgba[i * 4 + 1] = Color.ToByte(g[i]);
+            rgba[i * 4 + 2] = Color.ToByte(b[i]);
+            rgba[i * 4 + 3] = Color.ToByte(a[i]);
         }
         return new SpritePixels(size, size, rgba);
     }
@@ -68,6 +68,4 @@ internal sealed class GlyphCanvas
         float t = Math.Clamp((x * ex + y * ey) / (ex * ex + ey * ey), 0f, 1f);
         return Length(x - t * ex, y - t * ey);
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
