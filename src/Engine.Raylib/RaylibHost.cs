@@ -105,6 +105,8 @@ public sealed class RaylibHost : IDisposable
         ApplyPacing();
         UpdateScreenSize();
         devices.Read(frame, World.Screen.height);
+        if (FramesStepped == 0 && devices.QuickClickGap is { } gap)
+            World.Log.Write(LogLevel.Info, $"A click shorter than a frame may be missed here: {gap}");
         InputHook?.Invoke(World, frame);
         World.Step(seconds, frame);
         FramesStepped++;

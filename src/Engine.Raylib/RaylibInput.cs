@@ -4,14 +4,17 @@ using RL = Raylib_cs.Raylib;
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>
-/// Reads the keyboard, the mouse, the touch screen and the first gamepad into the engine's input frame.
+/// Reads the keyboard, the mouse, the touch screen and the gamepads into the engine's input frame.
 /// Positions go from raylib's top-left pixels to the engine's bottom-left, y up. raylib also reports a
-/// pressed mouse as a touch; that one stays the mouse, so a click is never seen twice. The pad's B is
-/// the back key, like Escape; its A holds, like Space.
+/// pressed mouse as a touch; that one stays the mouse, so a click is never seen twice. A key or button
+/// pressed and let go between two frames is reported held for one frame, so the game sees the press
+/// and then, a frame later, the release. The pad's B is the back key, like Escape; its A holds, like
+/// Space; its d-pad and left stick are the arrow keys. Whichever pad is plugged in, first found, counts.
 /// </summary>
 public sealed class RaylibInput
 {
-    private const int Pad = 0;
+    private const int MaxPads = 4;
+    private const float StickOn = 0.5f, StickOff = 0.3f;
 
     private static readonly (KeyboardKey Key, KeyCode Code)[] Keys =
     {
@@ -23,33 +26,61 @@ public sealed class RaylibInput
         (KeyboardKey.Right, KeyCode.RightArrow),
         (KeyboardKey.Enter, KeyCode.Return),
         (KeyboardKey.KpEnter, KeyCode.Return),
+        (KeyboardKey.P, KeyCode.P),
         (KeyboardKey.F1, KeyCode.F1),
+        (KeyboardKey.F11, KeyCode.F11),
         (KeyboardKey.F12, KeyCode.F12),
     };
+
+    private static readonly (GamepadButton Button, KeyCode Code)[] PadButtons =
+    {
+        (GamepadButton.RightFaceDown, KeyCode.JoystickButton0),
+        (GamepadButton.RightFaceRight, KeyCode.JoystickButton1),
+        (GamepadButton.MiddleRight, KeyCode.JoystickButton7),
+        (GamepadButton.LeftFaceUp, KeyCode.UpArrow),
+        (GamepadButton.LeftFaceDown, KeyCode.DownArrow),
+        (GamepadButton.LeftFaceLeft, KeyCode.LeftArrow),
+        (GamepadButton.LeftFaceRight, KeyCode.RightArrow),
+    };
+
+    private StickyPresses? sticky;
+    private bool stickyTried;
+    private bool stickX, stickY;
+    private float stickXSign, stickYSign;
+
+    /// <summary>Why quick mouse clicks between two frames cannot be caught here, or null when they are.</summary>
+    public string? QuickClickGap { get; private set; }
 
     /// <summary>Fills <paramref name="frame"/> with what the devices report now.</summary>
     public void Read(InputFrame frame, int screenHeight)
     {
         ArgumentNullException.ThrowIfNull(frame);
+        if (!stickyTried)
+        {
+            stickyTried = true;
+            sticky = StickyPresses.TryAttach(out string? why);
+            QuickClickGap = why;
+        }
         frame.Clear();
         foreach (var (key, code) in Keys)
             if (RL.IsKeyDown(key)) frame.SetKey(code, true);
+        // raylib queues every key press of the poll, even one already let go.
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+            foreach (var (k, code) in Keys)
+                if ((int)k == key) frame.SetKey(code, true);
 
-        if (RL.IsGamepadAvailable(Pad))
-        {
-            bool a = RL.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
-            bool b = RL.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight);
-            frame.SetKey(KeyCode.JoystickButton0, a);
-            frame.SetKey(KeyCode.JoystickButton1, b);
-            if (b) frame.SetKey(KeyCode.Escape, true);
-        }
+        ReadPad(frame);
 
         var mouse = RL.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, screenHeight - mouse.Y);
         bool left = RL.IsMouseButtonDown(MouseButton.Left);
-        frame.SetMouseButton(0, left);
-        frame.SetMouseButton(1, RL.IsMouseButtonDown(MouseButton.Right));
-        frame.SetMouseButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
+        for (int button = 0; button < 3; button++)
+        {
+            bool down = RL.IsMouseButtonDown((MouseButton)button);
+            // Asked every frame, so a sticky press is one from between this frame and the last.
+            if (sticky != null && sticky.WasDown(button)) down = true;
+            frame.SetMouseButton(button, down);
+        }
 
         int touches = RL.GetTouchPointCount();
         for (int i = 0; i < touches; i++)
@@ -57,6 +88,38 @@ public sealed class RaylibInput
             var at = RL.GetTouchPosition(i);
             if (left && touches == 1 && Vector2.DistanceSquared(at, mouse) < 0.25f) continue; // the mouse, not a finger
             frame.SetTouch(RL.GetTouchPointId(i) % InputFrame.MaxTouches, true, new Vector2(at.X, screenHeight - at.Y));
+        }
+    }
+
+    private void ReadPad(InputFrame frame)
+    {
+        int pad = -1;
+        for (int i = 0; i < MaxPads && pad < 0; i++)
+            if (RL.IsGamepadAvailable(i)) pad = i;
+        if (pad < 0)
+        {
+            stickX = stickY = false;
+            return;
+        }
+        foreach (var (button, code) in PadButtons)
+            if (RL.IsGamepadButtonDown(pad, button)) frame.SetKey(code, true);
+        if (frame.IsKeyHeld(KeyCode.JoystickButton1)) frame.SetKey(KeyCode.Escape, true);
+
+        // A stick leaning past half way is an arrow, held until it comes most of the way back.
+        Lean(RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), ref stickX, ref stickXSign);
+        Lean(RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY), ref stickY, ref stickYSign);
+        if (stickX) frame.SetKey(stickXSign > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow, true);
+        if (stickY) frame.SetKey(stickYSign > 0 ? KeyCode.DownArrow : KeyCode.UpArrow, true);
+    }
+
+    private static void Lean(float axis, ref bool leaning, ref float sign)
+    {
+        if (!float.IsFinite(axis)) axis = 0f;
+        if (leaning && (MathF.Abs(axis) < StickOff || MathF.Sign(axis) != sign)) leaning = false;
+        if (!leaning && MathF.Abs(axis) > StickOn)
+        {
+            leaning = true;
+            sign = MathF.Sign(axis);
         }
     }
 }

@@ -80,4 +80,38 @@ public sealed class InputTest(XDisplay display)
             Assert.True(window.Host.Step(), "Escape must not close the window");
         });
     }
+    [SkippableFact]
+    public void APressAndReleaseInsideOneFrameIsAPressThenAReleaseForTheButtonsAndTheHold()
+    {
+        SkipWithoutFakeInput();
+        WindowThread.Run(() =>
+        {
+            using var window = new TestWindow();
+            var ui = new CanvasBuilder();
+            var image = ui.Panel("Settings", new Vector2(0f, -200f), new Vector2(400f, 160f), new Color(0.3f, 0.6f, 1f));
+            var button = image.gameObject.AddComponent<Button>();
+            int clicks = 0;
+            button.onClick.AddListener(() => clicks++);
+            var held = new List<bool>();
+            window.Host.InputHook = (_, input) => held.Add(input.IsKeyHeld(KeyCode.Space));
+            Point(CanvasBuilder.OnScreen(new Vector2(100f, -180f), window.Width, window.Height));
+            window.Step(3);
+
+            // Both events reach the window before its next poll, as a touchpad tap's do.
+            for (int i = 0; i < 5; i++)
+            {
+                XLib.Button(down: true);
+                XLib.Button(down: false);
+                window.Step(3);
+            }
+            Assert.Equal(5, clicks);
+
+            held.Clear();
+            XLib.Key(XLib.KeySpace, down: true);
+            XLib.Key(XLib.KeySpace, down: false);
+            window.Step(4);
+            Assert.Equal(1, held.Count(h => h));
+            Assert.False(held[^1]);
+        });
+    }
 }

@@ -17,4 +17,8 @@ public enum KeyCode
     JoystickButton0,
     /// <summary>Gamepad B (the back key).</summary>
     JoystickButton1,
+    P,
+    F11,
+    /// <summary>Gamepad Start (pause).</summary>
+    JoystickButton7,
 }
