@@ -11,6 +11,12 @@ public sealed class Button : Selectable, IPointerClickHandler
         onClick.Invoke();
     }
 
+    public override void Submit()
+    {
+        if (!IsActive() || !IsInteractable()) return;
+        onClick.Invoke();
+    }
+
     protected internal override void OnCloned()
     {
         base.OnCloned();

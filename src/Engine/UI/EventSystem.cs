@@ -20,14 +20,20 @@ public sealed class EventSystem
     private GameObject? selected;
     private int overFrame = -1;
     private bool overMouse;
+    private Vector2 lastMouse;
+    private bool mouseSeen;
 
     internal EventSystem(World world)
     {
         this.world = world;
+        navigation = new KeyNavigation(world);
         for (int i = 0; i < fingers.Length; i++) fingers[i] = new PointerState(i);
     }
 
     public static EventSystem current => World.Current.EventSystem;
+
+    /// <summary>The keys' and the pad's focus through the buttons.</summary>
+    public KeyNavigation navigation { get; }
 
     /// <summary>Pixels a press must travel before it becomes a drag (sliders and scrollbars follow at once).</summary>
     public int pixelDragThreshold = 10;
@@ -101,6 +107,21 @@ public sealed class EventSystem
             bool ends = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
             Handle(fingers[touch.fingerId], touch.phase == TouchPhase.Began, !ends, ends, touch.position);
         }
+        navigation.Process(PointerStirred());
+    }
+
+    /// <summary>The mouse moved or a pointer went down: the player reached for the pointer, not the keys.</summary>
+    private bool PointerStirred()
+    {
+        var input = world.Input;
+        var at = input.mousePosition;
+        bool moved = mouseSeen && at != lastMouse;
+        mouseSeen = true;
+        lastMouse = at;
+        if (moved || input.GetMouseButtonDown(0)) return true;
+        for (int i = 0; i < input.touchCount; i++)
+            if (input.GetTouch(i).phase == TouchPhase.Began) return true;
+        return false;
     }
 
     private bool PressOnUI(PointerState p) =>

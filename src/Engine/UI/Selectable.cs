@@ -14,6 +14,18 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     public Color pressedColor = new(0.784f, 0.784f, 0.784f, 1f);
     public Color disabledColor = new(0.784f, 0.784f, 0.784f, 0.502f);
 
+    /// <summary>The keys' focus lands here first on its screen.</summary>
+    public bool focusFirst;
+
+    /// <summary>What the keys' focus frames and steers by; the control's own rectangle when null.</summary>
+    public RectTransform? focusFrame;
+
+    /// <summary>The keys' focus can land here: controls that only drag (sliders, scrollbars) say no.</summary>
+    public virtual bool navigable => true;
+
+    /// <summary>What Enter or pad A does to this control while it has the keys' focus.</summary>
+    public virtual void Submit() { }
+
     public bool interactable
     {
         get => isInteractable;

@@ -11,6 +11,8 @@ public abstract class TrackControl : Selectable, IDragHandler
     /// <summary>Called with the new value when it changes, unless it was set without notifying.</summary>
     public ValueEvent<float> onValueChanged { get; set; } = new();
 
+    public override bool navigable => false;
+
     protected bool Horizontal => direction is UIDirection.LeftToRight or UIDirection.RightToLeft;
 
     protected bool Reversed => direction is UIDirection.RightToLeft or UIDirection.TopToBottom;

@@ -28,7 +28,7 @@ internal static class EndScreenBuilder
         UiKit.Button(panel, "MenuButton", "Menu", UiKit.Bottom, new Vector2(-230f, 150f), new Vector2(400f, UiTuning.ButtonHeight),
             UiTuning.Surface, UiTuning.Ink, game.ResetGame);
         UiKit.Button(panel, "ReplayButton", "Play again", UiKit.Bottom, new Vector2(230f, 150f), new Vector2(400f, UiTuning.ButtonHeight),
-            UiTuning.Accent, UiTuning.InkDark, game.ReplayGame);
+            UiTuning.Accent, UiTuning.InkDark, game.ReplayGame).focusFirst = true;
         UiKit.Button(panel, "ShareButton", "Share my best", UiKit.Bottom, new Vector2(0f, 305f), new Vector2(500f, UiTuning.SmallButtonHeight),
             UiTuning.Surface, UiTuning.Ink, game._ShareButton, UiTuning.Body);
         ui.doubleRewardButton.gameObject.SetActive(false);

@@ -30,7 +30,9 @@ internal static class MainMenuBuilder
         var start = UiKit.Stretch(menu, "StartButton").gameObject;
         var startArea = start.AddComponent<Image>();
         startArea.color = UiTuning.Invisible;
-        start.AddComponent<Button>().onClick.AddListener(game.StartGame);
+        var startButton = start.AddComponent<Button>();
+        startButton.onClick.AddListener(game.StartGame);
+        startButton.focusFirst = true;
         // Nothing makes the start button wait, so it never claims to be loading.
         var tap = UiKit.Label(start.transform, "TapToStart", "Tap to Start", UiTuning.Heading, UiTuning.Ink, UiKit.Centre,
             landscape ? new Vector2(0f, -360f) : new Vector2(0f, -390f), new Vector2(900f, 120f), TextAnchor.MiddleCenter, FontStyle.Bold);
@@ -38,6 +40,8 @@ internal static class MainMenuBuilder
         tapOutline.effectColor = UiTuning.HudOutline;
         tapOutline.effectDistance = new Vector2(3f, -3f);
         content.tapToStartTextUI = tap.gameObject;
+        // The keys' focus frames the words, not the whole screen behind the menu.
+        startButton.focusFrame = tap.rectTransform;
 
         // Portrait stacks everything in the middle column; landscape moves the name and mode to the left.
         var anchorTop = landscape ? new Vector2(0.22f, 1f) : UiKit.Top;

@@ -11,6 +11,7 @@ public static class PaintedIcons
     public const string CloseName = "Publisher/Close";
     public const string CoinName = "icons/coin";
     public const string KeyName = "icons/key";
+    public const string FocusRingName = "ui/focus-ring";
     public const int Pixels = 128;
 
     private static readonly Color Dark = new(0.08f, 0.08f, 0.09f, 0.92f);
@@ -34,6 +35,19 @@ public static class PaintedIcons
             return c;
         });
         // Border and density scaled together from the rounded panel sprite, so the ends come out the same size on screen.
+        var rounded = UiTuning.Rounded;
+        float share = Pixels / (float)rounded.width;
+        return new Sprite(shape.name, Pixels, Pixels, rounded.border * share, rounded.pixelsPerUnit * share);
+    }
+
+    /// <summary>The keys' focus: a rounded outline, sliced like the state pill so it frames any button with round ends.</summary>
+    public static Sprite FocusRing(ResourceRegistry resources)
+    {
+        var shape = Register(resources, FocusRingName, c =>
+        {
+            c.Ring(0.5f, 0.5f, 0.5f - UiTuning.FocusRingWidth / 2f, UiTuning.FocusRingWidth, Color.white);
+            return c;
+        });
         var rounded = UiTuning.Rounded;
         float share = Pixels / (float)rounded.width;
         return new Sprite(shape.name, Pixels, Pixels, rounded.border * share, rounded.pixelsPerUnit * share);

@@ -67,7 +67,7 @@ internal static class SettingsBuilder
 
     private static readonly (string heading, string body)[] HelpPages =
     {
-        ("Hold to rise", "Press and hold anywhere to lift your shape. Let go and it falls."),
+        ("Hold to rise", "Press and hold anywhere, or Space, Up or pad A, to lift your shape. Let go and it falls. Arrows and Enter (d-pad and A) work every screen, Esc or B goes back, P or Start pauses, F11 fills the screen."),
         ("Mind the blocks", "Touching a block's solid body ends the run. Fly through the gaps."),
         ("Pick things up", "Coins buy skins and themes. Keys buy a second chance. Hearts are spare lives."),
         ("Powerups", "Double score and shields run on a timer. Raise their time in the shop."),

@@ -15,5 +15,6 @@ internal static class UiRig
         OverlayBuilder.Build(game, ui, root);
         FirstRunBuilder.Build(game, ui, root);
         BannerBuilder.Build(ui, root);
+        FocusRingBuilder.Build(root);
     }
 }

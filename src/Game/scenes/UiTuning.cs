@@ -80,6 +80,12 @@ public static class UiTuning
     /// a panel (multiplier 2) and a pill on buttons (multiplier 1).</summary>
     public static readonly Sprite Rounded = new("ui/rounded", 128, 128, new Vector4(64f), 100f);
     public const float PanelCorners = 2f;
+
+    /// <summary>The focus ring's stroke as a share of its sprite, its gap around the button and its colour (the accent).</summary>
+    public const float FocusRingWidth = 0.09f;
+    public const float FocusRingGap = 0.012f;
+    public const float FocusRingCorners = 1.6f;
+    public static Color FocusRingColor => Accent;
     public const float ButtonCorners = 1f;
 
     /// <summary>Thumb-sized: 150 units is 75 pixels on a 540-wide window, above the usual 44-48 point minimum.</summary>
@@ -143,4 +149,6 @@ public static class UiTuning
     public const int BannerOrder = 50;
     /// <summary>The publisher's toast and pictures come over the game's own screens, banners included.</summary>
     public const int PublisherOrder = 60;
+    /// <summary>Above every screen and the simulated ads, below the frame counter.</summary>
+    public const int FocusOrder = 990;
 }

@@ -25,11 +25,11 @@ public class PlayerContactTest
         Assert.Equal(PlayerTuning.ExplosionBurst, run.Player.explosion.particleCount);
         Assert.True(run.Body.isKinematic);
 
-        // The continue screen: the input is not read and the shape neither moves nor spins.
+        // The continue screen: the hold is not read and the shape neither moves nor spins (Space would answer the question).
         var still = (run.Player.transform.position, run.Player.transform.rotation);
         run.Input.ReleaseAll();
         run.Step(30);
-        run.Input.Hold(KeyCode.Space);
+        run.Input.Hold(KeyCode.UpArrow);
         run.Step(30);
         Assert.Equal(still, (run.Player.transform.position, run.Player.transform.rotation));
 
