@@ -154,12 +154,21 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    // With vertical sync on, the refresh paces the frames and the target rate is not used, as on a phone.
+    /// <summary>The cap when the game asks for none (-1 or 0): nothing runs uncapped in the window.</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>Frames a second while game time stands still (a pause, a full-window ad) and while the window is in the background.</summary>
+    public const int HeldFrameRate = 10, BackgroundFrameRate = 4;
+
+    /// <summary>
+    /// The game's target frame rate caps every frame, vertical sync or not: a driver may refuse the sync
+    /// (a software GL always does), and a 60 Hz sync would not hold Low graphics to 30 anyway.
+    /// </summary>
     private void ApplyPacing()
     {
         var quality = World.Quality;
         bool vsync = !options.Uncapped && quality.vSyncCount > 0;
-        int fps = options.Uncapped || vsync ? 0 : Math.Max(0, quality.targetFrameRate);
+        int fps = FrameRateFor(options.Uncapped, quality.targetFrameRate, World.Clock.isHeld, focused == false);
         if (fps != appliedFps)
         {
             RL.SetTargetFPS(fps);
@@ -171,6 +180,16 @@ public sealed class RaylibHost : IDisposable
             else RL.ClearWindowState(ConfigFlags.VSyncHint);
             appliedVsync = vsync;
         }
+    }
+
+    /// <summary>The frames a second the window is held to; 0 draws as fast as it can (benchmarks only).</summary>
+    public static int FrameRateFor(bool uncapped, int targetFrameRate, bool timeHeld, bool inBackground)
+    {
+        if (uncapped) return 0;
+        int fps = targetFrameRate > 0 ? targetFrameRate : DefaultFrameRate;
+        if (timeHeld) fps = Math.Min(fps, HeldFrameRate);
+        if (inBackground) fps = Math.Min(fps, BackgroundFrameRate);
+        return fps;
     }
 
     private void UpdateScreenSize()

@@ -9,6 +9,7 @@ public sealed class FrameClock
     private double elapsed;
     private double unscaledElapsed;
     private float scale = 1f;
+    private readonly List<object> holders = new();
 
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
@@ -35,12 +36,27 @@ public sealed class FrameClock
         }
     }
 
+    /// <summary>
+    /// Stops game time while <paramref name="holder"/> holds it, whatever the time scale: a pause and a
+    /// full-window ad can each hold it and let go in any order, without either restoring the other's scale.
+    /// </summary>
+    public void Hold(object holder)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        if (!holders.Contains(holder)) holders.Add(holder);
+    }
+
+    public void Release(object holder) => holders.Remove(holder);
+
+    /// <summary>Someone holds game time still.</summary>
+    public bool isHeld => holders.Count > 0;
+
     internal void Advance(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         unscaledDelta = MathF.Min(unscaledDelta, maximumDeltaTime);
         unscaledDeltaTime = unscaledDelta;
-        deltaTime = unscaledDelta * scale;
+        deltaTime = holders.Count > 0 ? 0f : unscaledDelta * scale;
         unscaledElapsed += unscaledDelta;
         elapsed += deltaTime;
         frameCount++;

@@ -16,6 +16,10 @@ public static class Time
     public static float time => Clock.time;
     public static float unscaledTime => Clock.unscaledTime;
     public static int frameCount => Clock.frameCount;
+    public static void Hold(object holder) => Clock.Hold(holder);
+    public static void Release(object holder) => Clock.Release(holder);
+    public static bool isHeld => Clock.isHeld;
+
     public static float timeScale
     {
         get => Clock.timeScale;

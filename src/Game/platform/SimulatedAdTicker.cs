@@ -12,7 +12,6 @@ public sealed class SimulatedAdTicker : Behaviour
     public SimulatedAdNetwork? network;
 
     private bool holding;
-    private float scaleBefore = 1f;
 
     protected override void Update()
     {
@@ -27,11 +26,7 @@ public sealed class SimulatedAdTicker : Behaviour
     {
         if (covered == holding) return;
         holding = covered;
-        if (covered)
-        {
-            scaleBefore = Time.timeScale;
-            Time.timeScale = 0f;
-        }
-        else Time.timeScale = scaleBefore;
+        if (covered) Time.Hold(this);
+        else Time.Release(this);
     }
 }

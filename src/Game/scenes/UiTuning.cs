@@ -149,6 +149,8 @@ public static class UiTuning
     public const int BannerOrder = 50;
     /// <summary>The publisher's toast and pictures come over the game's own screens, banners included.</summary>
     public const int PublisherOrder = 60;
+    /// <summary>Over the run's screens and the banners, under the publisher's pictures.</summary>
+    public const int PauseOrder = 55;
     /// <summary>Above every screen and the simulated ads, below the frame counter.</summary>
     public const int FocusOrder = 990;
 }

@@ -1,0 +1,104 @@
+using System.Collections;
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// A desktop pause for a run: Escape, P and pad Start pause it, and so does the window losing its focus
+/// or being minimised, whether the run is moving, asking to continue or counting down to resume. Game
+/// time stands still while paused, so no countdown runs on and no run ends unseen; coming back shows the
+/// pause screen, and its resume counts down like the game's own resume before time goes on. Out of a
+/// run, game time still stands while the window is in the background, so nothing times out unseen there.
+/// </summary>
+public sealed class RunPause : Behaviour
+{
+    public const int ResumeSeconds = 3;
+
+    public GameObject? pauseScreen, resumeButton;
+    public Text? countdownTextUI;
+
+    private Routine? countdown;
+    private readonly object background = new();
+
+    /// <summary>The run is paused, its screen up or counting down back to play.</summary>
+    public bool isPaused { get; private set; }
+
+    private static GameManager? Game => GameManager.Instance;
+
+    /// <summary>Only a run pauses; the menus and the end screen have nothing running to stop.</summary>
+    private static bool RunInFront => Game is { currentGameState: GameState.Game };
+
+    protected override void Update()
+    {
+        bool pauseKey = Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.JoystickButton7) || Input.GetKeyDown(KeyCode.Escape);
+        if (!pauseKey) return;
+        if (!isPaused) Pause();
+        else if (countdown == null) Resume();
+    }
+
+    protected override void OnApplicationFocus(bool focused) => Background(!focused);
+
+    protected override void OnApplicationPause(bool paused) => Background(paused);
+
+    private void Background(bool away)
+    {
+        if (!away)
+        {
+            Time.Release(background);
+            return;
+        }
+        Time.Hold(background);
+        Pause();
+    }
+
+    protected override void OnDisable()
+    {
+        Time.Release(background);
+        Release();
+    }
+
+    public void Pause()
+    {
+        if (!RunInFront) return;
+        if (countdown != null)
+        {
+            // Losing the window again while counting back: stop, and ask again when the player is back.
+            StopRoutine(countdown);
+            countdown = null;
+        }
+        isPaused = true;
+        Time.Hold(this);
+        pauseScreen?.SetActive(true);
+        resumeButton?.SetActive(true);
+        countdownTextUI?.gameObject.SetActive(false);
+        Debug.Log("The run is paused");
+    }
+
+    /// <summary>The pause screen's button: counts down on the real clock, then lets game time go on.</summary>
+    public void Resume()
+    {
+        if (!isPaused || countdown != null) return;
+        resumeButton?.SetActive(false);
+        countdownTextUI?.gameObject.SetActive(true);
+        countdown = StartRoutine(CountBack());
+    }
+
+    private IEnumerator CountBack()
+    {
+        for (int count = ResumeSeconds; count > 0; count--)
+        {
+            if (countdownTextUI != null) countdownTextUI.text = count.ToString(System.Globalization.CultureInfo.CurrentCulture);
+            yield return new WaitForSecondsRealtime(1f);
+        }
+        countdown = null;
+        Release();
+    }
+
+    private void Release()
+    {
+        if (!isPaused) return;
+        isPaused = false;
+        Time.Release(this);
+        pauseScreen?.SetActive(false);
+    }
+}
