@@ -46,7 +46,8 @@ public static class SaveDump
     {
         var json = new JsonObject();
         foreach (var field in typeof(PlayerData).GetFields(BindingFlags.Instance | BindingFlags.Public))
-            json[field.Name] = JsonSerializer.SerializeToNode(field.GetValue(record), field.FieldType);
+            json[field.Name] = JsonSerializer.SerializeToNode(field.GetValue(record), SaveDumpJson.Default.GetTypeInfo(field.FieldType)
+                ?? throw new NotSupportedException($"The dump has no JSON form for {field.FieldType}"));
         json["saveVersion"] = record.ReadSaveVersion ?? 0;
         json["gameVersion"] = record.ReadGameVersion ?? PlayerData.UnknownGameVersion;
         return json;

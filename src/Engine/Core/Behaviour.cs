@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vantrel.Engine;
 
@@ -6,6 +7,9 @@ namespace Vantrel.Engine;
 /// A component with callbacks. Only the per-frame callbacks a subclass overrides are ever called,
 /// so a behaviour without an Update costs nothing per frame.
 /// </summary>
+// Overridden callbacks and delayed calls by name are found by reflection; the annotation keeps
+// every behaviour's methods in a trimmed build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods)]
 public abstract class Behaviour : Component
 {
     private bool enabledSelf = true;

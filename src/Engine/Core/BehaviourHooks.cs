@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vantrel.Engine;
@@ -15,17 +16,23 @@ internal sealed class BehaviourHooks
     public bool OnCollisionEnter { get; private init; }
     public bool OnTriggerEnter { get; private init; }
 
-    public static BehaviourHooks For(Type type) => cache.GetOrAdd(type, static t => new BehaviourHooks
+    public static BehaviourHooks For([DynamicallyAccessedMembers(Methods)] Type type)
     {
-        FixedUpdate = Overrides(t, "FixedUpdate"),
-        Update = Overrides(t, "Update"),
-        LateUpdate = Overrides(t, "LateUpdate"),
-        OnGUI = Overrides(t, "OnGUI"),
-        OnCollisionEnter = Overrides(t, "OnCollisionEnter", typeof(Collision)),
-        OnTriggerEnter = Overrides(t, "OnTriggerEnter", typeof(Collider)),
-    });
+        if (cache.TryGetValue(type, out var known)) return known;
+        return cache.GetOrAdd(type, new BehaviourHooks
+        {
+            FixedUpdate = Overrides(type, "FixedUpdate"),
+            Update = Overrides(type, "Update"),
+            LateUpdate = Overrides(type, "LateUpdate"),
+            OnGUI = Overrides(type, "OnGUI"),
+            OnCollisionEnter = Overrides(type, "OnCollisionEnter", typeof(Collision)),
+            OnTriggerEnter = Overrides(type, "OnTriggerEnter", typeof(Collider)),
+        });
+    }
 
-    private static bool Overrides(Type type, string method, params Type[] parameters)
+    private const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string method, params Type[] parameters)
     {
         var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return info != null && info.DeclaringType != typeof(Behaviour);

@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vantrel.Engine;
 
 /// <summary>Something attached to a game object. Behaviours add the per-frame callbacks.</summary>
+// The cloner reads every component's fields; the annotation keeps them in a trimmed build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllFields)]
 public abstract class Component : EngineObject
 {
     private GameObject? owner;

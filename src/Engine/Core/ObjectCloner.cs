@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vantrel.Engine;
@@ -101,9 +102,10 @@ internal sealed class ObjectCloner
                     field.SetValue(component, arrayCopy);
                     break;
                 case IList list when IsGenericList(value.GetType()):
-                    var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                    foreach (var item in list)
-                        listCopy.Add(item is EngineObject e && map.TryGetValue(e, out var mappedEntry) ? mappedEntry : item);
+                    var listCopy = ClonedLists.Copy(list);
+                    for (int i = 0; i < listCopy.Count; i++)
+                        if (listCopy[i] is EngineObject e && map.TryGetValue(e, out var mappedEntry))
+                            listCopy[i] = mappedEntry;
                     field.SetValue(component, listCopy);
                     break;
             }
@@ -113,10 +115,11 @@ internal sealed class ObjectCloner
     private static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     /// <summary>The game's own fields of a component type; the engine's base classes look after theirs.</summary>
-    private static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllFields)] Type type)
     {
+        if (fieldsByType.TryGetValue(type, out var known)) return known;
         var fields = new List<FieldInfo>();
-        for (var current = t; current != null && current != typeof(Behaviour) && current != typeof(Component); current = current.BaseType)
+        for (Type? current = type; current != null && current != typeof(Behaviour) && current != typeof(Component); current = current.BaseType)
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -125,6 +128,6 @@ internal sealed class ObjectCloner
                     fields.Add(f);
             }
         }
-        return fields.ToArray();
-    });
+        return fieldsByType.GetOrAdd(type, fields.ToArray());
+    }
 }

@@ -15,10 +15,14 @@ internal static partial class ContentReader
         IncludeFields = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireEveryMember } },
+        TypeInfoResolver = GameJson.Default.WithAddedModifier(RequireEveryMember),
         WriteIndented = true,
     };
+
+    static ContentReader()
+    {
+        foreach (var converter in GameJson.StrictEnums()) Options.Converters.Add(converter);
+    }
 
     /// <param name="kind">what one entry of the file is called in messages, e.g. "theme"</param>
     /// <param name="idField">the entry's ID field, used to name a broken entry by its ID</param>
@@ -36,7 +40,7 @@ internal static partial class ContentReader
 
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options)
+            return JsonSerializer.Deserialize(text, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)))
                 ?? throw new ContentException(file, "the file", "holds null instead of a catalogue");
         }
         catch (JsonException e)

@@ -9,7 +9,7 @@ namespace Vantrel;
 /// </summary>
 public sealed class CollectiblePool : Behaviour
 {
-    private sealed class Shelf
+    internal sealed class Shelf
     {
         public required GameObject template;
         public readonly List<Collectible> free = new();

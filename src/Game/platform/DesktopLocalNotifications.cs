@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Vantrel.Engine;
 
 namespace Vantrel;
@@ -18,8 +19,16 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
     {
         IncludeFields = true,
         WriteIndented = true,
-        Converters = { new JsonStringEnumConverter() },
+        Converters =
+        {
+            new JsonStringEnumConverter<NotificationStatus>(),
+            new JsonStringEnumConverter<NotificationImportance>(),
+            new JsonStringEnumConverter<LockScreenVisibility>(),
+        },
+        TypeInfoResolver = GameJson.Default,
     };
+
+    private static JsonTypeInfo<NotificationStore> StoreJson => (JsonTypeInfo<NotificationStore>)Json.GetTypeInfo(typeof(NotificationStore));
 
     private readonly string? path;
     private readonly TimeProvider clock;
@@ -113,7 +122,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         if (path == null) return;
         try
         {
-            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, store, Json));
+            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, store, StoreJson));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -126,7 +135,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         if (path == null || !File.Exists(path)) return new NotificationStore();
         try
         {
-            var read = JsonSerializer.Deserialize<NotificationStore>(File.ReadAllText(path), Json);
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), StoreJson);
             if (read?.channels != null && read.notifications != null && read.notifications.All(n => n != null)) return read;
         }
         catch (JsonException)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Vantrel;
 
@@ -34,8 +35,13 @@ public sealed class PublisherContent
     {
         IncludeFields = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = GameJson.Default,
     };
+
+    static PublisherContent()
+    {
+        foreach (var converter in GameJson.StrictEnums()) Options.Converters.Add(converter);
+    }
 
     public static PublisherContent LoadDefault() => Load(GameContent.DefaultDirectory);
 
@@ -45,7 +51,7 @@ public sealed class PublisherContent
         PublisherContent? content;
         try
         {
-            content = JsonSerializer.Deserialize<PublisherContent>(File.ReadAllText(path), Options);
+            content = JsonSerializer.Deserialize(File.ReadAllText(path), (JsonTypeInfo<PublisherContent>)Options.GetTypeInfo(typeof(PublisherContent)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

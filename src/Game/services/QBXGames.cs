@@ -80,7 +80,7 @@ public sealed class QBXGames : Behaviour
         {
             try
             {
-                JsonXmlHelper.LoadFromString(ref gamesListData, jsonPrefix + body + "}", true);
+                JsonXmlHelper.LoadFromString(ref gamesListData, jsonPrefix + body + "}", true, GameJson.Default.QBXGamesList);
             }
             catch (JsonException e)
             {

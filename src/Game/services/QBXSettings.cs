@@ -94,7 +94,7 @@ public sealed class QBXSettings : Behaviour
         {
             try
             {
-                JsonXmlHelper.LoadFromString(ref basicGameSettings, jsonPrefix + body + "}", false);
+                JsonXmlHelper.LoadFromString(ref basicGameSettings, jsonPrefix + body + "}", false, GameJson.Default.QBXBasicGameSettings);
             }
             catch (JsonException e)
             {
