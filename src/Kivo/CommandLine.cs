@@ -27,6 +27,7 @@ public sealed record CommandLine
     /// <summary>The bench flies the same run every time unless told otherwise, so its figures compare.</summary>
     public const int BenchSeed = 1;
     public bool Help { get; init; }
+    public bool ShowVersion { get; init; }
     public bool Autoplay { get; init; }
     public int Runs { get; init; } = 1;
     public GameMode? Mode { get; init; }
@@ -34,6 +35,8 @@ public sealed record CommandLine
     public AdsMode? Ads { get; init; }
     public string? PublisherUrl { get; init; }
     public string? PictureUrl { get; init; }
+
+    public static string VersionLine => $"kivo {ApplicationInfo.Version}";
 
     public const string Usage = """
         usage: kivo [options]
@@ -59,6 +62,7 @@ public sealed record CommandLine
           --publisher-url URL the publisher's web service, ending in /qbx/mobile/ (default: none,
                               the game stays offline)
           --picture-url URL   the publisher's picture host, ending in /imgads/
+          --version           print the game's version
           --help              this text
         """;
 
@@ -158,6 +162,9 @@ public sealed record CommandLine
                     break;
                 case "--dump-save":
                     line = line with { DumpSave = true };
+                    break;
+                case "--version":
+                    line = line with { ShowVersion = true };
                     break;
                 case "--help" or "-h":
                     line = line with { Help = true };

@@ -20,6 +20,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return ExitCodes.Ok;
         }
+        if (line.ShowVersion)
+        {
+            Console.WriteLine(CommandLine.VersionLine);
+            return ExitCodes.Ok;
+        }
 
         if (line.Tour != null) return Tour.TourRun.Run(line, Console.Out, Console.Error);
         using var scratch = line.BenchFrames != null && line.DataDir == null ? new ScratchFolder("kivo-bench-") : null;
