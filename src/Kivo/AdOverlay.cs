@@ -11,6 +11,7 @@ public sealed class AdOverlay : Behaviour
 {
     public SimulatedAdNetwork? network;
     public RectTransform? banner;
+    public Text? bannerText;
     public GameObject? panel;
     public Text? title, countdown;
     public Button? closeButton;
@@ -36,9 +37,19 @@ public sealed class AdOverlay : Behaviour
         if (position == null) return;
         float y = position is AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight ? 1f
             : position == AdPosition.Center ? 0.5f : 0f;
-        banner.anchorMin = new Vector2(0f, y);
-        banner.anchorMax = new Vector2(1f, y);
-        banner.pivot = new Vector2(0.5f, y);
+        banner.anchorMin = banner.anchorMax = banner.pivot = new Vector2(0.5f, y);
+        var screen = World.Current.Screen;
+        banner.sizeDelta = BannerSize(screen.width, screen.height);
+        if (bannerText != null) bannerText.fontSize = Math.Max(8, (int)(banner.sizeDelta.Y * 0.4f));
+    }
+
+    /// <summary>The strip's size in pixels on a window of that size.</summary>
+    public static Vector2 BannerSize(int width, int height)
+    {
+        float scale = Math.Min(width, height) / AdOverlayView.ReferenceWidth;
+        float tall = MathF.Min(AdOverlayView.BannerHeight * scale, height * AdOverlayView.BannerMaxHeightShare);
+        float wide = MathF.Min(AdOverlayView.BannerWidth * tall / AdOverlayView.BannerHeight, width);
+        return new Vector2(wide, tall);
     }
 
     public static string Countdown(SimulatedAdOverlay shown)

@@ -6,7 +6,10 @@ namespace Vantrel.Kivo;
 public static class AdOverlayView
 {
     public const int SortingOrder = FpsOverlay.SortingOrder - 1;
-    public const float BannerHeight = 160f;
+    /// <summary>A phone banner's 320×50, in pixels of a window 540 wide; it grows with the window's short side but never past a tenth of its height.</summary>
+    public const float BannerWidth = 320f, BannerHeight = 50f;
+    public const float BannerMaxHeightShare = 0.1f;
+    public const float ReferenceWidth = 540f;
 
     public static AdOverlay Attach(World world, SimulatedAdNetwork network)
     {
@@ -17,12 +20,15 @@ public static class AdOverlayView
         root.gameObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
         root.gameObject.AddComponent<CanvasScaler>().referenceResolution = new Vector2(1080f, 1920f);
 
-        var banner = Stretch("Banner", root, new Color(0.95f, 0.95f, 0.95f, 1f));
-        banner.anchorMin = Vector2.Zero;
-        banner.anchorMax = new Vector2(1f, 0f);
-        banner.pivot = new Vector2(0.5f, 0f);
-        banner.sizeDelta = new Vector2(0f, BannerHeight);
-        Label("BannerText", banner, SimulatedAdOverlay.Title, 48, new Color(0.2f, 0.2f, 0.2f, 1f));
+        // The strip has a canvas of its own in pixels, so its size is the window's business, not the layout's.
+        var strip = RectTransform.Create("AdBannerCanvas");
+        strip.gameObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var stripScaler = strip.gameObject.AddComponent<CanvasScaler>();
+        stripScaler.uiScaleMode = CanvasScaleMode.ConstantPixelSize;
+        var banner = Stretch("Banner", strip, new Color(0.95f, 0.95f, 0.95f, 1f));
+        banner.anchorMin = banner.anchorMax = banner.pivot = new Vector2(0.5f, 0f);
+        banner.sizeDelta = new Vector2(BannerWidth, BannerHeight);
+        var bannerText = Label("BannerText", banner, SimulatedAdOverlay.Title, 20, new Color(0.2f, 0.2f, 0.2f, 1f));
         banner.gameObject.SetActive(false);
 
         // The panel takes every press, as a full-screen ad does: nothing reaches the game below it.
@@ -48,12 +54,14 @@ public static class AdOverlayView
         var overlay = root.gameObject.AddComponent<AdOverlay>();
         overlay.network = network;
         overlay.banner = banner;
+        overlay.bannerText = bannerText;
         overlay.panel = panel.gameObject;
         overlay.title = title;
         overlay.countdown = countdown;
         overlay.closeButton = button;
         button.onClick.AddListener(overlay.Close);
         EngineObject.DontDestroyOnLoad(root.gameObject);
+        EngineObject.DontDestroyOnLoad(strip.gameObject);
         return overlay;
     }
 

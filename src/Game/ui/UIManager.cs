@@ -93,6 +93,12 @@ public sealed class UIManager : Behaviour
         Tweens.KillAll();
     }
 
+    /// <summary>The banner belongs to the end screen; every way out of it reloads the scene, and none may leave the banner up.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance.Value == this) QBXBridge.HideBanner();
+    }
+
     protected override void Start()
     {
         if (SettingVersionTextUI != null) SettingVersionTextUI.text = "v" + Application.version;

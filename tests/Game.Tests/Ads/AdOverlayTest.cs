@@ -90,6 +90,28 @@ public sealed class AdOverlayTest : IDisposable
         Assert.False(overlay.banner.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(540, 960, 50f)]
+    [InlineData(960, 540, 50f)]
+    [InlineData(1920, 1200, 111.1f)]
+    [InlineData(1200, 300, 27.8f)]
+    public void TheBannerIsASmallStripThatTakesPressesOnlyInsideItself(int width, int height, float tall)
+    {
+        host.World.Screen.width = width;
+        host.World.Screen.height = height;
+        var banner = Loaded(network.CreateBanner("unit/banner", AdSize.Banner, AdPosition.Bottom), (a, r) => a.LoadAd(r));
+        banner.Show();
+        host.Step();
+        var strip = overlay.banner!.GetScreenRect();
+        Assert.Equal(tall, strip.height, 0.3f);
+        Assert.True(strip.height <= height * 0.1f + 0.01f);
+        Assert.Equal(width / 2f, strip.center.X, 0.5f);
+        Assert.Equal(0f, strip.yMin, 0.5f);
+        Assert.NotNull(host.World.EventSystem.Raycast(strip.center));
+        Assert.Null(host.World.EventSystem.Raycast(new Vector2(width / 2f, strip.yMax + 2f)));
+        Assert.Null(host.World.EventSystem.Raycast(new Vector2(strip.xMin - 2f, 5f)));
+    }
+
     public void Dispose()
     {
         network.Dispose();
