@@ -106,12 +106,13 @@ public sealed class GameManager : Behaviour
     {
         currentGameState = GameState.Pre;
         bool firstRun = Config.CheckForFirstRun();
-        // Cleared settings start the game over, as they always have; a settings file found damaged is not the
-        // player clearing anything, and a save that still reads beside it is their progress, kept.
-        bool settingsDamaged = firstRun && World.Current.Settings.FoundDamaged;
-        if ((!firstRun || settingsDamaged) && LoadGameFiles())
+        // The settings and the save live in different folders, so settings that are gone or damaged say
+        // nothing about the progress: a save that reads is kept. Only deleting the save starts over.
+        if (LoadGameFiles())
         {
-            if (settingsDamaged) Debug.LogWarning("The settings file was damaged but the saved progress is intact; the game goes on from it");
+            if (firstRun) Debug.LogWarning(World.Current.Settings.FoundDamaged
+                ? $"The settings file was damaged; the save still reads ({playerData.currency} coins, {playerData.totalGamesPlayed} runs) and the game goes on from it"
+                : $"The settings were missing; the save still reads ({playerData.currency} coins, {playerData.totalGamesPlayed} runs) and the game goes on from it. Delete the save to start over");
             SceneSetup(false);
             return;
         }

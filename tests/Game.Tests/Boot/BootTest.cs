@@ -84,14 +84,37 @@ public class BootTest
     }
 
     [Fact]
-    public void ClearingTheSettingsMakesTheNextStartAFirstRunEvenWithASaveFile()
+    public void DeletingTheSettingsKeepsASaveThatReadsAndSaysSo()
     {
         using var game = GameTestHost.Boot();
         game.Restart();
-        File.Delete(Path.Combine(game.DataDir, "settings.json"));
-        game.Host.World.Settings.DeleteAll();
+        game.Game.playerData.currency = 9999;
+        game.Game.playerData.totalGamesPlayed = 250;
+        game.Game.SaveGame();
+        game.Host.Quit();
+        File.Delete(EnginePaths.Under(game.DataDir).SettingsFile);
+
+        game.Restart();
+        Assert.Equal(GameState.Main, game.Game.currentGameState);
+        Assert.Equal((9999, 250), (game.Game.playerData.currency, game.Game.playerData.totalGamesPlayed));
+        Assert.Equal((9999, 250), (game.ReadSave().currency, game.ReadSave().totalGamesPlayed));
+        Assert.True(game.Host.World.Log.Contains(LogLevel.Warning, "The settings were missing; the save still reads (9999 coins, 250 runs)"));
+    }
+
+    [Fact]
+    public void DeletingTheSaveStartsOver()
+    {
+        using var game = GameTestHost.Boot();
+        game.Restart();
+        game.Game.playerData.currency = 9999;
+        game.Game.SaveGame();
+        game.Host.Quit();
+        File.Delete(game.SaveFile);
+        File.Delete(EnginePaths.Under(game.DataDir).SettingsFile);
+
         game.Restart();
         Assert.Equal(GameState.Pre, game.Game.currentGameState);
+        Assert.Equal(100, game.Game.playerData.currency);
     }
 
     [Fact]
