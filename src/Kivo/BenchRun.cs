@@ -21,7 +21,7 @@ public static class BenchRun
         var publisher = GameHost.LoadPublisher(services, log);
         if (content == null || publisher == null) return ExitCodes.Failure;
 
-        using var host = GameHost.CreateHeadless(paths, seed, content, log, publisher);
+        using var host = GameHost.CreateHeadless(paths, seed, content, log, publisher, services.Verbose);
         using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Off, nobodyWatching: true);
         // Nothing is heard headless, and a record kept per sound would count against the frame.
         host.World.Audio = new NullAudioDevice();

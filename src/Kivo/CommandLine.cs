@@ -16,6 +16,7 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public bool ShowFps { get; init; }
     public bool DumpSave { get; init; }
+    public bool Verbose { get; init; }
     public string? Tour { get; init; }
 
     /// <summary>The seed asked for; null lets each mode choose (the clock, or a fixed one where runs are compared).</summary>
@@ -63,6 +64,7 @@ public sealed record CommandLine
                               the game stays offline)
           --picture-url URL   the publisher's picture host, ending in /imgads/
           --version           print the game's version
+          --verbose           keep the debug chatter in the log, and show it on stderr
           --help              this text
         """;
 
@@ -165,6 +167,9 @@ public sealed record CommandLine
                     break;
                 case "--version":
                     line = line with { ShowVersion = true };
+                    break;
+                case "--verbose":
+                    line = line with { Verbose = true };
                     break;
                 case "--help" or "-h":
                     line = line with { Help = true };

@@ -76,9 +76,11 @@ public static class GameHost
         world.Scenes.LoadNow(sceneIndex);
     }
 
-    public static HeadlessHost CreateHeadless(EnginePaths paths, int seed, GameContent content, TextWriter? log, PublisherContent? publisher = null)
+    /// <param name="verbose">the log keeps its debug chatter</param>
+    public static HeadlessHost CreateHeadless(EnginePaths paths, int seed, GameContent content, TextWriter? log, PublisherContent? publisher = null,
+        bool verbose = false)
     {
-        var host = new HeadlessHost(Options(paths, seed, log));
+        var host = new HeadlessHost(Options(paths, seed, log, verbose));
         GameScenes.Register(host.World.Scenes, content, publisher);
         return host;
     }
@@ -90,10 +92,10 @@ public static class GameHost
     /// <param name="sound">false keeps the world's silent device: window tests have no one listening</param>
     /// <param name="openWindow">a window to play in that outlives the host; null opens one</param>
     public static RaylibHost CreateWindowed(EnginePaths paths, int seed, GameContent content, TextWriter? log, RaylibHostOptions window,
-        bool sound = true, RaylibWindow? openWindow = null, PublisherContent? publisher = null)
+        bool sound = true, RaylibWindow? openWindow = null, PublisherContent? publisher = null, bool verbose = false)
     {
         string fonts = Path.Combine(GameContent.DefaultDirectory, "fonts");
-        var host = new RaylibHost(Options(paths, seed, log), window with
+        var host = new RaylibHost(Options(paths, seed, log, verbose), window with
         {
             RegularFont = window.RegularFont ?? Path.Combine(fonts, "DejaVuSans.ttf"),
             BoldFont = window.BoldFont ?? Path.Combine(fonts, "DejaVuSans-Bold.ttf"),
@@ -105,7 +107,7 @@ public static class GameHost
         return host;
     }
 
-    private static WorldOptions Options(EnginePaths paths, int seed, TextWriter? log) => new()
+    private static WorldOptions Options(EnginePaths paths, int seed, TextWriter? log, bool verbose) => new()
     {
         Files = paths,
         Seed = seed,
@@ -113,6 +115,7 @@ public static class GameHost
         Identifier = ApplicationInfo.PackageId,
         ProductName = ApplicationInfo.ProductName,
         Console = log,
-        ConsoleLevel = LogLevel.Warning,
+        ConsoleLevel = verbose ? LogLevel.Debug : LogLevel.Warning,
+        FileLevel = verbose ? LogLevel.Debug : LogLevel.Info,
     };
 }

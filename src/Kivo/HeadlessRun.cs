@@ -12,7 +12,7 @@ public static class HeadlessRun
         var publisher = GameHost.LoadPublisher(services, log);
         if (content == null || publisher == null) return ExitCodes.Failure;
 
-        using var host = GameHost.CreateHeadless(paths, seed, content, log, publisher);
+        using var host = GameHost.CreateHeadless(paths, seed, content, log, publisher, services.Verbose);
         using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Simulated, nobodyWatching: true);
         GameHost.Start(host.World, GameScenes.SplashSceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);

@@ -28,7 +28,7 @@ public static class WindowLaunch
         RaylibHost host;
         try
         {
-            host = GameHost.CreateWindowed(paths, line.Seed, content, log, window, publisher: publisher);
+            host = GameHost.CreateWindowed(paths, line.Seed, content, log, window, publisher: publisher, verbose: services.Verbose);
         }
         catch (WindowUnavailableException e)
         {

@@ -19,7 +19,7 @@ public sealed class World : IDisposable
     public World(WorldOptions options)
     {
         Options = options ?? throw new ArgumentNullException(nameof(options));
-        Log = new EngineLog(options.Console, options.ConsoleLevel, options.Files?.LogFile);
+        Log = new EngineLog(options.Console, options.ConsoleLevel, options.Files?.LogFile, options.FileLevel);
         Random = new RandomSource(options.Seed);
         Objects = new ObjectRegistry(this);
         Routines = new RoutineScheduler(this);

@@ -12,5 +12,8 @@ public sealed record WorldOptions
     public TextWriter? Console { get; init; } = System.Console.Error;
     public LogLevel ConsoleLevel { get; init; } = LogLevel.Info;
 
-    internal EnginePaths Paths => Files ?? new EnginePaths("", "", "");
+    /// <summary>The least level the log file gets; debug chatter only when asked for.</summary>
+    public LogLevel FileLevel { get; init; } = LogLevel.Info;
+
+    internal EnginePaths Paths => Files ?? new EnginePaths("", "", "", "");
 }

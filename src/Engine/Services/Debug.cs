@@ -7,6 +7,9 @@ public static class Debug
 
     public static void LogFormat(string format, params object?[] args) => Write(LogLevel.Info, string.Format(format, args));
 
+    /// <summary>Chatter that helps chase a fault: kept at debug level, out of the log unless asked for.</summary>
+    public static void LogVerbose(object? message) => Write(LogLevel.Debug, message?.ToString() ?? "null");
+
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "null");
 
     public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "null");
@@ -18,6 +21,6 @@ public static class Debug
     {
         var world = World.CurrentOrNull;
         if (world != null) world.Log.Write(level, message);
-        else Console.Error.WriteLine(message);
+        else if (level > LogLevel.Debug) Console.Error.WriteLine(message);
     }
 }

@@ -1,27 +1,45 @@
+using System.Globalization;
+using System.Text;
+
 namespace Vantrel.Engine;
 
 /// <summary>
-/// The world's log: to stderr and to a log file, and kept in memory (the most recent entries) so tests
-/// and the tools can read what was said.
+/// The world's log: to stderr and to a log file, and kept in memory (the most recent entries, debug
+/// ones too) so tests and the tools can read what was said. Each line carries its UTC date and time.
+/// The file is rotated once it passes <see cref="RotateBytes"/>: the one older file is kept as
+/// "&lt;name&gt;.1", so a log never fills the disk and the last session before a fault is still there.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
     private const int KeptEntries = 2000;
 
+    /// <summary>The size at which the file is rotated.</summary>
+    public const long RotateBytes = 1024 * 1024;
+
     private readonly Queue<LogEntry> recent = new();
     private readonly TextWriter? console;
     private readonly LogLevel consoleLevel;
+    private readonly LogLevel fileLevel;
+    private readonly string? filePath;
+    private readonly Func<DateTime> clock;
     private StreamWriter? file;
+    private long fileBytes;
 
-    public EngineLog(TextWriter? console, LogLevel consoleLevel, string? filePath)
+    /// <param name="fileLevel">the least level the file gets; Debug only when the player asked for it</param>
+    /// <param name="clock">the UTC time each line is stamped with; the system clock when null</param>
+    public EngineLog(TextWriter? console, LogLevel consoleLevel, string? filePath, LogLevel fileLevel = LogLevel.Info, Func<DateTime>? clock = null)
     {
         this.console = console;
         this.consoleLevel = consoleLevel;
+        this.fileLevel = fileLevel;
+        this.filePath = filePath;
+        this.clock = clock ?? (static () => DateTime.UtcNow);
         if (filePath == null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            if (File.Exists(filePath) && new FileInfo(filePath).Length >= RotateBytes) Rotate(filePath);
+            OpenFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -31,6 +49,9 @@ public sealed class EngineLog : IDisposable
 
     public IReadOnlyCollection<LogEntry> Recent => recent;
 
+    /// <summary>The file the log is written to, or null for none.</summary>
+    public string? FilePath => filePath;
+
     public event Action<LogEntry>? Written;
 
     public void Write(LogLevel level, string message)
@@ -39,18 +60,51 @@ public sealed class EngineLog : IDisposable
         if (recent.Count == KeptEntries) recent.Dequeue();
         recent.Enqueue(entry);
 
-        string line = $"{DateTime.UtcNow:HH:mm:ss.fff} [{Tag(level)}] {message}";
-        if (console != null && level >= consoleLevel) console.WriteLine(line);
-        try
+        bool toConsole = console != null && level >= consoleLevel;
+        bool toFile = file != null && level >= fileLevel;
+        if (toConsole || toFile)
         {
-            file?.WriteLine(line);
-        }
-        catch (IOException)
-        {
-            file = null;
+            string line = FormatLine(clock(), level, message);
+            if (toConsole) console!.WriteLine(line);
+            if (toFile) WriteToFile(line);
         }
         Written?.Invoke(entry);
     }
+
+    /// <summary>One line as the log writes it: the UTC date and time, the level, the message.</summary>
+    public static string FormatLine(DateTime utc, LogLevel level, string message) =>
+        string.Create(CultureInfo.InvariantCulture, $"{utc:yyyy-MM-dd HH:mm:ss.fff}Z [{Tag(level)}] {message}");
+
+    private void WriteToFile(string line)
+    {
+        try
+        {
+            if (fileBytes >= RotateBytes)
+            {
+                file!.Dispose();
+                file = null;
+                Rotate(filePath!);
+                OpenFile();
+            }
+            file!.WriteLine(line);
+            fileBytes += Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A log that cannot be written must not stop the game; the console still hears it.
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private void OpenFile()
+    {
+        var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        fileBytes = stream.Length;
+        file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+    }
+
+    private static void Rotate(string path) => File.Move(path, path + ".1", overwrite: true);
 
     public bool Contains(LogLevel level, string fragment)
     {
@@ -61,6 +115,7 @@ public sealed class EngineLog : IDisposable
 
     private static string Tag(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug",
         LogLevel.Warning => "warn",
         LogLevel.Error => "error",
         _ => "info",

@@ -45,7 +45,7 @@ internal sealed class AppOpenSlot(GoogleAdMobController owner)
         {
             case AdEventKind.Closed:
                 IsShowing = false;
-                Debug.Log("App open ad dismissed.");
+                Debug.LogVerbose("App open ad dismissed.");
                 Forget(ad);
                 break;
             case AdEventKind.FailedToShow:
@@ -55,10 +55,10 @@ internal sealed class AppOpenSlot(GoogleAdMobController owner)
                 break;
             case AdEventKind.Opening:
                 IsShowing = true;
-                Debug.Log("App open ad presented.");
+                Debug.LogVerbose("App open ad presented.");
                 break;
             case AdEventKind.Impression:
-                Debug.Log("App open ad recorded an impression.");
+                Debug.LogVerbose("App open ad recorded an impression.");
                 break;
         }
     }

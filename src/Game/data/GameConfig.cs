@@ -33,7 +33,7 @@ public sealed class GameConfig : Behaviour
     protected override void Awake()
     {
         Application.targetFrameRate = StartFrameRate;
-        Debug.LogFormat("Current Screen Refresh Rate :: {0}", Screen.currentResolution.refreshRate);
+        Debug.LogVerbose($"Current Screen Refresh Rate :: {Screen.currentResolution.refreshRate}");
         if (!Singleton.TryClaim(instance, this)) Destroy(this);
     }
 

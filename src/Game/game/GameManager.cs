@@ -504,7 +504,7 @@ public sealed class GameManager : Behaviour
             QualitySettings.VSyncCount = 1;
             volume?.gameObject.SetActive(false);
         }
-        Debug.LogFormat("Setting Refresh Rate :: {0}", Application.targetFrameRate);
+        Debug.LogVerbose($"Setting Refresh Rate :: {Application.targetFrameRate}");
     }
 
     private static void SetBloom(Camera? camera, bool on)

@@ -24,7 +24,7 @@ public sealed class LoggingPublisherUi : IPublisherUi
 
     public void ShowMoreGames()
     {
-        Debug.Log($"Screen Orientation {Screen.orientation}");
+        Debug.LogVerbose($"Screen Orientation {Screen.orientation}");
         Application.OpenURL(QBXGames.urlPlayStoreAccount);
     }
 }

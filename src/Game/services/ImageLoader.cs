@@ -47,7 +47,7 @@ public sealed class ImageLoader : Behaviour
         if (!int.TryParse(menuAdVal, NumberStyles.Integer, CultureInfo.InvariantCulture, out int wanted)) wanted = 0;
         if (wanted != 1)
         {
-            Debug.Log("No menu ad needed");
+            Debug.LogVerbose("No menu ad needed");
             if (menuLevelLoadTime != 0) Invoke(nameof(loadmenusomedelay), menuLevelLoadTime);
             return;
         }
@@ -87,7 +87,7 @@ public sealed class ImageLoader : Behaviour
         if (AsyncOperationObj != null)
         {
             float p = AsyncOperationObj.progress;
-            Debug.Log("---- loading progres status::" + p.ToString(CultureInfo.InvariantCulture));
+            Debug.LogVerbose("---- loading progres status::" + p.ToString(CultureInfo.InvariantCulture));
             ShowProgress(p * 1.15f);
         }
         else if (isShowingMenuAd && www2 != null) ShowProgress(www2.IsCompleted ? 1f : 0f);

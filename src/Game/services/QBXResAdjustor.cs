@@ -13,7 +13,7 @@ public sealed class QBXResAdjustor : Behaviour
 
     protected override void Start()
     {
-        Debug.Log(Aspect());
+        Debug.LogVerbose(Aspect());
         SetRes();
     }
 

@@ -92,7 +92,7 @@ public sealed class QBXUI : Behaviour, IPublisherUi
 
     public void ShowMoreGames()
     {
-        Debug.Log($"Screen Orientation {Screen.orientation}");
+        Debug.LogVerbose($"Screen Orientation {Screen.orientation}");
         SetMoreGames();
         Application.OpenURL(QBXGames.urlPlayStoreAccount);
     }

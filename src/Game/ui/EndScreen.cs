@@ -19,11 +19,11 @@ internal sealed class EndScreen
     public void SetupEndScreen(PlayerData playerData, float currentScore, int scoreCurrency, int bundleCurrency)
     {
         ArgumentNullException.ThrowIfNull(playerData);
-        Debug.Log("UI End 1");
+        Debug.LogVerbose("UI End 1");
         ui.CanvasSetup(UISections.EndScreen);
-        Debug.Log("UI End 2");
+        Debug.LogVerbose("UI End 2");
         ui.ResetEndScreenCanvas();
-        Debug.Log("UI End 3");
+        Debug.LogVerbose("UI End 3");
         if (Difficulty.TryBest(playerData, out float best, out string mode))
         {
             bool newBest = currentScore >= best;
@@ -31,7 +31,7 @@ internal sealed class EndScreen
             Set(ui.endScreenHighscoreTextUI, ui.endScreenHighscoreLabel + " (" + mode + "): "
                 + MathF.Max(currentScore, best).ToString("0.0", CultureInfo.CurrentCulture));
         }
-        Debug.Log("UI End 3B");
+        Debug.LogVerbose("UI End 3B");
         try
         {
             ShowRunAndOpen(playerData, currentScore, scoreCurrency, bundleCurrency);
@@ -41,7 +41,7 @@ internal sealed class EndScreen
             // A broken widget in the lower half must never hold up the end of a run.
             Debug.LogWarning($"The end screen could not be filled: {e.Message}");
         }
-        Debug.Log("UI End 4");
+        Debug.LogVerbose("UI End 4");
     }
 
     private void ShowRunAndOpen(PlayerData playerData, float currentScore, int scoreCurrency, int bundleCurrency)

@@ -57,6 +57,28 @@ public class CommandLineTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLogIsDatedAndKeepsItsDebugChatterOnlyWhenVerbose(bool verbose)
+    {
+        var dir = Directory.CreateTempSubdirectory("kivo-cli-").FullName;
+        try
+        {
+            string[] args = ["--headless", "--frames", "30", "--data-dir", dir, "--seed", "5", .. verbose ? new[] { "--verbose" } : []];
+            Assert.Equal(0, Program.Main(args));
+            var lines = File.ReadAllLines(EnginePaths.Under(dir).LogFile);
+            Assert.NotEmpty(lines);
+            Assert.All(lines.Where(l => l.Contains(" [", StringComparison.Ordinal)),
+                l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3}Z \[(debug|info|warn|error)\] ", l));
+            Assert.Equal(verbose, lines.Any(l => l.Contains(" [debug] ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames")]
     [InlineData("--bench-frames", "0")]
