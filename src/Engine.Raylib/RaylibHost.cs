@@ -89,7 +89,7 @@ public sealed class RaylibHost : IDisposable
         World.MakeCurrent();
         if (RL.WindowShouldClose() || World.QuitRequested)
         {
-            World.Log.Write(LogLevel.Info, World.QuitRequested ? "The game asked to quit" : "The window was closed");
+            World.Log.Write(LogLevel.Info, World.QuitRequested ? World.QuitReason ?? "The game asked to quit" : "The window was closed");
             Quit();
             return false;
         }

@@ -7,4 +7,7 @@ public static class ExitCodes
     public const int NoSaveFile = 2;
     public const int UnreadableSaveFile = 3;
     public const int BadArguments = 64;
+
+    /// <summary>A fault nobody caught stopped the game; the log holds its stack.</summary>
+    public const int Crashed = 70;
 }

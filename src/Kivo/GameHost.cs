@@ -81,6 +81,7 @@ public static class GameHost
         bool verbose = false)
     {
         var host = new HeadlessHost(Options(paths, seed, log, verbose));
+        StopSignals.Watch(host.World);
         GameScenes.Register(host.World.Scenes, content, publisher);
         return host;
     }
@@ -100,6 +101,7 @@ public static class GameHost
             RegularFont = window.RegularFont ?? Path.Combine(fonts, "DejaVuSans.ttf"),
             BoldFont = window.BoldFont ?? Path.Combine(fonts, "DejaVuSans-Bold.ttf"),
         }, openWindow);
+        StopSignals.Watch(host.World);
         if (sound) host.World.Audio = new RaylibAudioDevice(host.World.Log);
         Haptics.Device = new GamepadHaptics();
         GameScenes.Register(host.World.Scenes, content, publisher);

@@ -26,6 +26,13 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        using var signals = StopSignals.Listen(Console.Error);
+        var logFile = (line.DataDir == null ? EnginePaths.ForUser() : EnginePaths.Under(line.DataDir)).LogFile;
+        return CrashGuard.Run(logFile, Console.Error, () => Run(line));
+    }
+
+    private static int Run(CommandLine line)
+    {
         if (line.Tour != null) return Tour.TourRun.Run(line, Console.Out, Console.Error);
         using var scratch = line.BenchFrames != null && line.DataDir == null ? new ScratchFolder("kivo-bench-") : null;
         var paths = scratch != null ? EnginePaths.Under(scratch.Path)

@@ -88,14 +88,24 @@ public sealed class World : IDisposable
 
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     /// <summary>Fixed steps taken in the last frame.</summary>
     public int FixedStepsLastFrame => fixedStepsThisFrame;
 
     public void MakeCurrent() => current = this;
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Asks the host to end the app after the frame under way; safe from any thread (a stop signal).</summary>
+    public void RequestQuit(string? reason = null)
+    {
+        QuitReason ??= reason;
+        quitRequested = true;
+    }
+
+    /// <summary>Who asked to quit, when it was not the game (a stop signal); the host logs it.</summary>
+    public string? QuitReason { get; private set; }
 
     /// <summary>
     /// One frame, in the engine's fixed order: input, UI pointer events, Start of new behaviours, fixed

@@ -68,7 +68,10 @@ public sealed class HeadlessHost : IDisposable
     {
         if (quitRaised) return;
         quitRaised = true;
-        World.RaiseApplicationQuit();
+        if (World.QuitReason != null) World.Log.Write(LogLevel.Info, World.QuitReason);
+        bool saved = World.RaiseApplicationQuit();
+        World.Log.Write(LogLevel.Info, saved ? "Quit: the quit callbacks ran and the settings were saved"
+            : "Quit: the quit callbacks ran; the settings could not be written (see above)");
     }
 
     public void Dispose() => World.Dispose();

@@ -288,7 +288,12 @@ public sealed class GameManager : Behaviour
         Extensions.SetBool(RatingAskedKey, Config.GetRateGameTracker() == -1);
     }
 
-    protected override void OnApplicationQuit() => Config.SetCurrentSessionGames(0);
+    /// <summary>The quit path, whoever ends the app (the window, the game, a stop signal): the record is saved last thing.</summary>
+    protected override void OnApplicationQuit()
+    {
+        Config.SetCurrentSessionGames(0);
+        SaveGame();
+    }
 
     // ---- The run, its rewards, powerups and the rating prompt ----
 

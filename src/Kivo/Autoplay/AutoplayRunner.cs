@@ -30,15 +30,22 @@ public sealed class AutoplayRunner
 
     public IEnumerable<RunReport> Play(int runs)
     {
+        // A stop signal ends the bot between two frames; the cut run is not counted.
         for (int run = 1; run <= runs; run++)
-            yield return PlayOne(run);
+        {
+            var report = PlayOne(run);
+            if (report == null) yield break;
+            yield return report;
+        }
     }
 
     private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("the game scene is not loaded");
 
-    private RunReport PlayOne(int run)
+    /// <returns>null when the app was asked to quit before the run ended</returns>
+    private RunReport? PlayOne(int run)
     {
         ReachMainMenu();
+        if (host.World.QuitRequested) return null;
         shopper?.Spend(host);
         ApplyMode();
         int challengesBefore = Game.playerData.completedChallengeIDs.Count;
@@ -50,7 +57,7 @@ public sealed class AutoplayRunner
         int waited = 0;
         // The manager of the run; its fields still tell the run's figures after the end reloads the scene.
         var game = Game;
-        while (game.currentGameState == GameState.Game && frames < MaxFramesPerRun)
+        while (game.currentGameState == GameState.Game && frames < MaxFramesPerRun && !host.World.QuitRequested)
         {
             if (game.isGameStarted)
             {
@@ -73,6 +80,7 @@ public sealed class AutoplayRunner
             frames++;
         }
         host.Input.Release(KeyCode.Space);
+        if (host.World.QuitRequested) return null;
 
         var ended = game;
         if (ended.currentGameState == GameState.Game) ended.EndGame();
@@ -125,7 +133,7 @@ public sealed class AutoplayRunner
     /// <summary>Steps past the first-run tutorial and any update notice, the way a player closes them.</summary>
     public static void ReachMainMenu(HeadlessHost host)
     {
-        for (int i = 0; i < 600; i++)
+        for (int i = 0; i < 600 && !host.World.QuitRequested; i++)
         {
             var state = GameManager.Instance?.currentGameState;
             if (state == GameState.Main) return;
@@ -133,6 +141,7 @@ public sealed class AutoplayRunner
             else if (state == GameState.Main_Sub) Game._CloseUpdateDetailsPanel();
             host.Step();
         }
+        if (host.World.QuitRequested) return;
         throw new InvalidOperationException($"the game did not reach the main menu (state {GameManager.Instance?.currentGameState})");
     }
 

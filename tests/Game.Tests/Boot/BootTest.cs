@@ -59,6 +59,7 @@ public class BootTest
     {
         using var game = GameTestHost.Boot();
         var record = game.ReadSave();
+        game.Host.Quit();
         new SaveFileStore().Save(game.SaveFile, record, "0.9.0");
 
         game.Restart();
@@ -74,6 +75,7 @@ public class BootTest
     public void AnUnreadableSaveIsKeptAsideAndTheGameStartsFresh()
     {
         using var game = GameTestHost.Boot();
+        game.Host.Quit();
         File.WriteAllBytes(game.SaveFile, new byte[] { 0, 1, 2, 3, 4, 5 });
         game.Restart();
 

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+using Vantrel.Engine;
+using Vantrel.Kivo;
+
+namespace Vantrel.Game.Tests.Cli;
+
+/// <summary>
+/// A stop by signal runs the quit path of the real executable: the record saved, the settings flushed,
+/// exit 0 well within two seconds, whether the signal comes mid-run or while the game is saving.
+/// </summary>
+public sealed class StopSignalTest : IDisposable
+{
+    private const int SIGHUP = 1, SIGINT = 2, SIGTERM = 15;
+    private readonly string dir = Directory.CreateTempSubdirectory("kivo-signal-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+#pragma warning disable SYSLIB1054 // a plain import needs no unsafe code in the test project
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+#pragma warning restore SYSLIB1054
+
+    private Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kivo.dll"));
+        foreach (var arg in (string[])[.. args, "--data-dir", dir]) start.ArgumentList.Add(arg);
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Signals <paramref name="kivo"/> and waits for it; the exit code and the seconds it took.</summary>
+    private static (int Code, double Seconds, string Errors) Stop(Process kivo, int signal)
+    {
+        var errors = kivo.StandardError.ReadToEndAsync();
+        _ = kivo.StandardOutput.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        Assert.Equal(0, Kill(kivo.Id, signal));
+        if (!kivo.WaitForExit(10_000)) kivo.Kill();
+        return (kivo.ExitCode, clock.Elapsed.TotalSeconds, errors.Result);
+    }
+
+    private static void WaitFor(Func<bool> condition, Process kivo)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.False(kivo.HasExited, "kivo ended before the signal");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "kivo did not get going in 30 s");
+            Thread.Sleep(20);
+        }
+    }
+
+    private string LogText() => File.Exists(EnginePaths.Under(dir).LogFile) ? File.ReadAllText(EnginePaths.Under(dir).LogFile) : "";
+
+    [Theory]
+    [InlineData(SIGTERM, "SIGTERM")]
+    [InlineData(SIGINT, "SIGINT")]
+    [InlineData(SIGHUP, "SIGHUP")]
+    public void ASignalDuringARunQuitsTheUsualWay(int signal, string name)
+    {
+        using var kivo = Start("--headless", "--autoplay", "--runs", "1000", "--seed", "4");
+        // The bot starts its run a frame after the first save; the save is the scene up and running.
+        WaitFor(() => File.Exists(GameConfig.SaveFilePathUnder(dir)), kivo);
+        Thread.Sleep(300);
+
+        var (code, seconds, errors) = Stop(kivo, signal);
+        Assert.True(code == 0, errors);
+        Assert.InRange(seconds, 0, 2);
+        Assert.Contains($"Stopped by {name}", LogText());
+        Assert.Contains("Quit: the quit callbacks ran and the settings were saved", LogText());
+        Assert.Equal(ExitCodes.Ok, SaveDump.Run(EnginePaths.Under(dir), new StringWriter(), new StringWriter()));
+        using var settings = JsonDocument.Parse(File.ReadAllText(EnginePaths.Under(dir).SettingsFile));
+        Assert.Equal(0, settings.RootElement.GetProperty("currentSessionGames").GetInt32());
+    }
+
+    /// <summary>The boot saves the settings and the record several times; signals land among those saves.</summary>
+    [Fact]
+    public void ASignalWhileTheGameSavesLeavesWholeFiles()
+    {
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            using var kivo = Start("--headless", "--frames", "1000000", "--seed", "4");
+            WaitFor(() => LogText().Contains("Adapter", StringComparison.Ordinal) || File.Exists(EnginePaths.Under(dir).SettingsFile), kivo);
+            Thread.Sleep(attempt * 40);
+
+            var (code, seconds, errors) = Stop(kivo, SIGTERM);
+            Assert.True(code == 0, errors);
+            Assert.InRange(seconds, 0, 2);
+            // A signal in the splash comes before the game scene made any record.
+            Assert.NotEqual(ExitCodes.UnreadableSaveFile, SaveDump.Run(EnginePaths.Under(dir), new StringWriter(), new StringWriter()));
+            using var settings = JsonDocument.Parse(File.ReadAllText(EnginePaths.Under(dir).SettingsFile));
+            Assert.Empty(Directory.GetFiles(dir, "*.tmp", SearchOption.AllDirectories));
+            Assert.Empty(Directory.GetFiles(dir, "*.damaged-*", SearchOption.AllDirectories));
+        }
+        Assert.Equal(ExitCodes.Ok, SaveDump.Run(EnginePaths.Under(dir), new StringWriter(), new StringWriter()));
+    }
+}
