@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     private bool quitRaised;
     private bool disposed;
     private int appliedFps = -1;
+    private WindowPlacement? windowed;
     private bool? appliedVsync;
 
     /// <param name="window">a window to play in that outlives this host; null opens one the host closes</param>
@@ -78,6 +79,26 @@ public sealed class RaylibHost : IDisposable
 
     public void SetFocus(bool hasFocus) => World.RaiseApplicationFocus(hasFocus);
 
+    /// <summary>Where the window is, with the place it had before it filled the screen: what a next start should reopen.</summary>
+    public WindowPlacement Placement => Window.Placement(windowed);
+
+    /// <summary>Puts the window at a remembered place, or fits it to its monitor; see <see cref="RaylibWindow.Place"/>.</summary>
+    public void Place(WindowPlacement? remembered, bool? fullscreen = null)
+    {
+        windowed = Window.Place(remembered, fullscreen);
+        UpdateScreenSize();
+    }
+
+    /// <summary>F11 and Alt+Enter: borderless over the whole monitor and back, as desktop games do.</summary>
+    private void FollowFullscreenKeys()
+    {
+        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (!RL.IsKeyPressed(KeyboardKey.F11) && !(alt && RL.IsKeyPressed(KeyboardKey.Enter))) return;
+        if (!Window.IsFullscreen) windowed = Window.Placement(null);
+        Window.ToggleFullscreen();
+        World.Log.Write(LogLevel.Info, Window.IsFullscreen ? "The window fills the screen" : "The window is a window again");
+    }
+
     /// <summary>
     /// One frame: window events, input, then the world's step, which draws. False once the window
     /// was closed or the game asked to quit; the quit callbacks have run by then.
@@ -103,8 +124,11 @@ public sealed class RaylibHost : IDisposable
             return true;
         }
         ApplyPacing();
+        FollowFullscreenKeys();
         UpdateScreenSize();
         devices.Read(frame, World.Screen.height);
+        // Alt+Enter is the window's, not a press on the focused button.
+        if (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)) frame.SetKey(KeyCode.Return, false);
         if (FramesStepped == 0 && devices.QuickClickGap is { } gap)
             World.Log.Write(LogLevel.Info, $"A click shorter than a frame may be missed here: {gap}");
         InputHook?.Invoke(World, frame);

@@ -11,7 +11,6 @@ namespace Vantrel.Engine.Raylib;
 public sealed class RaylibWindow : IDisposable
 {
     private static RaylibWindow? open;
-    private readonly bool fullscreen;
     private readonly DisplayProbe display;
     private bool closed;
 
@@ -27,9 +26,8 @@ public sealed class RaylibWindow : IDisposable
         }
         // raylib writes its log to stdout, which belongs to the commands' JSON lines.
         RL.SetTraceLogLevel(TraceLogLevel.None);
-        var flags = ConfigFlags.ResizableWindow;
-        if (fullscreen) flags |= ConfigFlags.FullscreenMode;
-        RL.SetConfigFlags(flags);
+        // High-DPI: the framebuffer gets the screen's own pixels, so text stays sharp.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
         {
@@ -41,11 +39,64 @@ public sealed class RaylibWindow : IDisposable
         RL.SetWindowMinSize(160, 160);
         RL.SetWindowFocused();
         RL.PollInputEvents();
-        this.fullscreen = fullscreen;
         open = this;
+        if (fullscreen) ToggleFullscreen();
     }
 
-    public bool IsFullscreen => fullscreen || RL.IsWindowFullscreen();
+    /// <summary>Borderless over the whole monitor, at its resolution.</summary>
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+
+    /// <summary>Between a borderless window filling its monitor and the window it was before.</summary>
+    public void ToggleFullscreen()
+    {
+        ObjectDisposedException.ThrowIf(closed, this);
+        RL.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The monitors, in desktop pixels.</summary>
+    public static List<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var list = new List<(int, int, int, int)>();
+        for (int i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            list.Add(((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    /// <summary>Where the window is now (its windowed place when it fills the screen is not known, so the last one asked is kept).</summary>
+    public WindowPlacement Placement(WindowPlacement? windowed)
+    {
+        var at = RL.GetWindowPosition();
+        if (IsFullscreen && windowed != null) return windowed with { Fullscreen = true };
+        return new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), IsFullscreen);
+    }
+
+    /// <summary>
+    /// Puts the window where <paramref name="remembered"/> says, if that is on a monitor; else fits it to
+    /// the monitor it opened on. Fullscreen comes last, so leaving it goes back to this window.
+    /// </summary>
+    /// <param name="fullscreen">fills the screen (true) or not (false) whatever was remembered; null keeps what was</param>
+    public WindowPlacement Place(WindowPlacement? remembered, bool? fullscreen = null)
+    {
+        ObjectDisposedException.ThrowIf(closed, this);
+        var monitors = Monitors();
+        var place = remembered != null && remembered.IsOnAny(monitors) ? remembered : null;
+        if (place == null)
+        {
+            int m = RL.GetCurrentMonitor();
+            var at = RL.GetMonitorPosition(m);
+            place = WindowPlacement.FirstOn((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+            if (remembered?.Fullscreen == true) place = place with { Fullscreen = true };
+        }
+        if (fullscreen is { } wanted) place = place with { Fullscreen = wanted };
+        if (IsFullscreen) ToggleFullscreen();
+        RL.SetWindowSize(place.Width, place.Height);
+        RL.SetWindowPosition(place.X, place.Y);
+        if (place.Fullscreen) ToggleFullscreen();
+        return place with { Fullscreen = false };
+    }
 
     /// <summary>Gives the window this client size, unless it fills the screen.</summary>
     public void Resize(int width, int height)

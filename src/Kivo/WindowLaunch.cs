@@ -9,8 +9,9 @@ public static class WindowLaunch
     /// <param name="sceneIndex">the splash, where the app starts, or the game scene for commands that skip it</param>
     /// <param name="ads">the ad network when the command line names none</param>
     /// <param name="nobodyWatching">the bot plays, so a shown ad closes by itself as on the headless host</param>
+    /// <param name="rememberPlace">the player's own window: reopened where it was left, fitted to the monitor the first time</param>
     public static WindowSession? Open(CommandLine line, EnginePaths paths, TextWriter log, bool uncapped, int sceneIndex, AdsMode ads,
-        float? fixedFrameSeconds = null, bool nobodyWatching = false)
+        float? fixedFrameSeconds = null, bool nobodyWatching = false, bool rememberPlace = false)
     {
         var services = HostServices.From(line);
         var content = GameHost.LoadContent(log);
@@ -41,6 +42,11 @@ public static class WindowLaunch
             return null;
         }
 
+        // A plain start reopens the window where the player left it; a size on the command line wins.
+        if (rememberPlace && line.WindowWidth == null)
+        {
+            host.Place(WindowPlacementStore.Load(paths), fullscreen: line.Fullscreen ? true : null);
+        }
         var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, nobodyWatching, host.Window.SetClipboardText);
         GameHost.Start(host.World, sceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);

@@ -7,11 +7,12 @@ public static class WindowRun
 {
     public static int Run(CommandLine line, EnginePaths paths, TextWriter log)
     {
-        using var session = WindowLaunch.Open(line, paths, log, uncapped: false, GameScenes.SplashSceneIndex, AdsMode.Simulated);
+        using var session = WindowLaunch.Open(line, paths, log, uncapped: false, GameScenes.SplashSceneIndex, AdsMode.Simulated, rememberPlace: true);
         if (session == null) return ExitCodes.Failure;
         var host = session.Host;
         int limit = line.Frames ?? int.MaxValue;
         while (host.FramesStepped < limit && host.Step()) { }
+        if (line.WindowWidth == null) WindowPlacementStore.Save(paths, host.Placement, log);
         host.Quit();
         return ExitCodes.Ok;
     }

@@ -38,6 +38,7 @@ public static class GameScene
         game.score2CurrencyCoversionRate = GameSceneTuning.ScoreToCoins;
 
         UiRig.Build(game, ui);
+        main.AddComponent<WindowShape>();
         PauseScreenBuilder.Build(main.AddComponent<RunPause>(), new GameObject("PauseUI").transform);
         // The shop's items and the challenges' rows go into the content areas of their screens.
         ShopRig.Build(world, content, shop, ui.shopMenu!.transform.Find("ShopContent")!);
