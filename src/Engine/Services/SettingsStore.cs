@@ -40,7 +40,8 @@ public sealed class SettingsStore
         {
             store.Parse(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        // Bytes that are not UTF-8 inside a text surface only as its value is read, as InvalidOperationException.
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             string aside;
             try

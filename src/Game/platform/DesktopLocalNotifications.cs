@@ -133,21 +133,41 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
     private static NotificationStore Load(string? path)
     {
         if (path == null || !File.Exists(path)) return new NotificationStore();
+        string reason;
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(path), StoreJson);
-            if (read?.channels != null && read.notifications != null && read.notifications.All(n => n != null)) return read;
+            var read = JsonSerializer.Deserialize(File.ReadAllBytes(path), StoreJson);
+            if (IsWhole(read)) return read!;
+            reason = "it holds no whole store";
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            // Kept aside below, like any other file we cannot read.
+            reason = e.Message;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"The notification store {path} cannot be read: {e.Message}; no notification is remembered.");
             return new NotificationStore();
         }
-        Debug.LogWarning($"The notification store {path} could not be read; it was kept as {DamagedFile.MoveAside(path)} and a fresh one is used.");
+        try
+        {
+            Debug.LogWarning($"The notification store {path} could not be read ({reason}); it was kept as {DamagedFile.MoveAside(path)} and a fresh one is used.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The notification store {path} could not be read ({reason}) nor set aside ({e.Message}); no notification is remembered.");
+        }
         return new NotificationStore();
+    }
+
+    // The reader leaves out what the file leaves out; a store missing a part, or a notification missing a text, is not whole.
+    private static bool IsWhole(NotificationStore? read)
+    {
+        if (read?.channels == null || read.notifications == null) return false;
+        foreach (var channel in read.channels)
+            if (channel?.Id == null || channel.Name == null || channel.Description == null) return false;
+        foreach (var n in read.notifications)
+            if (n?.channel == null || n.title == null || n.text == null || n.smallIcon == null || n.largeIcon == null) return false;
+        return true;
     }
 }
