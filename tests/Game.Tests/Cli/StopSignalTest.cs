@@ -82,7 +82,9 @@ public sealed class StopSignalTest : IDisposable
         for (int attempt = 0; attempt < 6; attempt++)
         {
             using var kivo = Start("--headless", "--frames", "1000000", "--seed", "4");
-            WaitFor(() => LogText().Contains("Adapter", StringComparison.Ordinal) || File.Exists(EnginePaths.Under(dir).SettingsFile), kivo);
+            // A signal before Main listens ends the process the default way; this start's first log line is well after.
+            int started = attempt;
+            WaitFor(() => LogText().Split("Adapter: ").Length - 1 > started, kivo);
             Thread.Sleep(attempt * 40);
 
             var (code, seconds, errors) = Stop(kivo, SIGTERM);
