@@ -29,6 +29,7 @@ public sealed record CommandLine
     public const int BenchSeed = 1;
     public bool Help { get; init; }
     public bool ShowVersion { get; init; }
+    public string? IconFolder { get; init; }
     public bool Autoplay { get; init; }
     public int Runs { get; init; } = 1;
     public GameMode? Mode { get; init; }
@@ -63,6 +64,7 @@ public sealed record CommandLine
           --publisher-url URL the publisher's web service, ending in /qbx/mobile/ (default: none,
                               the game stays offline)
           --picture-url URL   the publisher's picture host, ending in /imgads/
+          --icon DIR          draw the game's icon into DIR: PNGs of 16 to 512 pixels, .ico, .icns
           --version           print the game's version
           --verbose           keep the debug chatter in the log, and show it on stderr
           --help              this text
@@ -164,6 +166,11 @@ public sealed record CommandLine
                     break;
                 case "--dump-save":
                     line = line with { DumpSave = true };
+                    break;
+                case "--icon":
+                    var iconFolder = Value();
+                    if (string.IsNullOrWhiteSpace(iconFolder)) { error = "--icon needs a folder for the icon files"; return null; }
+                    line = line with { IconFolder = iconFolder };
                     break;
                 case "--version":
                     line = line with { ShowVersion = true };

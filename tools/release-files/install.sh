@@ -1,0 +1,52 @@
+#!/bin/sh
+# Installs KIVO for you alone, nothing system-wide: the program under ~/.local/lib/kivo, the
+# command `kivo` in ~/.local/bin, and the menu entry, icons and software-centre details under
+# ~/.local/share. Run ./uninstall.sh (also kept in ~/.local/lib/kivo) to take it all out again.
+set -eu
+
+here=$(cd "$(dirname "$0")" && pwd)
+data=${XDG_DATA_HOME:-$HOME/.local/share}
+lib=$HOME/.local/lib/kivo
+bin=$HOME/.local/bin
+id=com.Orlatek.KIVO
+
+if [ ! -x "$here/kivo" ] || [ ! -d "$here/content" ]; then
+  echo "install.sh: run me from the unpacked release folder (kivo and content/ are not beside me)" >&2
+  exit 1
+fi
+if [ -e "$bin/kivo" ] && [ ! -L "$bin/kivo" ]; then
+  echo "install.sh: $bin/kivo is already there and is not ours; move it away first" >&2
+  exit 1
+fi
+
+# A new copy goes in beside the old one and takes its place only once it is complete.
+rm -rf "$lib.new"
+mkdir -p "$lib.new"
+for item in kivo libraylib.so content THIRD-PARTY-NOTICES THIRD-PARTY-NOTICES.dotnet.txt CHANGELOG.md uninstall.sh; do
+  [ -e "$here/$item" ] && cp -R "$here/$item" "$lib.new/"
+done
+rm -rf "$lib"
+mv "$lib.new" "$lib"
+
+mkdir -p "$bin"
+ln -sfn "$lib/kivo" "$bin/kivo"
+
+mkdir -p "$data/applications"
+sed "s|^Exec=.*|Exec=$lib/kivo|; s|^Icon=.*|Icon=$id|" "$here/$id.desktop" > "$data/applications/$id.desktop"
+
+for png in "$here"/icons/kivo-*.png; do
+  size=${png##*/kivo-}
+  size=${size%.png}
+  mkdir -p "$data/icons/hicolor/${size}x${size}/apps"
+  cp "$png" "$data/icons/hicolor/${size}x${size}/apps/$id.png"
+done
+
+mkdir -p "$data/metainfo"
+cp "$here/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
+
+echo "KIVO is installed: find it in your games menu, or run $bin/kivo"
+case ":$PATH:" in
+  *":$bin:"*) ;;
+  *) echo "($bin is not on your PATH, so plain 'kivo' will not find it until it is)" ;;
+esac
+echo "To remove it: $lib/uninstall.sh"
