@@ -311,7 +311,8 @@ public sealed class ChallengesManager : Behaviour
             int status = data.currentChallengeStatuses[index];
             status = status == StatusNotCounting ? status + 2 : status + 1;
             data.currentChallengeStatuses[index] = status;
-            if (status == c.value) CompleteChallenge(c.challengeID);
+            // At or past: a content update may lower a value below a count already made.
+            if (status >= c.value) CompleteChallenge(c.challengeID);
         }
     }
 

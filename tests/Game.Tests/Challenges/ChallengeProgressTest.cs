@@ -48,6 +48,17 @@ public class ChallengeProgressTest
     }
 
     [Fact]
+    public void ACountAlreadyPastTheValueCompletesAtTheNextPickUp()
+    {
+        using var game = AtMainMenu();
+        // ch_06 asks for 2 shields; a content update lowered it below a count of 5 the player already had.
+        Deal(game, ("ch_06", 5), ("ch_01", -1), ("ch_03", -1));
+        game.Game.playerData.selectedDifficulty = (int)GameMode.Easy;
+        Manager.CollectibleChallengeChecker(CollectibleTypes.Shield);
+        Assert.Contains("ch_06", game.Game.playerData.completedChallengeIDs);
+    }
+
+    [Fact]
     public void TheThirdChallengeDoneInARunRaisesTheLevelAtOnceAndStopsTheScoreChecks()
     {
         using var game = AtMainMenu();
