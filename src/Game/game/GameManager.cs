@@ -354,7 +354,11 @@ public sealed class GameManager : Behaviour
     public IEnumerator ShieldHandler() => Powerups.ShieldHandler();
 
     public void SetupRateGame() => Rating.SetupRateGame();
-    public void _RateGame() => Rating.Answer(-1);
+    public void _RateGame()
+    {
+        Rating.Answer(-1);
+        Application.OpenURL(StoreLink);
+    }
     public void _NeverRate() => Rating.Answer(-1);
     public void _AskRatingsLater() => Rating.Answer(playerData.totalGamesPlayed);
 

@@ -15,7 +15,6 @@ internal sealed class ScoreSharing
     public const string ScreenshotFileName = "KIVO_ss.png";
     public const string DefaultStoreWebHost = "https://play.google.com";
     public const string StoreLink = "market://details?id=" + ApplicationInfo.PackageId;
-    private const int RatedOrDeclined = -1;
 
     private static readonly WorldLocal<string> webHost = new(DefaultStoreWebHost);
 
@@ -77,7 +76,7 @@ internal sealed class ScoreSharing
     public void SettingRate()
     {
         game.UIManager?.AnimateButton();
-        if (GameConfig.Instance?.GetRateGameTracker() == RatedOrDeclined) return;
+        // Even once rated or declined at the prompt: this button is how a player who wants to rate gets there.
         Application.OpenURL(StoreLink);
     }
 

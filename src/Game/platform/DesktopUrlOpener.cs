@@ -6,7 +6,8 @@ namespace Vantrel;
 
 /// <summary>
 /// Opens web and store links through the desktop's opener. Only http, https and market links are
-/// opened; anything else is refused and logged. The opener gets the address as its one argument,
+/// opened; anything else is refused and logged. A desktop has no handler for the store's own market
+/// links, so they open in their web form. The opener gets the address as its one argument,
 /// with no shell in between, so no address can turn into a command.
 /// </summary>
 public sealed class DesktopUrlOpener
@@ -25,8 +26,17 @@ public sealed class DesktopUrlOpener
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var address)) return null;
         if (!AllowedSchemes.Contains(address.Scheme, StringComparer.Ordinal)) return null;
         // The store's links keep their own spelling, which the web normaliser would change; they may hold no blanks.
-        if (address.Scheme == "market") return url.Trim().Any(c => c <= ' ') ? null : url.Trim();
+        if (address.Scheme == "market") return url.Trim().Any(c => c <= ' ') ? null : StoreWebForm(url.Trim());
         return string.IsNullOrEmpty(address.Host) ? null : address.AbsoluteUri;
+    }
+
+    private const string StoreWeb = "https://play.google.com/store/";
+
+    /// <summary>"market://details?id=X" as "https://play.google.com/store/apps/details?id=X"; searches keep "search".</summary>
+    private static string StoreWebForm(string marketLink)
+    {
+        string rest = marketLink["market://".Length..];
+        return rest.StartsWith("search", StringComparison.Ordinal) ? StoreWeb + rest : StoreWeb + "apps/" + rest;
     }
 
     public void Open(string url) => TryOpen(url);

@@ -84,13 +84,23 @@ public sealed class ScoreSharingTest : IDisposable
     [Theory]
     [InlineData(0, true)]
     [InlineData(12, true)]
-    [InlineData(-1, false)]
-    public void TheSettingsRateButtonOpensTheStoreOnlyWhileNotRatedOrDeclined(int tracker, bool opens)
+    [InlineData(-1, true)] // rated or declined at the prompt: a player who wants to rate still reaches the store
+    public void TheSettingsRateButtonAlwaysOpensTheStorePage(int tracker, bool opens)
     {
         GameConfig.Instance!.SetRateGameTracker(tracker);
         game.Game._Setting_Rate();
         Assert.Equal(opens ? ["market://details?id=com.Orlatek.KIVO"] : Array.Empty<string>(), opened);
         Assert.Equal(tracker, GameConfig.Instance.GetRateGameTracker());
+    }
+
+    [Fact]
+    public void ThePromptsRateOpensTheStorePageAndNeverAsksAgain()
+    {
+        game.Game._RateGame();
+        Assert.Equal(["market://details?id=com.Orlatek.KIVO"], opened);
+        Assert.Equal(-1, GameConfig.Instance!.GetRateGameTracker());
+        game.Game._NeverRate();
+        Assert.Single(opened);
     }
 
     public void Dispose() => game.Dispose();

@@ -8,7 +8,10 @@ public class DesktopUrlOpenerTest
     [Theory]
     [InlineData("https://play.google.com/store/apps/details?id=com.Orlatek.KIVO", "https://play.google.com/store/apps/details?id=com.Orlatek.KIVO")]
     [InlineData("http://127.0.0.1:5080/page", "http://127.0.0.1:5080/page")]
-    [InlineData("market://details?id=com.Orlatek.KIVO", "market://details?id=com.Orlatek.KIVO")]
+    // A desktop has no handler for the store's own links: their web form opens.
+    [InlineData("market://details?id=com.Orlatek.KIVO", "https://play.google.com/store/apps/details?id=com.Orlatek.KIVO")]
+    [InlineData("market://search?q=Orlatek", "https://play.google.com/store/search?q=Orlatek")]
+    [InlineData("market://dev?id=123", "https://play.google.com/store/apps/dev?id=123")]
     [InlineData("HTTPS://Example.org/a b;rm -rf ~", "https://example.org/a%20b;rm%20-rf%20~")]
     [InlineData("market://details?id=a b", null)]
     [InlineData("file:///etc/passwd", null)]
