@@ -530,6 +530,8 @@ public sealed class GameManager : Behaviour
         {
             playerData.selectedBlockID = selectedBlock.blockID;
             currentBlockType = selectedBlock;
+            // A glowing block type paints from the theme's glow palettes: the group follows the block type too.
+            if (currentTheme != null) FetchPaletteGroup(currentTheme);
             if (fromShop) Level.SetupLevel();
         }
         SaveGame();
@@ -561,8 +563,13 @@ public sealed class GameManager : Behaviour
     {
         playerData.selectedThemeID = selectedTheme.themeID;
         currentTheme = selectedTheme;
+        FetchPaletteGroup(selectedTheme);
+    }
+
+    private void FetchPaletteGroup(Theme theme)
+    {
         bool glowing = currentBlockType?.isGlowing ?? false;
-        currentColorPaletteGroup = Db.FetchColorPaletteGroup(glowing ? selectedTheme.glowColorPaletteGroupID : selectedTheme.colorPaletteGroupID);
+        currentColorPaletteGroup = Db.FetchColorPaletteGroup(glowing ? theme.glowColorPaletteGroupID : theme.colorPaletteGroupID);
     }
 
     public void SetupPlayerSkin(PlayerSkin selectedSkin)

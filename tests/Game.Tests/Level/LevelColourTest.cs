@@ -143,6 +143,23 @@ public class LevelColourTest
     }
 
     [Theory]
+    [InlineData("b_1", "b_2")]
+    [InlineData("b_2", "b_1")]
+    public void EquippingABlockTypeInTheShopPaintsFromItsPaletteGroupAtOnce(string before, string equipped)
+    {
+        using var scene = LevelScene.Boot(seed: 25);
+        var game = scene.Game;
+        game.SetupBlockType(game.dbManager!.FetchBlockFromDB(before)!);
+        var theme = game.dbManager.FetchThemeFromDB("c_1")!;
+        game.SetupTheme(theme, true);
+
+        var block = game.dbManager.FetchBlockFromDB(equipped)!;
+        game.SetupBlockType(block, true);
+        Assert.Equal(block.isGlowing ? theme.glowColorPaletteGroupID : theme.colorPaletteGroupID, game.currentColorPaletteGroup!.groupID);
+        Assert.Contains(game.currentColorPaletteGroup.colorPalettes, p => p.blockColor == scene.Level.currentSet.blockColor);
+    }
+
+    [Theory]
     [InlineData("b_1", "c_1", false)]
     [InlineData("b_1", "c_3", false)]
     [InlineData("b_2", "c_1", true)]
