@@ -199,6 +199,9 @@ internal sealed class RunLifecycle
     public void FinalRestart()
     {
         UI.SetupGameHUD(game.currentScore, game.playerLives, game.currencyBundles.Count);
+        // A powerup that outlived the crash is still on: its indicator shows it.
+        if (game.isScore2xInUse) UI.ShowPowerup(CollectibleTypes.Score2x);
+        if (game.isShieldInUse) UI.ShowPowerup(CollectibleTypes.Shield);
         game.isGameStarted = true;
         Level.ResumeLevel();
         game.pController?.StartPlayer();

@@ -63,6 +63,13 @@ internal sealed class HudScreens
         ui.powerupHolder?.SetActive(true);
     }
 
+    /// <summary>Shows a running powerup's indicator again, as its timer left it (the HUD set up anew hides them all).</summary>
+    public void ShowPowerup(CollectibleTypes type)
+    {
+        IndicatorOf(type)?.powerupUI?.SetActive(true);
+        ui.powerupHolder?.SetActive(true);
+    }
+
     public void UpdatePowerupTimer(CollectibleTypes type, float val)
     {
         if (IndicatorOf(type)?.powerupTimer is { } timer) timer.fillAmount = val;

@@ -233,6 +233,7 @@ public sealed class UIManager : Behaviour
     public void UpdateHUDcurrencyCount(int currency) => Hud.UpdateHUDcurrencyCount(currency);
     public void EnablePowerup(CollectibleTypes type) => Hud.EnablePowerup(type);
     public void UpdatePowerupTimer(CollectibleTypes type, float val) => Hud.UpdatePowerupTimer(type, val);
+    public void ShowPowerup(CollectibleTypes type) => Hud.ShowPowerup(type);
     public void DisablePowerup(CollectibleTypes type) => Hud.DisablePowerup(type);
     public void DisableAllPowerups() => Hud.DisableAllPowerups();
     public void SetupContinueScreen(PlayerData playerData) => Hud.SetupContinueScreen(playerData);

@@ -89,5 +89,10 @@ public class PowerupTest
         Assert.True(g.isShieldInUse);
         Assert.True(g.isGameStarted);
         Assert.Equal(1, g.playerLives);
+        // The shield still protects, so its indicator stays up, running down from where it was.
+        game.Step(2);
+        Assert.True(game.UI.shield.powerupUI!.activeInHierarchy);
+        Assert.InRange(game.UI.shield.powerupTimer!.fillAmount, 0.01f, 0.999f);
+        Assert.False(game.UI.score2x.powerupUI!.activeInHierarchy);
     }
 }
