@@ -236,6 +236,18 @@ public sealed class GameManager : Behaviour
 
     private void OnBackKey()
     {
+        // Back closes the panel in front, one at a time: the panels that sit over a screen come first.
+        if (UI.freeRewardPanel is { activeInHierarchy: true })
+        {
+            _CloseFreeRewardsPanel();
+            return;
+        }
+        if (currentGameState == GameState.Pre && UI.currentSection == UISections.FirstRun)
+        {
+            if (UI.tutorialStartSection is { activeSelf: false }) UI.ShowTutorialStart();
+            else _CloseFirstRunMenu();
+            return;
+        }
         switch (currentGameState)
         {
             case GameState.Exit:

@@ -145,12 +145,18 @@ internal sealed class MenuScreens
     public void SetupFirstRunMenu()
     {
         ui.CanvasSetup(UISections.FirstRun);
+        ShowTutorialStart();
+        ui.EnableTweenTool(ui.firstRunMenuCanvas, ui.firstRunMenu);
+    }
+
+    /// <summary>The first-run panel's opening section, with the tips and the end put away.</summary>
+    public void ShowTutorialStart()
+    {
         ui.tutorialStartSection?.SetActive(true);
         ui.tutorialContentHolder?.SetActive(false);
         ui.tutorialEndSection?.SetActive(false);
         ui.previousButton?.SetActive(false);
         ui.nextButton?.SetActive(false);
-        ui.EnableTweenTool(ui.firstRunMenuCanvas, ui.firstRunMenu);
     }
 
     public void EnableTutorialContent()

@@ -285,6 +285,7 @@ public sealed class UIManager : Behaviour
     public void SetupCreditsPanel() => Menus.SetupCreditsPanel();
     public void SetupFirstRunMenu() => Menus.SetupFirstRunMenu();
     public void EnableTutorialContent() => Menus.EnableTutorialContent();
+    public void ShowTutorialStart() => Menus.ShowTutorialStart();
     public void ScrollTutorialContent(bool goBack) => Menus.ScrollTutorialContent(goBack);
     public void EnableTutorialEndContent() => Menus.EnableTutorialEndContent();
 

@@ -26,6 +26,42 @@ public class BackKeyTest
     }
 
     [Fact]
+    public void OnTheFreeRewardPanelItClosesThePanelNotTheGame()
+    {
+        using var game = AtMainMenu();
+        game.Game.GiveFreeReward();
+        game.Step();
+        Assert.True(game.UI.freeRewardPanel!.activeInHierarchy);
+
+        game.PressBack();
+        Assert.Equal(GameState.Main, game.Game.currentGameState);
+        Assert.False(game.UI.exitPanel!.activeInHierarchy);
+        game.Step(30);
+        Assert.False(game.UI.freeRewardPanel.activeInHierarchy);
+
+        game.PressBack();
+        Assert.Equal(GameState.Exit, game.Game.currentGameState);
+    }
+
+    [Fact]
+    public void OnTheFirstRunPanelsItStepsBackOnePanelAtATime()
+    {
+        using var game = GameTestHost.Boot();
+        Assert.Equal(UISections.FirstRun, game.UI.currentSection);
+        game.Game._StartTutorial();
+        game.Step();
+
+        game.PressBack();
+        Assert.True(game.UI.tutorialStartSection!.activeInHierarchy);
+        Assert.False(game.UI.tutorialContentHolder!.activeInHierarchy);
+        Assert.Equal(UISections.FirstRun, game.UI.currentSection);
+
+        game.PressBack();
+        Assert.Equal(GameState.Main, game.Game.currentGameState);
+        Assert.Equal(UISections.Main, game.UI.currentSection);
+    }
+
+    [Fact]
     public void FromASubMenuItSavesAndReturnsToTheMainMenu()
     {
         using var game = AtMainMenu();
