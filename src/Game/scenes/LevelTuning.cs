@@ -92,8 +92,10 @@ public static class LevelTuning
     /// steer for, rare enough that each one is a choice.</summary>
     public const int MinSpawningGap = 2, MaxSpawningGap = 5;
 
-    /// <summary>Coins in one coin bundle: a few bundles add about half again to a minute's score pay-out.</summary>
-    public const int CoinBundleValue = 5;
+    /// <summary>Coins in one coin bundle: a few bundles add about half again to a minute's score pay-out.
+    /// The bot, which picks up nearly every bundle, gets 0.6 to 0.8 of the score's coins from them; a
+    /// person misses some. At 5 coins a bundle paid 3.6 times the score, and 300 runs left over 500,000.</summary>
+    public const int CoinBundleValue = 1;
 
     /// <summary>Keys in one key bundle: one pays for one continue, so keys stay precious.</summary>
     public const int KeyBundleValue = 1;

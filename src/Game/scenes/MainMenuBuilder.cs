@@ -87,7 +87,8 @@ internal static class MainMenuBuilder
 
     private static void BuildFreeRewardsButton(GameManager game, UIManager ui, Transform canvas)
     {
-        var button = UiKit.Button(canvas, "FreeRewardsButton", "", new Vector2(1f, 0.62f), new Vector2(-85f, 0f), new Vector2(170f, 125f),
+        // Halfway down the right edge: higher, slid out, it lay over the mode selector's next arrow.
+        var button = UiKit.Button(canvas, "FreeRewardsButton", "", new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(170f, 125f),
             UiTuning.Coin, UiTuning.InkDark, game._FreeRewardVideoButton);
         var content = UiKit.Stretch(button.transform, "Content").gameObject.AddComponent<Image>();
         content.color = UiTuning.Coin;
