@@ -93,8 +93,11 @@ public static class LevelTuning
     public const int MinSpawningGap = 2, MaxSpawningGap = 5;
 
     /// <summary>Coins in one coin bundle: a few bundles add about half again to a minute's score pay-out.
-    /// The bot, which picks up nearly every bundle, gets 0.6 to 0.8 of the score's coins from them; a
-    /// person misses some. At 5 coins a bundle paid 3.6 times the score, and 300 runs left over 500,000.</summary>
+    /// Measured with the autoplay bot, which picks up nearly every bundle (seeds 1-6): bundles pay 0.7 of
+    /// the score's coins (a person misses some), and a flown minute pays about 47 coins, 27 from the
+    /// score and 20 from bundles. The starting 100 coins buy the first skin; one good minute-long run
+    /// then buys the 50-coin first powerup step, and about three buy a 150-coin theme. At 5 coins a
+    /// bundle paid 3.6 times the score and 300 bot runs left over 500,000 coins.</summary>
     public const int CoinBundleValue = 1;
 
     /// <summary>Keys in one key bundle: one pays for one continue, so keys stay precious.</summary>
