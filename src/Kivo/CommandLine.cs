@@ -19,6 +19,9 @@ public sealed record CommandLine
     public bool Verbose { get; init; }
     public string? Tour { get; init; }
 
+    /// <summary>The tour presses only keys: the arrows, Enter and Escape.</summary>
+    public bool TourKeys { get; init; }
+
     /// <summary>The seed asked for; null lets each mode choose (the clock, or a fixed one where runs are compared).</summary>
     public int? SeedGiven { get; init; }
 
@@ -57,6 +60,8 @@ public sealed record CommandLine
           --runs N            how many runs the bot plays (default 1)
           --mode M            Easy, Normal or Hard for the bot's runs (default: the saved mode)
           --tour DIR          play a fresh player through every screen, one PNG per screen in DIR
+          --keys              with --tour: press only keys (arrows, Enter, Escape); exit 1 naming
+                              a button they cannot reach
           --dump-save         print the stored player record as one JSON object
                               (exit 2: no save file; 3: it cannot be read)
           --ads simulated|off the simulated ad network, or none (default: simulated in the
@@ -164,6 +169,9 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(tour)) { error = "--tour needs a folder for the pictures"; return null; }
                     line = line with { Tour = tour };
                     break;
+                case "--keys":
+                    line = line with { TourKeys = true };
+                    break;
                 case "--dump-save":
                     line = line with { DumpSave = true };
                     break;
@@ -185,6 +193,11 @@ public sealed record CommandLine
                     error = $"unknown option '{arg}'";
                     return null;
             }
+        }
+        if (line.TourKeys && line.Tour == null)
+        {
+            error = "--keys goes with --tour";
+            return null;
         }
         return line;
     }

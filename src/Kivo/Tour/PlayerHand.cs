@@ -21,12 +21,16 @@ public sealed class PlayerHand
     private Vector2 pointer;
     private bool pointerDown;
 
-    public PlayerHand(RaylibHost host)
+    /// <param name="keysOnly">buttons are reached with the arrows and pressed with Enter, never pointed at</param>
+    public PlayerHand(RaylibHost host, bool keysOnly = false)
     {
         this.host = host ?? throw new ArgumentNullException(nameof(host));
+        KeysOnly = keysOnly;
         pointer = new Vector2(1f, 1f);
         host.InputHook = Apply;
     }
+
+    public bool KeysOnly { get; }
 
     public World World => host.World;
 
@@ -59,18 +63,52 @@ public sealed class PlayerHand
         button.onClick.AddListener(Heard);
         try
         {
-            pointer = point;
-            Frames(1);
-            pointerDown = true;
-            Frames(3);
-            pointerDown = false;
-            Frames(2);
+            if (KeysOnly)
+            {
+                FocusWithArrows(button, target);
+                Tap(KeyCode.Return);
+            }
+            else
+            {
+                pointer = point;
+                Frames(1);
+                pointerDown = true;
+                Frames(3);
+                pointerDown = false;
+                Frames(2);
+            }
         }
         finally
         {
             button.onClick.RemoveListener(Heard);
         }
         if (!clicked) throw new TourFailure($"pressing the button '{target}' did not click it");
+    }
+
+    /// <summary>Taps the arrows that bring the keys' focus to <paramref name="button"/>, checking each lands where it should.</summary>
+    private void FocusWithArrows(Button button, string target)
+    {
+        var navigation = World.EventSystem.navigation;
+        // A screen still settling can move a button between the plan and the tap: plan again then.
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            World.MakeCurrent();
+            if (navigation.focus == button) return;
+            var route = KeyRoute.To(navigation, button) ?? throw new TourFailure($"the keys cannot reach the button '{target}'");
+            bool onCourse = true;
+            foreach (var (key, lands) in route)
+            {
+                Tap(key);
+                World.MakeCurrent();
+                if (navigation.focus != lands)
+                {
+                    onCourse = false;
+                    break;
+                }
+            }
+            if (onCourse) return;
+        }
+        throw new TourFailure($"the arrows did not bring the focus to the button '{target}'");
     }
 
     private (Button Button, Vector2 Point) AtRest(string target)

@@ -4,7 +4,8 @@ namespace Vantrel.Kivo.Tour;
 
 /// <summary>
 /// <c>kivo --tour DIR</c>: a fresh player through every screen in the window, one PNG per screen in DIR,
-/// each file's path printed as it is written. Without --data-dir the player's folder is a temporary one,
+/// each file's path printed as it is written; with --keys every button is reached with the arrows and
+/// pressed with Enter, and one the keys cannot reach ends the tour with exit 1, naming it. Without --data-dir the player's folder is a temporary one,
 /// so the tour never touches a real save.
 /// </summary>
 public static class TourRun
@@ -23,7 +24,7 @@ public static class TourRun
             using var session = WindowLaunch.Open(line, paths, log, uncapped: true, GameScenes.GameSceneIndex, AdsMode.Off, FrameSeconds);
             if (session == null) return ExitCodes.Failure;
             var host = session.Host;
-            var hand = new PlayerHand(host);
+            var hand = new PlayerHand(host, line.TourKeys);
             new TourScript(hand, name =>
             {
                 string file = Path.GetFullPath(Path.Combine(folder, name + ".png"));

@@ -85,6 +85,7 @@ public class CommandLineTest
     [InlineData("--bench-frames")]
     [InlineData("--bogus")]
     [InlineData("--data-dir")]
+    [InlineData("--keys")]
     public void BadArgumentsAreRefusedWithAReason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
