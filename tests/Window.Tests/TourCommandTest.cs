@@ -9,15 +9,19 @@ namespace Vantrel.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TourCommandTest(XDisplay display)
 {
-    [SkippableFact]
-    public void TheTourWritesOnePictureOfEveryScreenAndPrintsEachPath()
+    /// <param name="keys">only the arrows, Enter and Escape press the buttons</param>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTourWritesOnePictureOfEveryScreenAndPrintsEachPath(bool keys)
     {
         Skip.If(display.Name == null, display.SkipReason);
-        string folder = Path.Combine(GameInWindow.Artefacts, "tour");
+        string folder = Path.Combine(GameInWindow.Artefacts, keys ? "tour-keys" : "tour");
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
 
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "kivo.dll"), "--tour", folder, "--seed", "3" }) start.ArgumentList.Add(arg);
+        string[] args = [Path.Combine(AppContext.BaseDirectory, "kivo.dll"), "--tour", folder, "--seed", "3", .. keys ? new[] { "--keys" } : []];
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         using var kivo = Process.Start(start)!;
         var errors = kivo.StandardError.ReadToEndAsync();
         var output = kivo.StandardOutput.ReadToEndAsync();

@@ -93,6 +93,9 @@ internal static partial class XLib
 
     public static void Key(uint keysym, bool down) => Send(d => XTestFakeKeyEvent(d, XKeysymToKeycode(d, (UIntPtr)keysym), down ? 1 : 0, 0));
 
+    /// <summary>Takes the keyboard focus from every window, as clicking into another program does.</summary>
+    public static void DropFocus() => Send(d => XSetInputFocus(d, IntPtr.Zero, 0, 0));
+
     /// <summary>Asks the top-level window titled <paramref name="title"/> to close, the way a title bar's close button does.</summary>
     public static unsafe void RequestClose(string title)
     {
@@ -194,6 +197,7 @@ internal static partial class XLib
     [DllImport(X11)] private static extern int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
     [DllImport(X11)] private static extern int XSendEvent(IntPtr display, IntPtr window, int propagate, long mask, ref ClientMessage message);
+    [DllImport(X11)] private static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, ulong time);
     [DllImport(Xtst)] private static extern int XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
     [DllImport(Xtst)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
     [DllImport(Xtst)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, ulong delay);
