@@ -20,6 +20,9 @@ public static class Application
 
     public static bool isFocused => W.IsFocused;
 
+    /// <summary>True while the host has the app paused: its window minimised.</summary>
+    public static bool isInBackground => W.IsPaused;
+
     public static bool isPlaying => true;
 
     /// <summary>Opens an address in the desktop's browser or store through the host's opener; without one it is only logged.</summary>

@@ -191,9 +191,15 @@ public sealed class GoogleAdMobController : Behaviour
 
     public void DestroyInterstitialAdOnlyText() => interstitialOnlyText.Destroy();
 
-    public void ShowInterstitialAd() => interstitial.Show();
+    public void ShowInterstitialAd()
+    {
+        if (!PlayerAway("interstitial")) interstitial.Show();
+    }
 
-    public void ShowInterstitialAdOnlyText() => interstitialOnlyText.Show();
+    public void ShowInterstitialAdOnlyText()
+    {
+        if (!PlayerAway("text interstitial")) interstitialOnlyText.Show();
+    }
 
     public void ShowRewardedAd() => rewarded.Show();
 
@@ -203,7 +209,21 @@ public sealed class GoogleAdMobController : Behaviour
 
     public bool IsOpenAdAvailable() => appOpen.IsAvailable;
 
-    public void ShowAppOpenAd() => appOpen.Show();
+    public void ShowAppOpenAd()
+    {
+        if (!PlayerAway("app-open ad")) appOpen.Show();
+    }
+
+    /// <summary>
+    /// An ad the player did not ask for waits for them: none opens over a paused run, over another ad,
+    /// or while the window is in the background or minimised, where it would run unseen.
+    /// </summary>
+    private static bool PlayerAway(string what)
+    {
+        if (Application.isFocused && !Application.isInBackground && !Time.isHeld) return false;
+        Debug.Log($"No {what} now: the game is paused or in the background");
+        return true;
+    }
 
     // The Android units are the ones asked for; the packaged publisher settings fill them in.
     public static string android_App_Id => AdUnitIds.Current.android_App_Id;

@@ -114,6 +114,40 @@ public class AdControllerTest
         Assert.Equal(1, ads.Network.Latest(AdFormat.Interstitial).Loads);
     }
 
+    [Theory]
+    [InlineData("another window has the focus")]
+    [InlineData("the window is minimised")]
+    [InlineData("game time stands still")]
+    public void NoInterstitialOpensWhileThePlayerIsAwayOrTheGamePaused(string away)
+    {
+        using var ads = new AdsFixture();
+        ads.Settings();
+        var ad = ads.Network.Created(AdFormat.Interstitial)[0];
+        ads.Report(ad, AdEventKind.Loaded);
+        ad.Loaded = true;
+        var world = ads.Host.World;
+        var pause = new object();
+        void Away(bool gone)
+        {
+            switch (away)
+            {
+                case "another window has the focus": world.RaiseApplicationFocus(!gone); break;
+                case "the window is minimised": world.RaiseApplicationPause(gone); break;
+                default:
+                    if (gone) Time.Hold(pause);
+                    else Time.Release(pause);
+                    break;
+            }
+        }
+
+        Away(true);
+        ads.Ads.ShowInterstitialAd();
+        Assert.Equal(0, ad.Shows);
+        Away(false);
+        ads.Ads.ShowInterstitialAd();
+        Assert.Equal(1, ad.Shows);
+    }
+
     public static TheoryData<AdFormat, float> RetryDelays => new()
     {
         { AdFormat.Banner, 12f },
