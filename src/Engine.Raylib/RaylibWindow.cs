@@ -105,6 +105,39 @@ public sealed class RaylibWindow : IDisposable
         RL.SetWindowSize(width, height);
     }
 
+    /// <summary>The pictures the desktop shows the window by, in its title bar and task switcher; it picks the size.</summary>
+    public unsafe void SetIcons(IReadOnlyList<FrameCapture> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        ObjectDisposedException.ThrowIf(closed, this);
+        if (pictures.Count == 0) return;
+        var handles = new System.Runtime.InteropServices.GCHandle[pictures.Count];
+        var images = new Raylib_cs.Image[pictures.Count];
+        try
+        {
+            for (int i = 0; i < pictures.Count; i++)
+            {
+                var p = pictures[i];
+                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(p.Rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = p.Width,
+                    Height = p.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // GLFW copies the pixels before this returns.
+            fixed (Raylib_cs.Image* first = images) RL.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+                if (handle.IsAllocated) handle.Free();
+        }
+    }
+
     /// <summary>Puts <paramref name="text"/> on the desktop's clipboard, where the share sheet leaves what it shares.</summary>
     public void SetClipboardText(string text)
     {

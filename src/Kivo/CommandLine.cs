@@ -32,7 +32,9 @@ public sealed record CommandLine
     public const int BenchSeed = 1;
     public bool Help { get; init; }
     public bool ShowVersion { get; init; }
-    public string? IconFolder { get; init; }
+    /// <summary>Where --icon draws: a folder of every file a release needs, or with --size one PNG file.</summary>
+    public string? IconPath { get; init; }
+    public int? IconSize { get; init; }
     public bool Autoplay { get; init; }
     public int Runs { get; init; } = 1;
     public GameMode? Mode { get; init; }
@@ -70,6 +72,7 @@ public sealed record CommandLine
                               the game stays offline)
           --picture-url URL   the publisher's picture host, ending in /imgads/
           --icon DIR          draw the game's icon into DIR: PNGs of 16 to 512 pixels, .ico, .icns
+          --icon FILE --size N  draw the game's icon as one PNG of N pixels (16 to 1024)
           --version           print the game's version
           --verbose           keep the debug chatter in the log, and show it on stderr
           --help              this text
@@ -176,9 +179,13 @@ public sealed record CommandLine
                     line = line with { DumpSave = true };
                     break;
                 case "--icon":
-                    var iconFolder = Value();
-                    if (string.IsNullOrWhiteSpace(iconFolder)) { error = "--icon needs a folder for the icon files"; return null; }
-                    line = line with { IconFolder = iconFolder };
+                    var iconPath = Value();
+                    if (string.IsNullOrWhiteSpace(iconPath)) { error = "--icon needs a folder for the icon files, or a file with --size"; return null; }
+                    line = line with { IconPath = iconPath };
+                    break;
+                case "--size":
+                    if (!TryPositive(Value(), out int iconSize)) { error = "--size needs a whole number of pixels"; return null; }
+                    line = line with { IconSize = iconSize };
                     break;
                 case "--version":
                     line = line with { ShowVersion = true };
@@ -193,6 +200,11 @@ public sealed record CommandLine
                     error = $"unknown option '{arg}'";
                     return null;
             }
+        }
+        if (line.IconSize != null && line.IconPath == null)
+        {
+            error = "--size goes with --icon";
+            return null;
         }
         if (line.TourKeys && line.Tour == null)
         {

@@ -8,6 +8,7 @@ namespace Vantrel.Kivo;
 /// <summary>
 /// `kivo --icon DIR`: the game's icon as the desktops want it, drawn in a window: PNGs from 16 to 512
 /// pixels (Linux), kivo.ico (Windows) and kivo.icns (macOS). The release packs these files.
+/// `kivo --icon FILE --size N` draws one PNG of N pixels; the game's window shows the same drawing.
 /// </summary>
 public static class IconFiles
 {
@@ -18,10 +19,72 @@ public static class IconFiles
 
     public static string PngName(int size) => $"kivo-{size}.png";
 
+    public const int MinSize = 16, MaxSize = GameIcon.DrawnPixels;
+
+    /// <summary>The sizes the window's icon comes in; the desktop picks the one it shows.</summary>
+    private static readonly int[] WindowSizes = [16, 32, 48, 64, 128, 256];
+
+    /// <summary>The icon at each of <paramref name="sizes"/> (<see cref="MinSize"/> to <see cref="MaxSize"/>); needs an open window.</summary>
+    public static IReadOnlyList<FrameCapture> Draw(IReadOnlyList<int> sizes)
+    {
+        ArgumentNullException.ThrowIfNull(sizes);
+        int largest = 0;
+        foreach (int size in sizes)
+        {
+            if (size is < MinSize or > MaxSize) throw new ArgumentOutOfRangeException(nameof(sizes), size, $"an icon is {MinSize} to {MaxSize} pixels a side");
+            largest = Math.Max(largest, size);
+        }
+        // Drawn at twice the largest size asked (or the most there is), so scaling down smooths its edges.
+        return IconRender.Render(GameIcon.Shapes(Math.Min(MaxSize, Math.Max(MinSize, 2 * largest))), sizes);
+    }
+
+    /// <summary>Gives the open window the game's icon; an icon that cannot be drawn leaves the desktop's own, logged.</summary>
+    public static void SetWindowIcon(RaylibWindow window, EngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        ArgumentNullException.ThrowIfNull(log);
+        try
+        {
+            window.SetIcons(Draw(WindowSizes));
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            log.Write(LogLevel.Warning, $"The window has no icon of its own: {e.Message}");
+        }
+    }
+
+    /// <summary>`kivo --icon FILE --size N`: one PNG of the icon.</summary>
+    public static int RunOne(string file, int size, TextWriter errors)
+    {
+        if (size is < MinSize or > MaxSize)
+        {
+            errors.WriteLine($"kivo: --size needs {MinSize} to {MaxSize} pixels");
+            return ExitCodes.BadArguments;
+        }
+        try
+        {
+            using var window = new RaylibWindow(64, 64, "KIVO icon");
+            Draw([size])[0].SavePng(file);
+            return ExitCodes.Ok;
+        }
+        catch (WindowUnavailableException e)
+        {
+            errors.WriteLine($"kivo: the icon is drawn in a window: {e.Message}");
+        }
+        catch (DllNotFoundException e)
+        {
+            errors.WriteLine($"kivo: raylib's native library cannot be loaded ({e.Message})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"kivo: the icon could not be written to {file}: {e.Message}");
+        }
+        return ExitCodes.Failure;
+    }
+
     public static int Run(string folder, TextWriter errors)
     {
-        var icon = GameIcon.Picture;
-        var shapes = new SpriteShapes(GameIcon.DrawnPixels, icon.Shape, icon.Turn, icon.Background, icon.Colours, icon.Glowing);
+        var shapes = GameIcon.Shapes();
         int[] sizes = PngSizes.Concat(IcoSizes).Concat(IcnsEntries.Select(e => e.Size)).Distinct().Order().ToArray();
         Dictionary<int, byte[]> png;
         try

@@ -33,7 +33,8 @@ public static class Program
 
     private static int Run(CommandLine line)
     {
-        if (line.IconFolder != null) return IconFiles.Run(line.IconFolder, Console.Error);
+        if (line.IconPath != null)
+            return line.IconSize is int size ? IconFiles.RunOne(line.IconPath, size, Console.Error) : IconFiles.Run(line.IconPath, Console.Error);
         if (line.Tour != null) return Tour.TourRun.Run(line, Console.Out, Console.Error);
         using var scratch = line.BenchFrames != null && line.DataDir == null ? new ScratchFolder("kivo-bench-") : null;
         var paths = scratch != null ? EnginePaths.Under(scratch.Path)

@@ -42,6 +42,7 @@ public static class WindowLaunch
             return null;
         }
 
+        IconFiles.SetWindowIcon(host.Window, host.World.Log);
         // A plain start reopens the window where the player left it; a size on the command line wins.
         if (rememberPlace && line.WindowWidth == null)
         {

@@ -13,6 +13,13 @@ public static class GameIcon
 
     public static IconPicture Picture { get; } = Make();
 
+    /// <summary>The one drawing of the icon, as the backend paints it, <paramref name="pixels"/> a side.</summary>
+    public static SpriteShapes Shapes(int pixels = DrawnPixels)
+    {
+        var icon = Picture;
+        return new SpriteShapes(pixels, icon.Shape, icon.Turn, icon.Background, icon.Colours, icon.Glowing);
+    }
+
     private static IconPicture Make()
     {
         var look = PlayerTuning.Skins["Cube"];

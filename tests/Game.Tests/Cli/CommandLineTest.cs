@@ -86,6 +86,8 @@ public class CommandLineTest
     [InlineData("--bogus")]
     [InlineData("--data-dir")]
     [InlineData("--keys")]
+    [InlineData("--size", "48")]
+    [InlineData("--icon", "kivo.png", "--size", "big")]
     public void BadArgumentsAreRefusedWithAReason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
