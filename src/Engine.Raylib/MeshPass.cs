@@ -13,6 +13,7 @@ internal sealed class MeshPass : IDisposable
 
     private readonly MeshLibrary meshes = new();
     private readonly LitShader shader = new(TowardsSun, SunColor, Ambient);
+    private readonly OutlineShader outline = new();
 
     public int DrawnLastFrame { get; private set; }
 
@@ -38,7 +39,8 @@ internal sealed class MeshPass : IDisposable
             if (!Matrix4x4.Invert(model, out var inverse)) continue; // squashed flat: nothing to see
             // GL takes column vectors: a row-vector matrix goes over transposed, and the normal
             // matrix (the inverse transposed) goes over as the plain inverse.
-            shader.SetMatrices(Matrix4x4.Transpose(model * viewProjection), Matrix4x4.Transpose(model), inverse);
+            var modelViewProjection = Matrix4x4.Transpose(model * viewProjection);
+            shader.SetMatrices(modelViewProjection, Matrix4x4.Transpose(model), inverse);
             var c = renderer.EffectiveColor;
             var e = renderer.EffectiveEmission;
             bool seeThrough = c.a < 0.999f;
@@ -53,6 +55,7 @@ internal sealed class MeshPass : IDisposable
             Rlgl.EnableVertexArray(mesh.VaoId);
             Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
             drawn++;
+            if (renderer.outlineWidth > 0f && !seeThrough) DrawOutline(renderer, mesh, modelViewProjection, view);
         }
         Rlgl.DisableVertexArray();
         shader.End();
@@ -60,8 +63,21 @@ internal sealed class MeshPass : IDisposable
         DrawnLastFrame = drawn;
     }
 
+    /// <summary>The silhouette: only the back faces, grown on screen, so the shape itself hides all but its rim.</summary>
+    private unsafe void DrawOutline(MeshRenderer renderer, in Mesh mesh, in Matrix4x4 modelViewProjection, in SceneView view)
+    {
+        var c = renderer.outlineColor;
+        outline.Begin();
+        outline.Set(modelViewProjection, new Vector2(view.Width, view.Height), renderer.outlineWidth * view.Height, new Vector4(c.r, c.g, c.b, 1f));
+        Rlgl.SetCullFace(0); // front faces away
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Rlgl.SetCullFace(1);
+        shader.Begin();
+    }
+
     public void Dispose()
     {
+        outline.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

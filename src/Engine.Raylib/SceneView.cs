@@ -19,6 +19,8 @@ internal readonly struct SceneView
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
 
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
         Eye = ToGl(position);
         Right = ToGl(right);
         Up = ToGl(up);
@@ -30,6 +32,10 @@ internal readonly struct SceneView
     }
 
     public Vector3 Eye { get; }
+
+    /// <summary>The size of what is drawn, in pixels.</summary>
+    public int Width { get; }
+    public int Height { get; }
 
     /// <summary>The camera's right and up in GL space: billboards face the eye along them.</summary>
     public Vector3 Right { get; }

@@ -54,7 +54,7 @@ public sealed record CommandLine
                               each time, in a folder of its own, unless --data-dir)
           --window WxH        the window's size in pixels (default 540x960)
           --fullscreen        play on the whole screen
-          --bloom on|off      the glow, for the window bench (default: the bench player's graphics setting)
+          --bloom on|off      the glow, for the window bench and --autoplay screenshots (default: the bench player's graphics setting)
           --screenshot FILE   play --frames frames in the window (default 240), save the last as PNG
           --fps               show the frame rate in a corner
           --seed S            seed the game's chance (default: the clock)

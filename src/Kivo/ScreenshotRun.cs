@@ -26,7 +26,11 @@ public static class ScreenshotRun
             {
                 var game = GameManager.Instance;
                 if (game is { currentGameState: GameState.Pre, UIManager.currentSection: UISections.FirstRun }) game._CloseFirstRunMenu();
-                else if (game is { currentGameState: GameState.Main }) game.StartGame();
+                else if (game is { currentGameState: GameState.Main })
+                {
+                    if (line.Bloom is bool bloom) game.GraphicsManager(bloom);
+                    game.StartGame();
+                }
                 if (bot.WantsHold(world)) input.SetKey(KeyCode.Space, true);
             };
         }

@@ -84,6 +84,39 @@ public sealed class SceneColourTest(XDisplay display)
         Pixels.Near(new Color(red.r * 0.5f, red.g * 0.5f, red.b * 0.5f + 0.5f), glass, Tolerance, "the half see-through block over blue");
     }
 
+    [SkippableTheory]
+    [InlineData(MeshKind.Cube)]
+    [InlineData(MeshKind.Sphere)]
+    public void AnOutlinedShapeKeepsADarkRimOverABlockOfItsOwnColour(MeshKind kind)
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        var orange = new Color(1f, 0.55f, 0.15f);
+        var ink = new Color(0.05f, 0.04f, 0.1f);
+        int[] Rim(float width) => WindowThread.Run(() =>
+        {
+            using var window = new TestWindow();
+            window.Shape(MeshKind.Cube, orange, distance: 12f, size: 8f);
+            var shape = window.Shape(kind, orange, distance: 5f);
+            shape.outlineWidth = width;
+            shape.outlineColor = ink;
+            window.Step(2);
+            var frame = window.Capture();
+            // Along the middle row, from the centre out: where the shape gives way to the block.
+            var dark = new List<int>();
+            for (int x = frame.Width / 2; x < frame.Width; x++)
+                if (Pixels.Distance(frame.At(new Vector2(x, frame.Height / 2f)), ink) <= 0.12f) dark.Add(x);
+            return dark.ToArray();
+        });
+
+        Assert.Empty(Rim(0f));
+        var rim = Rim(0.01f);
+        // A hundredth of the height is about 10 px at the test window's size, in one unbroken band; the
+        // corners of a face-on cube move diagonally, so its straight sides get about 70 % of that.
+        int expected = (int)MathF.Round(0.01f * WindowThread.Height);
+        Assert.InRange(rim.Length, expected * 2 / 3, expected + 2);
+        Assert.Equal(rim.Length - 1, rim[^1] - rim[0]);
+    }
+
     private static int Count(Vantrel.Engine.Raylib.FrameCapture frame, Color colour, int x0, int x1, int y0, int y1)
     {
         int n = 0;

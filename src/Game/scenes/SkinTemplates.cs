@@ -50,6 +50,9 @@ public static class SkinTemplates
         body.transform.localRotation = Rotation.Euler(look.Angle);
         var renderer = body.AddComponent<MeshRenderer>();
         renderer.mesh = look.Mesh;
+        // Whatever the theme, the shape keeps a rim of its own against blocks of its own colour.
+        renderer.outlineWidth = FeedbackTuning.ShapeOutlineWidth;
+        renderer.outlineColor = FeedbackTuning.ShapeOutlineColor;
         renderer.sharedMaterial = new Material(slug)
         {
             color = look.Color,
