@@ -19,6 +19,7 @@ public sealed class ParticleSystem : Behaviour
     private bool playing;
     private float cycleTime;
     private float emitDebt;
+    private float speed = 1f;
 
     /// <summary>Units per second along each new particle's direction; negative flies inwards.</summary>
     public float startSpeed = 5f;
@@ -45,6 +46,9 @@ public sealed class ParticleSystem : Behaviour
 
     /// <summary>The emitting ball's radius, for the sphere shape.</summary>
     public float shapeRadius { get => radius; set => radius = NotNegative(value, nameof(shapeRadius)); }
+
+    /// <summary>How fast this system's time runs against game time: below 1 plays it in slow motion.</summary>
+    public float simulationSpeed { get => speed; set => speed = NotNegative(value, nameof(simulationSpeed)); }
 
     /// <summary>Length of one emission cycle in seconds.</summary>
     public float duration { get => cycleLength; set => cycleLength = Positive(value, nameof(duration)); }
@@ -122,6 +126,7 @@ public sealed class ParticleSystem : Behaviour
 
     internal void Simulate(float dt, RandomSource random)
     {
+        dt *= speed;
         if (dt <= 0f) return;
         int i = 0;
         while (i < count)

@@ -61,6 +61,7 @@ public sealed class GameManager : Behaviour
     public ChallengesManager? challengesManager;
     public PlayerController? pController;
     public GameObject? UIEndScreen;
+    public CrashFeedback? crashFeedback;
 
     /// <summary>A debug label the scene may hold; the game never writes to it.</summary>
     public Text? DebugForAndroid;
@@ -323,7 +324,13 @@ public sealed class GameManager : Behaviour
     internal MenuCommands Menus => menus ??= new MenuCommands(this);
 
     public void StartGame() => Run.StartGame();
-    public void PauseGame(GameObject? crashBlock) => Run.PauseGame(crashBlock);
+    public void PauseGame(GameObject? crashBlock)
+    {
+        Run.PauseGame(crashBlock);
+        // Once the continue question is open: opening it stops every tween, and the feedback must outlive that.
+        crashFeedback?.Play(mainCamera, pController?.explosion);
+    }
+
     public IEnumerator ContinueTimer() => Run.ContinueTimer();
     public void PauseContinueTimer() => Run.PauseContinueTimer();
     public void ResumeContinueTimer() => Run.ResumeContinueTimer();

@@ -50,6 +50,8 @@ public static class PlayerRig
         follow.smoothSpeed = PlayerTuning.SmoothSpeed;
         follow.transitionPosition = placement.TransitionPosition;
         follow.transitionAngle = placement.TransitionAngle;
+        // After the follow, so a crash's jolt sits on top of wherever the camera was put.
+        go.AddComponent<CameraShake>();
 
         go.SetActive(active);
         return camera;

@@ -1,0 +1,75 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// What a crash feels like on screen: a flash over the scene, the camera jolted, and the burst of bits
+/// hanging in slow motion before it flies. It plays on top of the run and touches none of its clocks:
+/// the continue and resume countdowns, the spare-life restart and the score keep their own timing. It
+/// runs itself frame by frame rather than through tweens, since the continue question stops every
+/// running tween as it opens.
+/// </summary>
+public sealed class CrashFeedback : Behaviour
+{
+    public Image? flash;
+
+    private float elapsed = float.PositiveInfinity;
+    private ParticleSystem? slowed;
+
+    /// <summary>True while any part of the feedback is still playing.</summary>
+    public bool IsPlaying => elapsed < Longest;
+
+    private static float Longest => MathF.Max(FeedbackTuning.CrashFlashSeconds, FeedbackTuning.CrashSlowMotionSeconds);
+
+    /// <summary>Plays the feedback for a crash watched through <paramref name="camera"/>, slowing <paramref name="burst"/>.</summary>
+    public void Play(Camera? camera, ParticleSystem? burst)
+    {
+        elapsed = 0f;
+        camera?.GetComponent<CameraShake>()?.Shake(FeedbackTuning.CrashShakeSeconds, FeedbackTuning.CrashShakeAmplitude,
+            FeedbackTuning.CrashShakeFrequency);
+        RestoreSpeed();
+        slowed = burst;
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        if (!IsPlaying) return;
+        elapsed += Time.deltaTime;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (flash != null)
+        {
+            float t = elapsed / FeedbackTuning.CrashFlashSeconds;
+            bool on = t < 1f;
+            if (flash.gameObject.activeSelf != on) flash.gameObject.SetActive(on);
+            if (on)
+            {
+                var c = FeedbackTuning.CrashFlashColor;
+                flash.color = new Color(c.r, c.g, c.b, FeedbackTuning.CrashFlashAlpha * (1f - Easing.Evaluate(Ease.OutQuad, t)));
+            }
+        }
+        if (slowed != null)
+        {
+            float t = elapsed / FeedbackTuning.CrashSlowMotionSeconds;
+            if (t >= 1f) RestoreSpeed();
+            else slowed.simulationSpeed = FeedbackTuning.CrashSlowMotionSpeed + (1f - FeedbackTuning.CrashSlowMotionSpeed) * Easing.Evaluate(Ease.InQuad, t);
+        }
+    }
+
+    private void RestoreSpeed()
+    {
+        if (slowed != null) slowed.simulationSpeed = 1f;
+        slowed = null;
+    }
+
+    protected override void OnDisable()
+    {
+        RestoreSpeed();
+        elapsed = float.PositiveInfinity;
+        flash?.gameObject.SetActive(false);
+    }
+}
