@@ -37,6 +37,13 @@ public sealed record CommandLine
     public int? IconSize { get; init; }
     public bool Autoplay { get; init; }
     public int Runs { get; init; } = 1;
+
+    /// <summary>The bot plays as a person would: from the portrait view only, a reaction time late.</summary>
+    public bool Human { get; init; }
+
+    /// <summary>The person-like bot's reaction time in milliseconds.</summary>
+    public int ReactionMilliseconds { get; init; } = DefaultReactionMilliseconds;
+    public const int DefaultReactionMilliseconds = 250;
     public GameMode? Mode { get; init; }
     /// <summary>Null leaves it to the command: the window shows simulated ads, the headless bot and benches none.</summary>
     public AdsMode? Ads { get; init; }
@@ -61,6 +68,9 @@ public sealed record CommandLine
           --autoplay          the bot plays runs on the headless host, one JSON line per run
           --runs N            how many runs the bot plays (default 1)
           --mode M            Easy, Normal or Hard for the bot's runs (default: the saved mode)
+          --human             with --autoplay: the bot plays like a person, seeing only what a
+                              540x960 portrait view shows and answering a reaction time late
+          --reaction MS       the person-like bot's reaction time (default 250)
           --tour DIR          play a fresh player through every screen, one PNG per screen in DIR
           --keys              with --tour: press only keys (arrows, Enter, Escape); exit 1 naming
                               a button they cannot reach
@@ -138,6 +148,17 @@ public sealed record CommandLine
                     break;
                 case "--autoplay":
                     line = line with { Autoplay = true };
+                    break;
+                case "--human":
+                    line = line with { Human = true };
+                    break;
+                case "--reaction":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int reaction) || reaction is < 0 or > 5000)
+                    {
+                        error = "--reaction needs milliseconds from 0 to 5000";
+                        return null;
+                    }
+                    line = line with { ReactionMilliseconds = reaction };
                     break;
                 case "--runs":
                     if (!TryPositive(Value(), out int runs)) { error = "--runs needs a whole number above 0"; return null; }

@@ -42,7 +42,11 @@ public static class Program
         if (line.DumpSave) return SaveDump.Run(paths, Console.Out, Console.Error);
         var services = HostServices.From(line);
         if (line.Autoplay && line.Screenshot == null)
-            return Autoplay.AutoplayCommand.Run(paths, line.Seed, line.Runs, line.Mode, Console.Out, Console.Error, services);
+        {
+            int seed = line.Seed;
+            var human = line.Human ? new Autoplay.HumanBot(seed, line.ReactionMilliseconds / 1000f) : null;
+            return Autoplay.AutoplayCommand.Run(paths, seed, line.Runs, line.Mode, Console.Out, Console.Error, services, human);
+        }
 
         if (line.Headless)
         {

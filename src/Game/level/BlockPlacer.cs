@@ -22,11 +22,48 @@ internal sealed class BlockPlacer
 
     private readonly LevelController level;
     private readonly BlockPools pools;
+    private readonly GateReach reach;
+    private GateOpening basicOpening, advancedOpening, extraOpening;
 
     public BlockPlacer(LevelController level, BlockPools pools)
     {
         this.level = level;
         this.pools = pools;
+        reach = new GateReach(level);
+    }
+
+    /// <summary>Measures the loaded templates' openings and the shape's reach, before a layout.</summary>
+    public void Prepare()
+    {
+        basicOpening = Measure(level.basicBlockTemplate);
+        advancedOpening = Measure(level.advancedBlockTemplate);
+        extraOpening = Measure(level.extraBlockTemplate);
+        reach.Prepare();
+    }
+
+    private static GateOpening Measure(GameObject? template) => template == null ? GateOpening.Open : GateOpening.Measure(template);
+
+    private GateOpening OpeningOf(GameObject? block)
+    {
+        if (block == null) return GateOpening.Open;
+        string name = block.name;
+        if (name == level.basicBlockTemplate?.name) return basicOpening;
+        if (name == level.advancedBlockTemplate?.name) return advancedOpening;
+        return extraOpening;
+    }
+
+    /// <summary>
+    /// The squeeze's floor now: gentle at the start speed, down to the tightest at the ramp's top speed,
+    /// so Hard narrows its gates as the run gathers pace rather than at its first gate.
+    /// </summary>
+    private float SqueezeFloor()
+    {
+        bool landscape = level.gameManager?.playerData.orientationMode ?? false;
+        float top = landscape ? level.maxLevelSpeedLandscape : level.maxLevelSpeed;
+        float span = top - level.minLevelSpeed;
+        float progress = span > 0f ? Math.Clamp((level.levelSpeed - level.minLevelSpeed) / span, 0f, 1f) : 1f;
+        float start = MathF.Max(level.squeezeStartHeight, level.minMainBlockHeight);
+        return start + (level.minMainBlockHeight - start) * progress;
     }
 
     private bool IsHard => level.gameManager?.playerData.selectedDifficulty == HardDifficulty;
@@ -65,8 +102,8 @@ internal sealed class BlockPlacer
                         ? Rand.Range(HardBasicShrinkMin, HardBasicShrinkMax)
                         : Rand.Range(HardAdvancedShrinkMin, HardAdvancedShrinkMax));
                     // Main blocks keep their height through recycling, so the squeeze adds up cycle after
-                    // cycle; below this floor the gap would close, or turn the block inside out.
-                    height = MathF.Max(height, level.minMainBlockHeight);
+                    // cycle; below the floor the gap would close, or turn the block inside out.
+                    height = MathF.Max(height, SqueezeFloor());
                     y = Rand.Range(level.yMinMainPos - HardMainRangeWidening, level.yMaxMainPos + HardMainRangeWidening);
                 }
                 else
@@ -86,6 +123,7 @@ internal sealed class BlockPlacer
             level.currentMainBlockDistance = 0;
         }
 
+        y = reach.Fit(level.lastBlockInstance, OpeningOf(level.lastBlockInstance), OpeningOf(block), height, y);
         var t = block.transform;
         t.localScale = new Vector3(width, height, 1f);
         t.localPosition = new Vector3(NextX(widthBefore), y, 0f);
@@ -142,6 +180,7 @@ internal sealed class BlockPlacer
     {
         var block = pools.TakeMain(MainBlockType.basicBlock);
         float y = Rand.Range(level.yMinMainPos, level.yMaxMainPos);
+        y = reach.Fit(level.lastBlockInstance, OpeningOf(level.lastBlockInstance), basicOpening, block.transform.localScale.Y, y);
         block.transform.localPosition = new Vector3(NextX(block.transform.localScale.X), y, 0f);
         Settle(block);
         level.currentMainBlockDistance = 0;

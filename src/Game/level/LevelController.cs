@@ -56,8 +56,12 @@ public sealed class LevelController : Behaviour
     public float yMinMainPos, yMaxMainPos;
     public float minExtraBlockSizeX, maxExtraBlockSizeX;
     public float yMinExtraPos, yMaxExtraPos;
-    /// <summary>Floor of a main block's height under the Hard-mode squeeze.</summary>
+    /// <summary>Floor of a main block's height under the Hard-mode squeeze, reached at the ramp's top speed.</summary>
     public float minMainBlockHeight;
+    /// <summary>Floor of the squeeze at the start speed; it falls towards <see cref="minMainBlockHeight"/> as the run speeds up.</summary>
+    public float squeezeStartHeight;
+    /// <summary>How far the shape's reach must overlap the next block's opening, in world units.</summary>
+    public float reachMargin;
     public GameObject? lastBlockInstance;
     public Vector3 stackBlockPosition;
     public bool enableColorChangeTrigger;
@@ -181,6 +185,7 @@ public sealed class LevelController : Behaviour
         unlockedBlockTypes = new List<MainBlockType>();
         UnlockBlockType(MainBlockType.basicBlock);
         pools.LoadTemplates(manager.currentBlockType?.blockID ?? FallbackBlockID);
+        placer.Prepare();
         spawner.Prewarm();
         pools.Rebuild();
 

@@ -31,6 +31,15 @@ public sealed class PlayerController : Behaviour
     public ParticleSystem? trail;
     public bool isDead;
 
+    /// <summary>
+    /// Scene: a start or restart leaves the shape at its height until the first hold, so the press that
+    /// started the run is not followed by a drop the player must catch within a blink.
+    /// </summary>
+    public bool hoverUntilFirstHold;
+
+    /// <summary>True from a start until the first hold while <see cref="hoverUntilFirstHold"/> is set.</summary>
+    public bool isHovering;
+
     private int crashFrame = -1;
     public bool controlJump;
     public float turnAngle;
@@ -95,7 +104,15 @@ public sealed class PlayerController : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (controlJump) Body.velocity = new Vector3(0f, upForce, 0f);
+        if (!controlJump) return;
+        if (isHovering) EndHover();
+        Body.velocity = new Vector3(0f, upForce, 0f);
+    }
+
+    private void EndHover()
+    {
+        isHovering = false;
+        Body.useGravity = true;
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -138,11 +155,14 @@ public sealed class PlayerController : Behaviour
         isDead = false;
         controlJump = false;
         Body.isKinematic = false;
+        isHovering = hoverUntilFirstHold;
+        Body.useGravity = !isHovering;
         trail?.Play();
     }
 
     public void StopPlayer()
     {
+        if (isHovering) EndHover();
         Body.isKinematic = true;
         trail?.Stop();
     }

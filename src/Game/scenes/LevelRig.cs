@@ -15,6 +15,7 @@ public static class LevelRig
         CollectibleTemplates.RegisterOnce(world);
 
         level.holder = new GameObject("LevelHolder").transform;
+        level.holder.position = LevelTuning.HolderPosition;
         level.basicBlockStack = Parked("BasicBlockStack", LevelTuning.BasicBlockStackPosition);
         level.advancedBlockStack = Parked("AdvancedBlockStack", LevelTuning.AdvancedBlockStackPosition);
         level.advancedBlock2Stack = Parked("AdvancedBlock2Stack", LevelTuning.AdvancedBlock2StackPosition);
@@ -78,6 +79,8 @@ public static class LevelRig
         level.yMinExtraPos = LevelTuning.YMinExtraPos;
         level.yMaxExtraPos = LevelTuning.YMaxExtraPos;
         level.minMainBlockHeight = LevelTuning.MinMainBlockHeight;
+        level.squeezeStartHeight = LevelTuning.SqueezeStartHeight;
+        level.reachMargin = LevelTuning.ReachMargin;
         level.minColorMV = LevelTuning.MinColorMV;
         level.maxColorMV = LevelTuning.MaxColorMV;
         level.minSpawningGap = LevelTuning.MinSpawningGap;

@@ -4,8 +4,8 @@ namespace Vantrel;
 
 /// <summary>
 /// The level's hand-set values, all in one place; the rig hands them to the level controller and the
-/// block templates. Each note says what the value does to the feel. Distances are world units, the
-/// player flies at about x 0 and y 0..3, and a block's y is the centre of its gap.
+/// block templates. Each note says what the value does to the feel. Distances are world units; the
+/// player starts at x 0, y 1, and a block's y is the centre of its gap, measured from the holder.
 /// </summary>
 public static class LevelTuning
 {
@@ -29,7 +29,7 @@ public static class LevelTuning
     public const int HolderCapacity = 13;
 
     /// <summary>Obstacle-free blocks at the start: the first gate is about 10 units out, two seconds at the start speed.</summary>
-    public const int SafezoneBlockCount = 5;
+    public const int SafezoneBlockCount = 10;
 
     /// <summary>The same after a continue, counted from the first block; one more than at the start because
     /// the continue's row has no extra safe block, so the first gate again sits about 10 units out.</summary>
@@ -39,8 +39,13 @@ public static class LevelTuning
     /// of either main kind and for the extra blocks of the opening row, with a margin.</summary>
     public const float GlobalPoolBlocksQuantity = 4f;
 
+    /// <summary>The holder of the live row stands at the shape's start height, so the row's heights are
+    /// measured from where the shape flies in: the safe zone's gaps centre on it and the gates swing
+    /// evenly above and below.</summary>
+    public static readonly Vector3 HolderPosition = new(0f, 1f, 0f);
+
     /// <summary>Where the opening row begins, behind the player and out of view; one unit left of its x is the recycling line.</summary>
-    public static readonly Vector3 FirstBlockPos = new(-8f, 1f, 0f);
+    public static readonly Vector3 FirstBlockPos = new(-8f, 0f, 0f);
 
     /// <summary>Space between the facing edges of neighbouring blocks: with the widths below, a block
     /// every 2.6 units or so; less would leave too little room to climb between gates.</summary>
@@ -52,27 +57,37 @@ public static class LevelTuning
 
     /// <summary>Gap centres of main blocks: the jump between two gates is at most 1.6 units, about a third of
     /// a second of climbing, so the row asks for timing rather than reflexes.</summary>
-    public const float YMinMainPos = 0.6f, YMaxMainPos = 2.2f;
+    public const float YMinMainPos = -0.8f, YMaxMainPos = 0.8f;
 
     /// <summary>Extra blocks are thinner than gates, so the row reads as gates with spacers between.</summary>
     public const float MinExtraBlockSizeX = 0.5f, MaxExtraBlockSizeX = 1f;
 
     /// <summary>Gap centres of extra blocks: a narrower band than the gates', and the next gate of a new kind
     /// starts from it, so the row drifts rather than jumps.</summary>
-    public const float YMinExtraPos = 0.6f, YMaxExtraPos = 1.8f;
+    public const float YMinExtraPos = -0.6f, YMaxExtraPos = 0.6f;
 
-    /// <summary>The least height a main block can shrink to under Hard mode's squeeze: a basic gap of about
-    /// 1.25 and an advanced block's straight-through corridor of 0.7, tight for the player's shape but never closed.</summary>
+    /// <summary>The least height a main block can shrink to under Hard mode's squeeze, once the run is at
+    /// its top speed: a basic gap of 1.4 and an advanced block's straight-through corridor of about 1.05,
+    /// tight for the player's shape but never closed.</summary>
     public const float MinMainBlockHeight = 0.7f;
+
+    /// <summary>The squeeze's floor at the start speed: none yet, a block's own height. It falls to
+    /// <see cref="MinMainBlockHeight"/> as the ramp climbs, so Hard tightens over its first minute and a
+    /// half instead of at its first gate.</summary>
+    public const float SqueezeStartHeight = 1f;
+
+    /// <summary>The least overlap, in world units, between where the shape can get to and the next block's
+    /// opening at the run's top speed: a person's rise and fall are never quite the ideal ones.</summary>
+    public const float ReachMargin = 0.4f;
 
     // ---- Block shapes (block units: world size = these × the block's scale) ----
 
     /// <summary>Gap of a basic gate: 1.8 at the height a block starts with, up to 2.7 at the tallest.</summary>
-    public const float BasicGap = 1.8f;
+    public const float BasicGap = 2.0f;
 
     /// <summary>Each of an advanced block's two half-width gates; they step by twice the offset, so the
     /// player threads a small S through them.</summary>
-    public const float AdvancedGap = 1.6f, AdvancedStep = 0.3f;
+    public const float AdvancedGap = 2.1f, AdvancedStep = 0.3f;
 
     /// <summary>Gap of an extra block: wide enough that the safe zone needs no steering, and that in Hard mode,
     /// cut to 0.3 of its height at worst, it still leaves more than a unit.</summary>

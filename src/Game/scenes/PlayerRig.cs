@@ -27,6 +27,7 @@ public static class PlayerRig
         controller.upForce = PlayerTuning.UpForce;
         controller.minTurnAngle = PlayerTuning.MinTurnAngle;
         controller.maxTurnAngle = PlayerTuning.MaxTurnAngle;
+        controller.hoverUntilFirstHold = PlayerTuning.HoverUntilFirstHold;
 
         var skins = new GameObject("Skins");
         skins.transform.SetParent(player.transform, false);

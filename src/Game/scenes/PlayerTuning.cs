@@ -14,6 +14,14 @@ public static class PlayerTuning
     /// step in under half a second.</summary>
     public const float UpForce = 3.5f;
 
+    /// <summary>
+    /// A run, and every restart after a crash, holds the shape still until the first hold. The run
+    /// starts on the release of the start press, as every button does, so without this the shape would
+    /// already be falling when the player's finger comes down again; with it, the player gets a look at
+    /// the row and starts flying when ready, as in the genre's classics.
+    /// </summary>
+    public const bool HoverUntilFirstHold = true;
+
     /// <summary>Nose-up limit in degrees. Rising tilts 3° a frame, so the nose is up within 0.15 s and
     /// the climb reads at once.</summary>
     public const float MaxTurnAngle = 25f;
@@ -24,13 +32,13 @@ public static class PlayerTuning
 
     /// <summary>The scene's gravity; only the player falls. Stronger than Earth's so a fall answers a
     /// release quickly: from rest the shape drops 2 units in under half a second.</summary>
-    public static readonly Vector3 Gravity = new(0f, -18f, 0f);
+    public static readonly Vector3 Gravity = new(0f, -30f, 0f);
 
     /// <summary>Mass of the body. The lift sets the speed directly, so mass only matters to pushes.</summary>
     public const float Mass = 1f;
 
     /// <summary>No air resistance: a long fall keeps speeding up and a hesitant player pays for it.</summary>
-    public const float Drag = 0f;
+    public const float Drag = 6f;
 
     /// <summary>Radius of the player's contact ball, a hair inside the smallest body, so a graze that
     /// looks like a miss is a miss.</summary>
@@ -41,27 +49,28 @@ public static class PlayerTuning
     public const float SmoothSpeed = 0.5f;
 
     /// <summary>
-    /// Portrait: the menu looks at the spinning shape from close in front and a little above, centred.
-    /// The run swings to the right (35°) so the row runs from the near left into the distance: the
-    /// narrow screen sees about eight units ahead, with the shape on the left third a little below the
-    /// middle and the blocks' band filling the middle half of the height.
+    /// Portrait: the run swings to the right (35°) so the row runs from the near left into the distance:
+    /// the narrow screen sees about eight units ahead, with the shape on the left third a little below
+    /// the middle and the blocks' band filling the middle half of the height. The menu looks along the
+    /// same line from close in, the shape centred and large; a run starts with a quick pull back to
+    /// the run's framing and no turn, so the view is settled long before the first gate.
     /// </summary>
-    public static readonly CameraPlacement Portrait = new(
-        MenuPosition: new Vector3(0f, 2.2f, -4.3f),
-        MenuAngle: new Vector3(10f, 0f, 0f),
-        TransitionPosition: new Vector3(-4.4f, 3.3f, -8.7f),
-        TransitionAngle: new Vector3(8f, 35f, 0f));
+    public static readonly CameraPlacement Portrait = CameraPlacement.LookingAtStart(
+        transitionPosition: new Vector3(-4.4f, 3.3f, -8.7f),
+        angle: new Vector3(8f, 35f, 0f),
+        menuDistance: 5f,
+        menuLift: 0.5f);
 
     /// <summary>
-    /// Landscape: the menu is framed as in portrait. The run looks at the row nearly side on, turned
-    /// 10° to the right for depth: the shape sits on the left third, the blocks come in at the right
-    /// edge about twelve units ahead, and the band spans from a fifth to five sixths of the height.
+    /// Landscape: the run looks at the row nearly side on, turned 10° to the right for depth: the shape
+    /// sits on the left third, the blocks come in at the right edge about twelve units ahead, and the
+    /// band spans from a fifth to five sixths of the height. The menu is framed as in portrait.
     /// </summary>
-    public static readonly CameraPlacement Landscape = new(
-        MenuPosition: new Vector3(0f, 1.9f, -4.1f),
-        MenuAngle: new Vector3(10f, 0f, 0f),
-        TransitionPosition: new Vector3(1.9f, 2.3f, -7.1f),
-        TransitionAngle: new Vector3(8f, 10f, 0f));
+    public static readonly CameraPlacement Landscape = CameraPlacement.LookingAtStart(
+        transitionPosition: new Vector3(1.9f, 2.3f, -7.1f),
+        angle: new Vector3(8f, 10f, 0f),
+        menuDistance: 4.5f,
+        menuLift: 0.4f);
 
     /// <summary>Seconds a trail puff lives; with <see cref="TrailSpeed"/> the trail is about two units long.</summary>
     public const float TrailLifetime = 0.3f;

@@ -6,7 +6,7 @@ namespace Vantrel.Kivo.Autoplay;
 public static class AutoplayCommand
 {
     /// <remarks>Ads are off unless asked for, so a seed plays the same runs it always did.</remarks>
-    public static int Run(EnginePaths paths, int seed, int runs, GameMode? mode, TextWriter output, TextWriter log, HostServices? services = null)
+    public static int Run(EnginePaths paths, int seed, int runs, GameMode? mode, TextWriter output, TextWriter log, HostServices? services = null, HumanBot? human = null)
     {
         services ??= HostServices.Defaults;
         var content = GameHost.LoadContent(log);
@@ -20,7 +20,7 @@ public static class AutoplayCommand
         GameHost.Start(host.World, GameScenes.GameSceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
         host.Step();
-        var runner = new AutoplayRunner(host, mode, content);
+        var runner = new AutoplayRunner(host, mode, content, human);
         foreach (var report in runner.Play(runs))
         {
             output.WriteLine(report.ToJsonLine());

@@ -17,14 +17,17 @@ public sealed class AutoplayRunner
 
     private readonly HeadlessHost host;
     private readonly AutoplayBot bot = new();
+    private readonly HumanBot? human;
     private readonly GameMode? mode;
     private readonly AutoplayShopper? shopper;
 
     /// <param name="content">the content the scene was built from, for the shop's rows; null leaves the shop alone</param>
-    public AutoplayRunner(HeadlessHost host, GameMode? mode, GameContent? content = null)
+    /// <param name="human">plays in place of the all-seeing bot when given</param>
+    public AutoplayRunner(HeadlessHost host, GameMode? mode, GameContent? content = null, HumanBot? human = null)
     {
         this.host = host;
         this.mode = mode;
+        this.human = human;
         shopper = content == null ? null : new AutoplayShopper(content);
     }
 
@@ -49,9 +52,11 @@ public sealed class AutoplayRunner
         shopper?.Spend(host);
         ApplyMode();
         int challengesBefore = Game.playerData.completedChallengeIDs.Count;
+        human?.Reset();
         Game.StartGame();
 
         int frames = 0, crashes = 0, continues = 0, bundlesSeen = 0, keyPickups = 0;
+        float? firstCrash = null, firstPickup = null;
         int lastKeys = Game.playerData.keys;
         bool wasMoving = true;
         int waited = 0;
@@ -59,18 +64,23 @@ public sealed class AutoplayRunner
         var game = Game;
         while (game.currentGameState == GameState.Game && frames < MaxFramesPerRun && !host.World.QuitRequested)
         {
+            float seconds = frames * host.FrameSeconds;
             if (game.isGameStarted)
             {
-                Steer(game);
+                Steer(game, seconds);
                 bundlesSeen = Math.Max(bundlesSeen, game.currencyBundles.Count);
                 if (game.playerData.keys > lastKeys) keyPickups++;
                 lastKeys = game.playerData.keys;
+                if (firstPickup == null && game.collectedCollectibles.Count + bundlesSeen + keyPickups > 0) firstPickup = seconds;
                 wasMoving = true;
                 waited = 0;
             }
             else
             {
                 host.Input.Release(KeyCode.Space);
+                human?.Reset();
+                if (firstCrash == null && Environment.GetEnvironmentVariable("KIVO_DEBUG") != null) DebugCrash(game, seconds);
+                firstCrash ??= seconds;
                 if (wasMoving) crashes++;
                 wasMoving = false;
                 if (++waited % ReactionFrames == 0 && TryContinue(game)) continues++;
@@ -100,17 +110,36 @@ public sealed class AutoplayRunner
             TotalGamesPlayed = ended.playerData.totalGamesPlayed,
             ChallengesCompleted = ended.playerData.completedChallengeIDs.Count - challengesBefore,
             MultiplierLevel = ended.playerData.scoreMultiplierLevel,
+            FirstCrashSeconds = firstCrash,
+            FirstPickupSeconds = firstPickup,
         };
         LeaveEndScreen();
         return report;
     }
 
-    private void Steer(GameManager game)
+    private void DebugCrash(GameManager game, float seconds)
+    {
+        var p = game.pController!.transform.position;
+        var sb = new System.Text.StringBuilder();
+        sb.Append($"crash t={seconds:0.00} y={p.Y:0.00} speed={game.levelController!.levelSpeed:0.0} hit={game.crashedBlockInstance?.name}");
+        foreach (var b in game.levelController.holderBlocks)
+        {
+            var t = b.transform;
+            if (t.position.X < -3 || t.position.X > 4) continue;
+            sb.Append($" | {b.name[0]} x={t.position.X:0.0} y={t.localPosition.Y:0.00} h={t.localScale.Y:0.00} w={t.localScale.X:0.00}");
+        }
+        Console.Error.WriteLine(sb.ToString());
+    }
+
+    private void Steer(GameManager game, float seconds)
     {
         var body = game.pController?.GetComponent<Rigidbody>();
         if (body == null) return;
         float speed = game.levelController?.levelSpeed ?? 0f;
-        if (bot.WantsHold(host.World, body, speed)) host.Input.Hold(KeyCode.Space);
+        bool hold = human != null && game.mainCamera != null
+            ? human.WantsHold(host.World, new PortraitView(game.mainCamera), body, speed, seconds)
+            : bot.WantsHold(host.World, body, speed);
+        if (hold) host.Input.Hold(KeyCode.Space);
         else host.Input.Release(KeyCode.Space);
     }
 

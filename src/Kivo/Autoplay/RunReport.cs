@@ -25,6 +25,12 @@ public sealed record RunReport
     /// <summary>The score multiplier level once the run is over.</summary>
     public int MultiplierLevel { get; init; }
 
+    /// <summary>Simulated seconds from the start of the run to its first crash; null when it never crashed.</summary>
+    public float? FirstCrashSeconds { get; init; }
+
+    /// <summary>Simulated seconds from the start of the run to its first pick-up; null when nothing was picked up.</summary>
+    public float? FirstPickupSeconds { get; init; }
+
     public string ToJsonLine()
     {
         var b = new StringBuilder(256);
@@ -42,7 +48,16 @@ public sealed record RunReport
         Field(b, "totalGamesPlayed", TotalGamesPlayed);
         Field(b, "challengesCompleted", ChallengesCompleted);
         Field(b, "multiplierLevel", MultiplierLevel);
+        Seconds(b, "firstCrashSeconds", FirstCrashSeconds);
+        Seconds(b, "firstPickupSeconds", FirstPickupSeconds);
         return b.Append('}').ToString();
+    }
+
+    private static void Seconds(StringBuilder b, string name, float? value)
+    {
+        b.Append(",\"").Append(name).Append("\":");
+        if (value is float seconds) b.Append(MathF.Round(seconds, 2).ToString("0.00", CultureInfo.InvariantCulture));
+        else b.Append("null");
     }
 
     private static void Field(StringBuilder b, string name, int value) =>
