@@ -58,12 +58,17 @@ internal sealed class BlockPlacer
     /// </summary>
     private float SqueezeFloor()
     {
+        float start = MathF.Max(level.squeezeStartHeight, level.minMainBlockHeight);
+        return start + (level.minMainBlockHeight - start) * SqueezeProgress();
+    }
+
+    /// <summary>How far the run's speed has climbed its ramp, 0 at the start speed and 1 at the top.</summary>
+    private float SqueezeProgress()
+    {
         bool landscape = level.gameManager?.playerData.orientationMode ?? false;
         float top = landscape ? level.maxLevelSpeedLandscape : level.maxLevelSpeed;
         float span = top - level.minLevelSpeed;
-        float progress = span > 0f ? Math.Clamp((level.levelSpeed - level.minLevelSpeed) / span, 0f, 1f) : 1f;
-        float start = MathF.Max(level.squeezeStartHeight, level.minMainBlockHeight);
-        return start + (level.minMainBlockHeight - start) * progress;
+        return span > 0f ? Math.Clamp((level.levelSpeed - level.minLevelSpeed) / span, 0f, 1f) : 1f;
     }
 
     private bool IsHard => level.gameManager?.playerData.selectedDifficulty == HardDifficulty;
@@ -83,7 +88,11 @@ internal sealed class BlockPlacer
             y = DrawAwayFrom(lastY, level.yMinExtraPos, level.yMaxExtraPos);
             height = scale.Y;
             if (IsHard)
-                height += Rand.Range(level.lastMainBlockType == MainBlockType.advancedBlock ? HardExtraShrinkAfterAdvanced : HardExtraShrink, 0f);
+            {
+                float shrink = level.lastMainBlockType == MainBlockType.advancedBlock ? HardExtraShrinkAfterAdvanced : HardExtraShrink;
+                // The spacers narrow with the run's pace too: none at the start speed, the full cut at the top.
+                height = MathF.Max(height + Rand.Range(shrink, 0f), height + shrink * SqueezeProgress());
+            }
             width = Rand.Range(level.minExtraBlockSizeX, level.maxExtraBlockSizeX);
             level.currentMainBlockDistance += 1;
         }

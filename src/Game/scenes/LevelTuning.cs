@@ -12,24 +12,24 @@ public static class LevelTuning
     // ---- Speeds (units per second) and ramps (seconds) ----
 
     /// <summary>Easy starts gently and tops out where Normal is mid-run, so a new player learns the rhythm.</summary>
-    public static readonly BaseLevelData Easy = Speeds(4f, 6f, 6.5f, 60f, 60f);
+    public static readonly BaseLevelData Easy = Speeds(4.5f, 6f, 6.5f, 60f, 60f);
 
     /// <summary>Normal: about one gate a second at the start, rising to nearly one and a half over 75 s;
     /// demanding by a minute in, but every gap stays reachable from the one before.</summary>
     public static readonly BaseLevelData Normal = Speeds(5f, 7.5f, 8f, 75f, 75f);
 
     /// <summary>Hard starts where Normal is halfway and keeps climbing for longer.</summary>
-    public static readonly BaseLevelData Hard = Speeds(6f, 9.5f, 10f, 90f, 90f);
+    public static readonly BaseLevelData Hard = Speeds(5.5f, 9f, 9.5f, 90f, 90f);
     // Landscape shows more of the row ahead, so its ramps end a little faster than portrait's.
 
     // ---- The row ----
 
     /// <summary>Live blocks: the row reaches about 26 units ahead, past the right edge of the widest view,
     /// so blocks appear in the fog rather than popping in.</summary>
-    public const int HolderCapacity = 13;
+    public const int HolderCapacity = 11;
 
     /// <summary>Obstacle-free blocks at the start: the first gate is about 10 units out, two seconds at the start speed.</summary>
-    public const int SafezoneBlockCount = 10;
+    public const int SafezoneBlockCount = 8;
 
     /// <summary>The same after a continue, counted from the first block; one more than at the start because
     /// the continue's row has no extra safe block, so the first gate again sits about 10 units out.</summary>
@@ -45,7 +45,7 @@ public static class LevelTuning
     public static readonly Vector3 HolderPosition = new(0f, 1f, 0f);
 
     /// <summary>Where the opening row begins, behind the player and out of view; one unit left of its x is the recycling line.</summary>
-    public static readonly Vector3 FirstBlockPos = new(-8f, 0f, 0f);
+    public static readonly Vector3 FirstBlockPos = new(-6f, 0f, 0f);
 
     /// <summary>Space between the facing edges of neighbouring blocks: with the widths below, a block
     /// every 2.6 units or so; less would leave too little room to climb between gates.</summary>
@@ -69,7 +69,7 @@ public static class LevelTuning
     /// <summary>The least height a main block can shrink to under Hard mode's squeeze, once the run is at
     /// its top speed: a basic gap of 1.4 and an advanced block's straight-through corridor of about 1.05,
     /// tight for the player's shape but never closed.</summary>
-    public const float MinMainBlockHeight = 0.7f;
+    public const float MinMainBlockHeight = 0.75f;
 
     /// <summary>The squeeze's floor at the start speed: none yet, a block's own height. It falls to
     /// <see cref="MinMainBlockHeight"/> as the ramp climbs, so Hard tightens over its first minute and a

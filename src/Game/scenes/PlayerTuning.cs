@@ -12,7 +12,7 @@ public static class PlayerTuning
     /// release at full rise coasts up another third of a unit for 0.2 s before it falls, so a tap is a
     /// small hop that fits the narrow middle of an advanced gate, and holding climbs a whole gate's
     /// step in under half a second.</summary>
-    public const float UpForce = 3.5f;
+    public const float UpForce = 3.0f;
 
     /// <summary>
     /// A run, and every restart after a crash, holds the shape still until the first hold. The run
@@ -32,7 +32,7 @@ public static class PlayerTuning
 
     /// <summary>The scene's gravity; only the player falls. Stronger than Earth's so a fall answers a
     /// release quickly: from rest the shape drops 2 units in under half a second.</summary>
-    public static readonly Vector3 Gravity = new(0f, -30f, 0f);
+    public static readonly Vector3 Gravity = new(0f, -24f, 0f);
 
     /// <summary>Mass of the body. The lift sets the speed directly, so mass only matters to pushes.</summary>
     public const float Mass = 1f;

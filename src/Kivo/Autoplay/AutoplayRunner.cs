@@ -79,7 +79,6 @@ public sealed class AutoplayRunner
             {
                 host.Input.Release(KeyCode.Space);
                 human?.Reset();
-                if (firstCrash == null && Environment.GetEnvironmentVariable("KIVO_DEBUG") != null) DebugCrash(game, seconds);
                 firstCrash ??= seconds;
                 if (wasMoving) crashes++;
                 wasMoving = false;
@@ -115,20 +114,6 @@ public sealed class AutoplayRunner
         };
         LeaveEndScreen();
         return report;
-    }
-
-    private void DebugCrash(GameManager game, float seconds)
-    {
-        var p = game.pController!.transform.position;
-        var sb = new System.Text.StringBuilder();
-        sb.Append($"crash t={seconds:0.00} y={p.Y:0.00} speed={game.levelController!.levelSpeed:0.0} hit={game.crashedBlockInstance?.name}");
-        foreach (var b in game.levelController.holderBlocks)
-        {
-            var t = b.transform;
-            if (t.position.X < -3 || t.position.X > 4) continue;
-            sb.Append($" | {b.name[0]} x={t.position.X:0.0} y={t.localPosition.Y:0.00} h={t.localScale.Y:0.00} w={t.localScale.X:0.00}");
-        }
-        Console.Error.WriteLine(sb.ToString());
     }
 
     private void Steer(GameManager game, float seconds)

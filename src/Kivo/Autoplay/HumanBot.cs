@@ -4,17 +4,18 @@ namespace Vantrel.Kivo.Autoplay;
 
 /// <summary>
 /// Plays like a careful person looking at a portrait screen: it sees only the block parts in the view
-/// this frame, aims for the middle of the narrowest gate coming up while staying clear of the gates
-/// before it, guesses where the shape will be by the time its hand answers, and its hand answers a
-/// reaction time late. It never reads the level's plans or its random numbers.
+/// this frame, aims for the middle of the narrower of the next two gates while keeping to the middle
+/// of the gate it is in, judges a press against letting go by where the shape will be once its hand
+/// answers, and its hand answers a reaction time late. It never reads the level's plans, the blocks
+/// not yet in view or the game's random numbers.
 /// </summary>
 public sealed class HumanBot
 {
     /// <summary>The shape's contact ball as a person judges it: a little wider than it is.</summary>
     private const float ShapeRadius = 0.3f;
 
-    /// <summary>Room a person keeps from a gate's edge while heading somewhere else.</summary>
-    private const float EdgeMargin = 0.15f;
+    /// <summary>The share of a gate's free room, about its middle, a careful player keeps to while heading on.</summary>
+    private const float KeepInside = 0.5f;
 
     /// <summary>How far ahead a person plans, in seconds of travel.</summary>
     private const float PlanSeconds = 1.2f;
@@ -25,7 +26,10 @@ public sealed class HumanBot
     public const float DefaultReactionSeconds = 0.25f;
     public const float JitterSeconds = 0.04f;
 
-    private const int MaxColumns = 32;
+    private const int MaxColumns = 64;
+
+    /// <summary>Parts closer than this side by side belong to one block.</summary>
+    private const float TouchingGap = 0.05f;
 
     /// <summary>Gates ahead a player weighs at once.</summary>
     private const int GatesWatched = 2;
@@ -39,12 +43,12 @@ public sealed class HumanBot
     private readonly ReactionDelay hand;
     private readonly float reactionSeconds;
     private readonly List<Bounds> seen = new(64);
+    private readonly (float Bottom, float Top)[] spans = new (float, float)[16];
     private readonly float[] columnFrom = new float[MaxColumns];
     private readonly float[] columnTo = new float[MaxColumns];
     private readonly float[] columnLow = new float[MaxColumns];
     private readonly float[] columnHigh = new float[MaxColumns];
     private int columns;
-    private bool wants;
 
     public HumanBot(int seed, float reactionSeconds = DefaultReactionSeconds)
     {
@@ -56,14 +60,12 @@ public sealed class HumanBot
     public void Reset()
     {
         hand.Reset();
-        wants = false;
     }
 
     /// <summary>Whether the hold input is down at <paramref name="now"/>, from what <paramref name="view"/> shows.</summary>
     public bool WantsHold(World world, PortraitView view, Rigidbody body, float levelSpeed, float now)
     {
-        wants = Decide(world, view, body, levelSpeed, now);
-        return hand.Step(now, wants);
+        return hand.Step(now, Decide(world, view, body, levelSpeed, now));
     }
 
     /// <summary>What the eye wants from this frame's view alone, before the hand's delay.</summary>
@@ -76,7 +78,8 @@ public sealed class HumanBot
 
         float aim = Aim(position.X, position.Y);
         // The shape waits at its height until the first hold: a player taps to set it going either way.
-        if (!body.useGravity && !hand.HoldAt(now + reactionSeconds)) return MathF.Abs(position.Y - aim) > DeadBand;
+        bool hovering = body.GetComponent<PlayerController>() is { isHovering: true };
+        if (hovering && !hand.HoldAt(now + reactionSeconds)) return MathF.Abs(position.Y - aim) > DeadBand;
         return HoldingIsBetter(world, body, now, aim);
     }
 
@@ -118,55 +121,86 @@ public sealed class HumanBot
     /// <summary>Gates in view between the shape and <paramref name="to"/>, left to right: their x span and free gap.</summary>
     private void GroupColumns(float from, float to, float y)
     {
+        SortSeenByLeftEdge();
         columns = 0;
-        for (int i = 0; i < seen.Count; i++)
+        int first = 0;
+        while (first < seen.Count && columns < MaxColumns)
         {
-            var b = seen[i];
-            if (b.max.X < from - ShapeRadius || b.min.X > to) continue;
-            int c = FindColumn(b.min.X, b.max.X);
-            if (c < 0)
-            {
-                if (columns == MaxColumns) continue;
-                c = columns++;
-                columnFrom[c] = b.min.X;
-                columnTo[c] = b.max.X;
-                columnLow[c] = float.MinValue;
-                columnHigh[c] = float.MaxValue;
-            }
-            else
-            {
-                columnFrom[c] = MathF.Min(columnFrom[c], b.min.X);
-                columnTo[c] = MathF.Max(columnTo[c], b.max.X);
-            }
-            // Parts are far taller than a gap, so a part's middle tells which side of the gap it is on.
-            if (b.center.Y < y) columnLow[c] = MathF.Max(columnLow[c], b.max.Y);
-            else columnHigh[c] = MathF.Min(columnHigh[c], b.min.Y);
+            // Parts that overlap side to side stand one above the other: one gate's bottom, top and trims.
+            float right = seen[first].max.X;
+            int last = first;
+            while (last + 1 < seen.Count && seen[last + 1].min.X < right - TouchingGap) right = MathF.Max(right, seen[++last].max.X);
+            if (right >= from - ShapeRadius && seen[first].min.X <= to) AddColumn(first, last, right, y);
+            first = last + 1;
         }
-        SortColumns();
+        MergeTouching();
     }
 
-    private int FindColumn(float min, float max)
+    /// <summary>The free band of the parts first..last that lies nearest the shape's height.</summary>
+    private void AddColumn(int first, int last, float right, float y)
     {
-        for (int c = 0; c < columns; c++)
-            if (min <= columnTo[c] && max >= columnFrom[c]) return c;
-        return -1;
-    }
-
-    private void SortColumns()
-    {
-        for (int i = 1; i < columns; i++)
-            for (int j = i; j > 0 && columnFrom[j] < columnFrom[j - 1]; j--)
+        int count = 0;
+        for (int i = first; i <= last && count < spans.Length; i++) spans[count++] = (seen[i].min.Y, seen[i].max.Y);
+        Array.Sort(spans, 0, count);
+        float low = float.MinValue, high = float.MaxValue, bestDistance = float.MaxValue;
+        float reached = float.MinValue;
+        for (int i = 0; i <= count; i++)
+        {
+            float nextBottom = i < count ? spans[i].Bottom : float.MaxValue;
+            if (nextBottom > reached)
             {
-                (columnFrom[j], columnFrom[j - 1]) = (columnFrom[j - 1], columnFrom[j]);
-                (columnTo[j], columnTo[j - 1]) = (columnTo[j - 1], columnTo[j]);
-                (columnLow[j], columnLow[j - 1]) = (columnLow[j - 1], columnLow[j]);
-                (columnHigh[j], columnHigh[j - 1]) = (columnHigh[j - 1], columnHigh[j]);
+                // A free band from what is covered so far up to the next part.
+                float distance = y < reached ? reached - y : y > nextBottom ? y - nextBottom : 0f;
+                if (distance < bestDistance)
+                {
+                    bestDistance = distance;
+                    low = reached;
+                    high = nextBottom;
+                }
             }
+            if (i < count) reached = MathF.Max(reached, spans[i].Top);
+        }
+        int c = columns++;
+        columnFrom[c] = seen[first].min.X;
+        columnTo[c] = right;
+        columnLow[c] = low;
+        columnHigh[c] = high;
+    }
+
+    private void SortSeenByLeftEdge()
+    {
+        for (int i = 1; i < seen.Count; i++)
+            for (int j = i; j > 0 && seen[j].min.X < seen[j - 1].min.X; j--)
+                (seen[j], seen[j - 1]) = (seen[j - 1], seen[j]);
+    }
+
+    /// <summary>Parts side by side make one gate: the two halves of a stepped block read as its straight way through.</summary>
+    private void MergeTouching()
+    {
+        int kept = 0;
+        for (int c = 0; c < columns; c++)
+        {
+            if (kept > 0 && columnFrom[c] <= columnTo[kept - 1] + TouchingGap)
+            {
+                int k = kept - 1;
+                columnTo[k] = MathF.Max(columnTo[k], columnTo[c]);
+                columnLow[k] = MathF.Max(columnLow[k], columnLow[c]);
+                columnHigh[k] = MathF.Min(columnHigh[k], columnHigh[c]);
+                continue;
+            }
+            columnFrom[kept] = columnFrom[c];
+            columnTo[kept] = columnTo[c];
+            columnLow[kept] = columnLow[c];
+            columnHigh[kept] = columnHigh[c];
+            kept++;
+        }
+        columns = kept;
     }
 
     /// <summary>
     /// The middle of the narrower of the next two gates ahead (with spacers between gates, one of them
-    /// is the gate that matters), pulled inside every gate on the way to it, the one around the shape first.
+    /// is the gate that matters), pulled into the middle of every gate on the way to it, the one around
+    /// the shape last, so the shape heads on without leaving the gate it is in or about to enter.
     /// </summary>
     private float Aim(float x, float y)
     {
@@ -187,9 +221,9 @@ public sealed class HumanBot
         float aim = target < 0 ? y : (columnLow[target] + columnHigh[target]) * 0.5f;
         for (int c = (target < 0 ? columns : target) - 1; c >= 0; c--)
         {
-            float low = columnLow[c] + ShapeRadius + EdgeMargin, high = columnHigh[c] - ShapeRadius - EdgeMargin;
-            if (low > high) aim = (columnLow[c] + columnHigh[c]) * 0.5f;
-            else aim = Math.Clamp(aim, low, high);
+            float middle = (columnLow[c] + columnHigh[c]) * 0.5f;
+            float room = MathF.Max(0f, (columnHigh[c] - columnLow[c]) * 0.5f - ShapeRadius) * KeepInside;
+            aim = Math.Clamp(aim, middle - room, middle + room);
         }
         return aim;
     }

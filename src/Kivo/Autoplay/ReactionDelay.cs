@@ -2,7 +2,8 @@ namespace Vantrel.Kivo.Autoplay;
 
 /// <summary>
 /// A hand that answers the eye late: each change of mind reaches the input a reaction time later, give
-/// or take a seeded jitter, and changes never overtake each other.
+/// or take a seeded jitter (normally spread, as a person's timing is: mostly close, now and then well
+/// off), and changes never overtake each other.
 /// </summary>
 public sealed class ReactionDelay
 {
@@ -19,6 +20,7 @@ public sealed class ReactionDelay
     private int head, count;
     private bool wanted, applied;
 
+    /// <param name="jitterSeconds">the spread (one standard deviation) of the hand's timing</param>
     public ReactionDelay(float reactionSeconds, float jitterSeconds, int seed)
     {
         if (!(reactionSeconds >= 0f) || float.IsInfinity(reactionSeconds)) throw new ArgumentOutOfRangeException(nameof(reactionSeconds), reactionSeconds, "the reaction time must be zero or more seconds");
@@ -33,6 +35,13 @@ public sealed class ReactionDelay
     {
         head = count = 0;
         wanted = applied = false;
+    }
+
+    /// <summary>A standard normal draw (Box-Muller), from the hand's own seeded generator.</summary>
+    private float Gaussian()
+    {
+        double u = 1.0 - jitter.NextDouble(), v = jitter.NextDouble();
+        return (float)(Math.Sqrt(-2.0 * Math.Log(u)) * Math.Cos(2.0 * Math.PI * v));
     }
 
     /// <summary>What the hand will be doing at <paramref name="time"/>, by the changes already on their way.</summary>
@@ -54,7 +63,7 @@ public sealed class ReactionDelay
         if (wantsHold != wanted && count < Capacity)
         {
             wanted = wantsHold;
-            float delay = reactionSeconds + (float)(jitter.NextDouble() * 2.0 - 1.0) * jitterSeconds;
+            float delay = reactionSeconds + Gaussian() * jitterSeconds;
             float due = now + MathF.Max(delay, 0f);
             if (count > 0)
             {
