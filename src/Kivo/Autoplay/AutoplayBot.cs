@@ -34,10 +34,12 @@ public sealed class AutoplayBot
         float speed = MathF.Max(levelSpeed, 0.5f);
         GatherNearby(world, body, position.X, position.X + speed * HorizonSeconds + 1f);
 
-        float up = body.GetComponent<PlayerController>()?.upForce ?? 5f;
+        var controller = body.GetComponent<PlayerController>();
+        float up = controller?.upForce ?? 5f;
         float gravity = world.Physics.gravity.Y;
-        float hold = Play(position, body.velocity.Y, speed, up, gravity, pressFirst: true);
-        float wait = Play(position, body.velocity.Y, speed, up, gravity, pressFirst: false);
+        bool hovering = controller is { isHovering: true };
+        float hold = Play(position, body.velocity.Y, speed, up, gravity, body.drag, pressFirst: true, hovering);
+        float wait = Play(position, body.velocity.Y, speed, up, gravity, body.drag, pressFirst: false, hovering);
         return hold > wait;
     }
 
@@ -56,7 +58,8 @@ public sealed class AutoplayBot
     }
 
     /// <summary>How well a choice plays out: seconds clear of the blocks, plus the narrowest margin when it lasts.</summary>
-    private float Play(Vector3 start, float vy, float speed, float up, float gravity, bool pressFirst)
+    /// <param name="hovering">the shape waits at its height until the first press</param>
+    private float Play(Vector3 start, float vy, float speed, float up, float gravity, float drag, bool pressFirst, bool hovering)
     {
         float y = start.Y, margin = float.MaxValue;
         int steps = (int)(HorizonSeconds / Step);
@@ -64,7 +67,8 @@ public sealed class AutoplayBot
         {
             float x = start.X + speed * Step * i;
             bool press = i == 0 ? pressFirst : vy <= 0f && y < AimHeight(x, x + speed * AimLeadSeconds, y);
-            vy = press ? up : vy + gravity * Step;
+            if (press) hovering = false;
+            vy = press ? up : hovering ? 0f : (vy + gravity * Step) / (1f + drag * Step);
             y += vy * Step;
             float clearance = Clearance(x + speed * Step, y);
             if (clearance <= 0f) return i * Step;

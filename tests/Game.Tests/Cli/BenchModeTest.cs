@@ -47,6 +47,8 @@ public class BenchModeTest
         Assert.True(run.Game.Game.isGameStarted);
         Assert.Equal(0, pilot.Continues);
 
+        // A spare life picked up on the way would restart the run inside the crash; this one must be continued.
+        run.Game.Game.playerLives = 1;
         PlayerRun.SolidBlockGroup(run.Player.transform.position, Vector3.One);
         Assert.True(run.Game.Host.StepUntil(() => run.Player.isDead, 5));
         for (int i = 0; i < 4 * 60 && !run.Game.Game.isGameStarted; i++) pilot.StepFrame();

@@ -9,7 +9,7 @@ public class BlockPlacementTest
     public enum Ys { Extra, Main, MainWidened, NearLast }
 
     private const int Draws = 300;
-    private const float LastY = 1.3f;
+    private const float LastY = 0.3f;
 
     [Theory]
     // Extra blocks: their own range, never the last block's height; Hard trims them, less after an advanced block.
@@ -26,8 +26,11 @@ public class BlockPlacementTest
     [InlineData(GameMode.Hard, false, MainBlockType.advancedBlock, MainBlockType.basicBlock, Heights.NewKind, Ys.NearLast)]
     public void EachPlacementFollowsItsRules(GameMode mode, bool extra, MainBlockType lastKind, MainBlockType kind, Heights heights, Ys ys)
     {
-        using var scene = LevelScene.Boot(seed: 11, mode);
+        // The rules themselves, at the ramp's top speed where the squeeze is whole, and with no reach to
+        // keep: the reach's own test shows how it moves blocks.
+        using var scene = LevelScene.Boot(seed: 11, mode, tune: l => l.reachMargin = float.NegativeInfinity);
         var level = scene.Level;
+        level.levelSpeed = level.maxLevelSpeed;
         level.unlockedBlockTypes = new List<MainBlockType> { kind };
         var seenY = new List<float>();
         var seenWidth = new List<float>();

@@ -127,8 +127,14 @@ public class BlockRowTest
     [Fact]
     public void ADryPoolGrowsByOneBlockAndSaysSoOnce()
     {
-        // A quarter gives pools of one basic, one advanced and one extra block: the opening row alone needs seven extras.
-        using var scene = LevelScene.Boot(seed: 2, tune: l => l.globalPoolBlocksQuantity = 0.25f);
+        // A quarter gives pools of one basic, one advanced and one extra block: this opening row alone needs
+        // seven extras and two basic blocks.
+        using var scene = LevelScene.Boot(seed: 2, tune: l =>
+        {
+            l.globalPoolBlocksQuantity = 0.25f;
+            l.holderCapacity = 13;
+            l.safezoneBlockCount = 5;
+        });
         var level = scene.Level;
         Assert.Equal(level.holderCapacity + 1, level.holderBlocks.Count);
         Assert.Equal(1, scene.Warnings("the ExtraBlock pool ran dry"));

@@ -48,6 +48,8 @@ public class CollectibleSpawnerTest
         level.unlockedBlockTypes = new List<MainBlockType> { MainBlockType.advancedBlock };
         level.lastMainBlockType = MainBlockType.advancedBlock;
         level.EnableCollectibleSpawning();
+        // Switching on may skip one placement; this count starts with a spawn.
+        level.currentSpawningGap = 0;
         int blocks = 0, two = 0, firstOnly = 0;
         while (blocks < 3000)
         {

@@ -59,9 +59,10 @@ internal sealed class LevelScene : IDisposable
 
     /// <summary>
     /// Every live block but the newest back to its pool, and the newest put at <paramref name="x"/>: the
-    /// next placement then follows it with the pools as full as they go.
+    /// next placement then follows it with the pools as full as they go. The default keeps the newest
+    /// clear of the shape at the origin, which would otherwise pick up what it carries.
     /// </summary>
-    public GameObject RecycleAllButLast(float x = 0f)
+    public GameObject RecycleAllButLast(float x = 10f)
     {
         var row = Level.holderBlocks;
         var last = row[^1];

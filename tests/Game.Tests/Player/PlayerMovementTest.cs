@@ -42,12 +42,14 @@ public class PlayerMovementTest
         // This frame's fixed steps come before its input is read, so they still lift.
         run.Step();
         Assert.Equal(lift, run.Body.velocity);
-        int fallSteps = 0;
+        float expected = PlayerTuning.UpForce;
         for (int i = 0; i < 30; i++)
         {
             run.Step();
-            fallSteps += run.Game.Host.World.FixedStepsLastFrame;
-            Assert.Equal(PlayerTuning.UpForce + PlayerTuning.Gravity.Y * Time.fixedDeltaTime * fallSteps, run.Body.velocity.Y, 1e-4f);
+            // Each fixed step: gravity, then the air's drag, from the speed the lift left.
+            for (int step = 0; step < run.Game.Host.World.FixedStepsLastFrame; step++)
+                expected = (expected + PlayerTuning.Gravity.Y * Time.fixedDeltaTime) / (1f + PlayerTuning.Drag * Time.fixedDeltaTime);
+            Assert.Equal(expected, run.Body.velocity.Y, 1e-4f);
             Assert.False(run.Player.controlJump);
         }
         Assert.Equal(0f, run.Body.velocity.X);
@@ -71,7 +73,9 @@ public class PlayerMovementTest
             SlideAndStep();
             Assert.False(run.Player.controlJump);
         }
-        Assert.True(run.Body.velocity.Y < 0f);
+        // Never lifted: the shape still waits for its first hold.
+        Assert.True(run.Player.isHovering);
+        Assert.Equal(0f, run.Body.velocity.Y);
 
         run.Input.PointerDown(new Vector2(200f, 400f));
         for (int i = 0; i < 4; i++) SlideAndStep();
