@@ -34,7 +34,8 @@ public sealed class PlayerHand
 
     public World World => host.World;
 
-    /// <summary>The bot holds and releases while this is on; off, nothing holds and the player falls.</summary>
+    /// <summary>The bot holds and releases while this is on; off, nothing holds and the player falls (a
+    /// shape still waiting for its first hold gets one tap to set it going).</summary>
     public bool Steering
     {
         get => bot != null;
@@ -47,7 +48,7 @@ public sealed class PlayerHand
         frame.MousePosition = pointer;
         frame.SetMouseButton(0, pointerDown);
         foreach (var key in held) frame.SetKey(key, true);
-        if (bot != null && bot.WantsHold(world)) frame.SetKey(KeyCode.Space, true);
+        if (bot != null ? bot.WantsHold(world) : PlayerController.Instance is { isHovering: true }) frame.SetKey(KeyCode.Space, true);
     }
 
     /// <summary>
