@@ -58,7 +58,7 @@ internal sealed class EndScreen
 
     public void EnableEndScreenCanvas()
     {
-        QBXBridge.ShowInterstitialAd();
+        if (GameManager.Instance is not { RunEarnedAnInterstitial: false }) QBXBridge.ShowInterstitialAd();
         QBXBridge.ShowBanner();
         ui.EnableTweenTool(ui.endScreenCanvas, ui.endScreenPanel?.gameObject);
     }

@@ -8,9 +8,11 @@ public class SplashTest
     private const float Frame = 0.01f;
 
     /// <summary>The splash scene and an empty game scene; the game scene's load time is read from the clock.</summary>
-    private static HeadlessHost Boot(out Func<double?> loadedAt, RecordingPublisherUi ui, IAdNetwork? network = null)
+    /// <param name="firstLaunch">the installation's very first start, which shows nothing before the game</param>
+    private static HeadlessHost Boot(out Func<double?> loadedAt, RecordingPublisherUi ui, IAdNetwork? network = null, bool firstLaunch = false)
     {
         var host = new HeadlessHost(new WorldOptions { Console = null }, Frame);
+        if (!firstLaunch) PlayerPrefs.SetInt("isFirstRun", 0);
         PublisherUi.Current = ui;
         AdNetwork.Current = network;
         double? at = null;
@@ -27,6 +29,16 @@ public class SplashTest
         using var host = Boot(out var loadedAt, new RecordingPublisherUi());
         Assert.True(host.StepUntil(() => loadedAt() != null, 1000));
         Assert.InRange(loadedAt()!.Value, 3.4 - 1e-6, 3.4 + 2 * Frame);
+    }
+
+    [Fact]
+    public void AFirstLaunchShowsNoPictureAndNoAdAndGoesToTheGameAtThreeSeconds()
+    {
+        var ui = new RecordingPublisherUi();
+        using var host = Boot(out var loadedAt, ui, firstLaunch: true);
+        Assert.True(host.StepUntil(() => loadedAt() != null, 1000));
+        Assert.InRange(loadedAt()!.Value, 3.0 - 1e-6, 3.0 + 2 * Frame);
+        Assert.DoesNotContain("big", ui.Calls);
     }
 
     [Theory]
