@@ -26,6 +26,9 @@ public class SplashPictureTest
         bool gameLoaded = false;
         host.Register(new SceneDefinition(0, "Splash", w => SplashScene.Build(w, publisher)));
         host.Register(new SceneDefinition(1, "Game", _ => gameLoaded = true));
+        // A later start: the first launch shows no picture before the first run.
+        host.World.MakeCurrent();
+        PlayerPrefs.SetInt("isFirstRun", 0);
         host.LoadScene(0);
 
         world.Settle(); // the settings answer, which names the picture
