@@ -30,17 +30,21 @@ public sealed class FrameCapture
     /// <summary>Reads what has been drawn so far into the back buffer; call before the frame is shown.</summary>
     internal static unsafe FrameCapture ReadScreen()
     {
-        var image = RL.LoadImageFromScreen();
+        // The framebuffer's own size: raylib's screen read scales by the desktop's DPI even where the
+        // window is in device pixels, and would read past the picture. On macOS raylib counts in points
+        // and the framebuffer is the points times that scale.
+        var scale = OperatingSystem.IsMacOS() ? RL.GetWindowScaleDPI() : new System.Numerics.Vector2(1f, 1f);
+        int width = Math.Max(1, (int)(RL.GetRenderWidth() * scale.X)), height = Math.Max(1, (int)(RL.GetRenderHeight() * scale.Y));
+        byte* pixels = Raylib_cs.Rlgl.ReadScreenPixels(width, height);
         try
         {
-            int bytes = image.Width * image.Height * 4;
-            var rgba = new byte[bytes];
-            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(rgba);
-            return new FrameCapture(image.Width, image.Height, rgba);
+            var rgba = new byte[width * height * 4];
+            new ReadOnlySpan<byte>(pixels, rgba.Length).CopyTo(rgba);
+            return new FrameCapture(width, height, rgba);
         }
         finally
         {
-            RL.UnloadImage(image);
+            RL.MemFree(pixels);
         }
     }
 

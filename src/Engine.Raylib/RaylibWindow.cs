@@ -26,8 +26,7 @@ public sealed class RaylibWindow : IDisposable
         }
         // raylib writes its log to stdout, which belongs to the commands' JSON lines.
         RL.SetTraceLogLevel(TraceLogLevel.None);
-        // High-DPI: the framebuffer gets the screen's own pixels, so text stays sharp.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        RL.SetConfigFlags(WindowFlags);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
         {
@@ -42,6 +41,15 @@ public sealed class RaylibWindow : IDisposable
         open = this;
         if (fullscreen) ToggleFullscreen();
     }
+
+    /// <summary>
+    /// Resizable, in the screen's own pixels. raylib's high-DPI mode would lay the game out in the
+    /// desktop's scaled points and stretch that picture over the framebuffer (blocky edges, a blurred
+    /// glow); without it X11 and Windows give the window device pixels, which the game lays out in and
+    /// the first window is fitted to. macOS keeps the mode: there the system scales points itself.
+    /// </summary>
+    public static ConfigFlags WindowFlags =>
+        OperatingSystem.IsMacOS() ? ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow : ConfigFlags.ResizableWindow;
 
     /// <summary>Borderless over the whole monitor, at its resolution.</summary>
     public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();

@@ -93,6 +93,16 @@ internal static partial class XLib
 
     public static void Key(uint keysym, bool down) => Send(d => XTestFakeKeyEvent(d, XKeysymToKeycode(d, (UIntPtr)keysym), down ? 1 : 0, 0));
 
+    /// <summary>Sets the X resources programs read at start (what xrdb would), such as "Xft.dpi: 192", on a connection held open.</summary>
+    public static void SetResources(IntPtr connection, string resources)
+    {
+        var root = XDefaultRootWindow(connection);
+        var property = XInternAtom(connection, "RESOURCE_MANAGER", 0);
+        var bytes = System.Text.Encoding.ASCII.GetBytes(resources);
+        XChangeProperty(connection, root, property, (IntPtr)31 /* STRING */, 8, 0 /* replace */, bytes, bytes.Length);
+        XSync(connection, 0);
+    }
+
     /// <summary>Takes the keyboard focus from every window, as clicking into another program does.</summary>
     public static void DropFocus() => Send(d => XSetInputFocus(d, IntPtr.Zero, 0, 0));
 
@@ -197,6 +207,7 @@ internal static partial class XLib
     [DllImport(X11)] private static extern int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
     [DllImport(X11)] private static extern int XSendEvent(IntPtr display, IntPtr window, int propagate, long mask, ref ClientMessage message);
+    [DllImport(X11)] private static extern int XChangeProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr type, int format, int mode, byte[] data, int elements);
     [DllImport(X11)] private static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, ulong time);
     [DllImport(Xtst)] private static extern int XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
     [DllImport(Xtst)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
