@@ -38,9 +38,9 @@ public static class WindowBench
         if (line.Bloom is bool bloom) game.GraphicsManager(bloom);
         game.StartGame();
 
-        for (int i = 0; i < WarmUpFrames; i++) KeepMoving(host);
+        for (int i = 0; i < WarmUpFrames; i++) KeepMoving(host, line.Bloom);
         long started = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) KeepMoving(host);
+        for (int i = 0; i < frames; i++) KeepMoving(host, line.Bloom);
         double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
 
         var drawn = host.Renderer.LastFrame;
@@ -49,11 +49,16 @@ public static class WindowBench
         return ExitCodes.Ok;
     }
 
-    // A run that stopped is started again, so every timed frame is a moving one.
-    private static void KeepMoving(RaylibHost host)
+    // A run that stopped is started again, so every timed frame is a moving one. The first run's end
+    // reloads the scene, whose set-up takes the glow from the settings again: the asked glow is kept.
+    private static void KeepMoving(RaylibHost host, bool? bloom)
     {
         host.World.MakeCurrent();
-        if (GameManager.Instance is { isGameStarted: false } game) game.StartGame();
+        if (GameManager.Instance is { isGameStarted: false } game)
+        {
+            if (bloom is bool on) game.GraphicsManager(on);
+            game.StartGame();
+        }
         host.Step();
     }
 
