@@ -39,7 +39,7 @@ internal static class EndScreenBuilder
         float y = -590f - index * (UiTuning.RowHeight + UiTuning.RowGap);
         var row = UiKit.Panel(panel, caption + "Row", UiKit.Top, new Vector2(0f, y), new Vector2(860f, UiTuning.RowHeight), UiTuning.Surface,
             UiTuning.ButtonCorners, blocks: false).transform;
-        UiKit.Token(row, "Coin", UiTuning.Coin, "C", new Vector2(0f, 0.5f), new Vector2(80f, 0f), 70f);
+        UiKit.Icon(row, "Coin", PaintedIcons.Coin(World.Current.Resources), new Vector2(0f, 0.5f), new Vector2(80f, 0f), 70f);
         // Starts a gap to the right of the coin, so the caption never runs into it.
         UiKit.Label(row, "Caption", caption, UiTuning.Body, UiTuning.InkMuted, new Vector2(0f, 0.5f), new Vector2(390f, 0f),
             new Vector2(480f, UiTuning.RowHeight), TextAnchor.MiddleLeft);

@@ -30,6 +30,24 @@ internal sealed class GlyphCanvas
     public void Line(float ax, float ay, float bx, float by, float width, Color colour) =>
         Paint(colour, (x, y) => width / 2f - ToSegment(x - ax, y - ay, bx - ax, by - ay));
 
+    /// <summary>A filled polygon through the corners given as (x, y) pairs, in order.</summary>
+    public void Polygon(Color colour, params float[] corners)
+    {
+        if (corners.Length < 6 || corners.Length % 2 != 0) throw new ArgumentException("a polygon needs three corners or more, as x, y pairs", nameof(corners));
+        Paint(colour, (x, y) =>
+        {
+            float nearest = float.MaxValue;
+            bool inside = false;
+            for (int i = 0, j = corners.Length - 2; i < corners.Length; j = i, i += 2)
+            {
+                float ax = corners[j], ay = corners[j + 1], bx = corners[i], by = corners[i + 1];
+                nearest = MathF.Min(nearest, ToSegment(x - ax, y - ay, bx - ax, by - ay));
+                if ((ay > y) != (by > y) && x < ax + (y - ay) * (bx - ax) / (by - ay)) inside = !inside;
+            }
+            return inside ? nearest : -nearest;
+        });
+    }
+
     public SpritePixels ToPixels()
     {
         var rgba = new byte[size * size * 4];

@@ -17,10 +17,10 @@ internal static class HudBuilder
         ui.scoreTextUI = UiKit.HudLabel(hud, "Score", "0.0", UiTuning.Display, UiKit.Top, new Vector2(0f, -200f), new Vector2(900f, 190f));
 
         var lives = Chip(hud, "Lives", new Vector2(0f, 1f), new Vector2(UiTuning.Margin + 130f, -110f));
-        UiKit.Token(lives, "Heart", UiTuning.Danger, "+", new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
+        UiKit.Icon(lives, "Heart", PaintedIcons.Heart(World.Current.Resources), new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
         ui.healthHUDTextUI = UiKit.HudLabel(lives, "Count", "x1", UiTuning.Label, UiKit.Centre, new Vector2(35f, 0f), new Vector2(150f, 90f));
         var bundles = Chip(hud, "Bundles", new Vector2(1f, 1f), new Vector2(-UiTuning.Margin - 130f, -110f));
-        UiKit.Token(bundles, "Coin", UiTuning.Coin, "C", new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
+        UiKit.Icon(bundles, "Coin", PaintedIcons.Coin(World.Current.Resources), new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
         ui.currencyHUDTextUI = UiKit.HudLabel(bundles, "Count", "0", UiTuning.Label, UiKit.Centre, new Vector2(35f, 0f), new Vector2(150f, 90f));
 
         var holder = UiKit.Rect(hud, "PowerupHolder", UiKit.Top, new Vector2(0f, -350f), new Vector2(700f, 90f));
@@ -73,7 +73,7 @@ internal static class HudBuilder
             new Vector2(760f, UiTuning.ButtonHeight), UiTuning.Key, UiTuning.InkDark, game._ContinueWithKeyButton);
         UiKit.Label(ui.continueWithKeyButton.transform, "Caption", "Use keys", UiTuning.Label, UiTuning.InkDark, new Vector2(0f, 0.5f),
             new Vector2(240f, 0f), new Vector2(380f, UiTuning.ButtonHeight), TextAnchor.MiddleLeft, FontStyle.Bold);
-        UiKit.Token(ui.continueWithKeyButton.transform, "Key", UiTuning.Tile, "K", new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 80f);
+        UiKit.Icon(ui.continueWithKeyButton, "Key", PaintedIcons.Key(World.Current.Resources), new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 80f);
         ui.keyCountLabelTextUI = UiKit.Label(ui.continueWithKeyButton.transform, "Price", "1", UiTuning.Label, UiTuning.InkDark,
             new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(120f, UiTuning.ButtonHeight), TextAnchor.MiddleRight, FontStyle.Bold);
         ui.continueWithVideoButton = UiKit.Button(buttons, "ContinueWithVideoButton", "", UiKit.Top, new Vector2(0f, -245f),

@@ -66,20 +66,20 @@ internal static class MainMenuBuilder
         var holder = UiKit.Rect(menu, "ButtonHolder", landscape ? new Vector2(0.72f, 0f) : UiKit.Bottom,
             new Vector2(0f, 300f), new Vector2(rowWidth, tile.Y + 60f * scale));
         content.buttonHolder = holder.gameObject;
-        content.profileButton = Tile(holder, 0, "Profile", "@", game._OpenProfileMenu, scale);
-        content.shopButton = Tile(holder, 1, "Shop", "$", game._OpenShop, scale);
-        content.challengeButton = Tile(holder, 2, "Challenges", "★", game._OpenChallengesMenu, scale);
-        content.settingsButton = Tile(holder, 3, "Settings", "•••", game._OpenSettings, scale);
+        content.profileButton = Tile(holder, 0, "Profile", PaintedIcons.Profile(World.Current.Resources), game._OpenProfileMenu, scale);
+        content.shopButton = Tile(holder, 1, "Shop", PaintedIcons.Shop(World.Current.Resources), game._OpenShop, scale);
+        content.challengeButton = Tile(holder, 2, "Challenges", PaintedIcons.Challenges(World.Current.Resources), game._OpenChallengesMenu, scale);
+        content.settingsButton = Tile(holder, 3, "Settings", PaintedIcons.Settings(World.Current.Resources), game._OpenSettings, scale);
         return content;
     }
 
     /// <summary>A white tile with a glyph and, under it, what it opens; its index is its place in the holder.</summary>
-    private static Button Tile(RectTransform holder, int index, string caption, string glyph, Action onClick, float scale)
+    private static Button Tile(RectTransform holder, int index, string caption, Sprite icon, Action onClick, float scale)
     {
         var tile = UiTuning.MenuTile * scale;
         float x = -holder.sizeDelta.X / 2f + tile.X / 2f + index * (tile.X + UiTuning.MenuTileGap * scale);
         var button = UiKit.Button(holder, caption + "Button", "", UiKit.Centre, new Vector2(x, 30f * scale), tile, UiTuning.Tile, UiTuning.InkDark, onClick);
-        UiKit.Fill(button.transform, "Glyph", glyph, (int)(UiTuning.Title * scale), UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);
+        UiKit.Icon(button, "Icon", icon, UiKit.Centre, Vector2.Zero, tile.X * 0.6f);
         UiKit.HudLabel(button.transform, "Caption", caption, (int)(UiTuning.Caption * scale), UiKit.Bottom, new Vector2(0f, -40f * scale),
             new Vector2(260f * scale, 50f * scale));
         return button;
@@ -107,9 +107,7 @@ internal static class MainMenuBuilder
         var resources = World.Current.Resources;
         ui.keyIcon = PaintedIcons.Key(resources);
         ui.currencyIcon = PaintedIcons.Coin(resources);
-        ui.freeRewardTypeIcon = UiKit.Token(card, "TypeIcon", UiTuning.Coin, "", UiKit.Centre, new Vector2(-120f, 20f), 140f);
-        ui.freeRewardTypeIcon.sprite = ui.currencyIcon;
-        ui.freeRewardTypeIcon.color = Color.white; // the pictures carry their own colours
+        ui.freeRewardTypeIcon = UiKit.Icon(card, "TypeIcon", ui.currencyIcon, UiKit.Centre, new Vector2(-120f, 20f), 140f);
         ui.FreeRewardValueTextUI = UiKit.Label(card, "Value", "0", UiTuning.Title, UiTuning.Ink, UiKit.Centre, new Vector2(140f, 20f),
             new Vector2(300f, 140f), TextAnchor.MiddleLeft, FontStyle.Bold);
         UiKit.Done(card, game._CloseFreeRewardsPanel, "Collect");

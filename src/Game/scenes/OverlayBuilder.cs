@@ -17,14 +17,14 @@ internal static class OverlayBuilder
         ui.currencyPanelCanvas = UiKit.Canvas(root, "CurrencyPanelCanvas", UiTuning.CurrencyOrder);
         var bar = UiKit.Rect(ui.currencyPanelCanvas.transform, "CurrencyPanel", UiKit.Top, new Vector2(0f, -90f), new Vector2(1080f - 2f * UiTuning.Margin, 110f));
         ui.currencyPanel = bar.gameObject;
-        ui.currencyTextUI = Amount(bar, "Coins", UiTuning.Coin, "C", new Vector2(0f, 0.5f), 150f);
-        ui.keysTextUI = Amount(bar, "Keys", UiTuning.Key, "K", new Vector2(1f, 0.5f), -150f);
+        ui.currencyTextUI = Amount(bar, "Coins", PaintedIcons.Coin(World.Current.Resources), new Vector2(0f, 0.5f), 150f);
+        ui.keysTextUI = Amount(bar, "Keys", PaintedIcons.Key(World.Current.Resources), new Vector2(1f, 0.5f), -150f);
     }
 
-    private static Text Amount(Component bar, string name, Color color, string letter, Vector2 anchor, float x)
+    private static Text Amount(Component bar, string name, Sprite icon, Vector2 anchor, float x)
     {
         var chip = UiKit.Panel(bar, name, anchor, new Vector2(x, 0f), new Vector2(300f, 100f), UiTuning.HudChip, UiTuning.ButtonCorners, blocks: false).transform;
-        UiKit.Token(chip, "Token", color, letter, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 76f);
+        UiKit.Icon(chip, "Token", icon, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 76f);
         return UiKit.HudLabel(chip, "Amount", "0", UiTuning.Label, UiKit.Centre, new Vector2(40f, 0f), new Vector2(200f, 100f), TextAnchor.MiddleCenter);
     }
 

@@ -31,7 +31,7 @@ internal static class SettingsBuilder
         ui.SettingVersionTextUI = UiKit.Label(panel, "Version", "v", UiTuning.Caption, UiTuning.InkMuted, UiKit.Bottom, new Vector2(0f, 260f),
             new Vector2(600f, 50f));
         UiKit.Done(panel, game._CloseSettings);
-        UiKit.ButtonFace(ui.settingsMenu, "•••");
+        UiKit.ButtonFace(ui.settingsMenu, PaintedIcons.Settings(World.Current.Resources));
 
         BuildHelp(game, ui, root);
         BuildCredits(game, ui, root);

@@ -48,7 +48,7 @@ internal static class SubMenuBuilder
         UiKit.Button(panel, "LeaderboardsButton", "Leaderboards", UiKit.Top, new Vector2(215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
             UiTuning.Surface, UiTuning.Ink, game._OpenLeaderboardsMenu, UiTuning.Body);
         UiKit.Done(panel, game._CloseProfileMenu);
-        UiKit.ButtonFace(ui.profileMenu, "@");
+        UiKit.ButtonFace(ui.profileMenu, PaintedIcons.Profile(World.Current.Resources));
     }
 
     /// <summary>A raised row with its caption on the left and the value on the right.</summary>
@@ -70,7 +70,7 @@ internal static class SubMenuBuilder
         var panel = ui.shopMenu.transform;
         UiKit.Rect(panel, "ShopContent", UiKit.Centre, new Vector2(0f, -40f), new Vector2(900f, 1000f));
         UiKit.Done(panel, game._CloseShop);
-        UiKit.ButtonFace(ui.shopMenu, "$");
+        UiKit.ButtonFace(ui.shopMenu, PaintedIcons.Shop(World.Current.Resources));
     }
 
     /// <summary>The challenges' frame; the three rows arrive with the challenges' own screen.</summary>
@@ -82,6 +82,6 @@ internal static class SubMenuBuilder
             new Vector2(0f, -200f), new Vector2(900f, 70f));
         UiKit.Rect(panel, "ChallengesContent", UiKit.Centre, new Vector2(0f, 0f), new Vector2(900f, 1000f));
         UiKit.Done(panel, game._CloseChallengesMenu);
-        UiKit.ButtonFace(ui.challengesMenu, "★");
+        UiKit.ButtonFace(ui.challengesMenu, PaintedIcons.Challenges(World.Current.Resources));
     }
 }

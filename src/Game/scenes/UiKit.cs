@@ -120,12 +120,16 @@ internal static class UiKit
         return label;
     }
 
-    /// <summary>A small round token: a coin or a key, told apart by colour and letter.</summary>
-    public static Image Token(Component parent, string name, Color color, string letter, Vector2 anchor, Vector2 position, float diameter)
+
+    /// <summary>One of the painted pictures, at <paramref name="size"/> and never stretched; it takes no presses.</summary>
+    public static Image Icon(Component parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float size)
     {
-        var token = Panel(parent, name, anchor, position, new Vector2(diameter), color, UiTuning.ButtonCorners, blocks: false);
-        Fill(token.transform, "Letter", letter, (int)(diameter * 0.55f), UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);
-        return token;
+        var icon = Rect(parent, name, anchor, position, new Vector2(size)).gameObject.AddComponent<Image>();
+        icon.sprite = sprite;
+        icon.color = Color.white; // the pictures carry their own colours
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        return icon;
     }
 
     /// <summary>A titled dark panel's heading, at the top of the panel.</summary>
@@ -142,12 +146,19 @@ internal static class UiKit
     /// The morphing panel's last child: its button's face, full size, which the close fades in as the
     /// panel shrinks into the button so the two look like one.
     /// </summary>
-    public static void ButtonFace(GameObject panel, string glyph)
+    public static void ButtonFace(GameObject panel, Sprite icon)
     {
         var face = Stretch(panel.transform, "ButtonIcon").gameObject.AddComponent<Image>();
         face.color = UiTuning.Tile;
         face.raycastTarget = false;
-        Fill(face.transform, "Glyph", glyph, 700, UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);
+        // The tile's picture at the tile's share of its face, so the two look like one as the panel shrinks.
+        var picture = Stretch(face.transform, "Icon");
+        picture.anchorMin = new Vector2(0.2f);
+        picture.anchorMax = new Vector2(0.8f);
+        var image = picture.gameObject.AddComponent<Image>();
+        image.sprite = icon;
+        image.preserveAspect = true;
+        image.raycastTarget = false;
         face.gameObject.SetActive(false);
         face.transform.SetAsLastSibling();
     }
