@@ -78,7 +78,7 @@ internal static class HudBuilder
             new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(120f, UiTuning.ButtonHeight), TextAnchor.MiddleRight, FontStyle.Bold);
         ui.continueWithVideoButton = UiKit.Button(buttons, "ContinueWithVideoButton", "", UiKit.Top, new Vector2(0f, -245f),
             new Vector2(760f, UiTuning.ButtonHeight), UiTuning.Accent, UiTuning.InkDark, game._ContinueWithAdsButton);
-        ui.watchAdLabelTextUI = UiKit.Fill(ui.continueWithVideoButton.transform, "Caption", "Watch Ad", 35, UiTuning.InkDark,
+        ui.watchAdLabelTextUI = UiKit.Fill(ui.continueWithVideoButton.transform, "Caption", "Watch Ad", 46, UiTuning.InkDark,
             TextAnchor.MiddleCenter, FontStyle.Bold);
         UiKit.Button(buttons, "EndGameButton", "No thanks", UiKit.Top, new Vector2(0f, -405f), new Vector2(500f, UiTuning.SmallButtonHeight),
             UiTuning.Surface, UiTuning.InkMuted, game._EndGameButton, UiTuning.Body);

@@ -6,7 +6,8 @@ namespace Vantrel;
 /// <summary>The in-run display, and the continue and resume screens that replace it after a crash.</summary>
 internal sealed class HudScreens
 {
-    private const int WatchAdFontSize = 35, NoAdsFontSize = 25;
+    // At least 14 pixels in a 960x540 window, where the continue canvas is drawn at a third of its size.
+    private const int WatchAdFontSize = 46, NoAdsFontSize = 42;
 
     private readonly UIManager ui;
     // The score changes every frame of a run: it is written into characters, never into a new string.
@@ -135,7 +136,7 @@ internal sealed class HudScreens
 
     public void EnableContinueWithVideoButton()
     {
-        SetVideoLabel(WatchAdFontSize, "Watch Ad");
+        SetVideoLabel(WatchAdFontSize, "Watch Ad", UiTuning.InkDark);
         if (ui.continueWithVideoButton == null) return;
         ui.continueWithVideoButton.gameObject.SetActive(true);
         ui.continueWithVideoButton.interactable = true;
@@ -144,14 +145,16 @@ internal sealed class HudScreens
     /// <summary>The button keeps its place so the screen does not jump; it only says why it is off.</summary>
     public void DisableContinueWithVideoButton()
     {
-        SetVideoLabel(NoAdsFontSize, "No Ads...");
+        // Light on the dimmed button: dark ink on its dark green could not be read.
+        SetVideoLabel(NoAdsFontSize, "No Ads...", UiTuning.Ink);
         if (ui.continueWithVideoButton != null) ui.continueWithVideoButton.interactable = false;
     }
 
-    private void SetVideoLabel(int fontSize, string text)
+    private void SetVideoLabel(int fontSize, string text, Color colour)
     {
         if (ui.watchAdLabelTextUI == null) return;
         ui.watchAdLabelTextUI.fontSize = fontSize;
+        ui.watchAdLabelTextUI.color = colour;
         ui.watchAdLabelTextUI.text = text;
     }
 
