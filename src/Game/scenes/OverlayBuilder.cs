@@ -15,7 +15,10 @@ internal static class OverlayBuilder
     private static void BuildCurrencyBar(UIManager ui, Transform root)
     {
         ui.currencyPanelCanvas = UiKit.Canvas(root, "CurrencyPanelCanvas", UiTuning.CurrencyOrder);
-        var bar = UiKit.Rect(ui.currencyPanelCanvas.transform, "CurrencyPanel", UiKit.Top, new Vector2(0f, -90f), new Vector2(1080f - 2f * UiTuning.Margin, 110f));
+        var bar = UiKit.Rect(ui.currencyPanelCanvas.transform, "CurrencyPanel", UiKit.Top, new Vector2(0f, -90f), new Vector2(-2f * UiTuning.Margin, 110f));
+        // As wide as the window, so in landscape the pills sit in its top corners, clear of the centred panels.
+        bar.anchorMin = new Vector2(0f, 1f);
+        bar.anchorMax = new Vector2(1f, 1f);
         ui.currencyPanel = bar.gameObject;
         ui.currencyTextUI = Amount(bar, "Coins", PaintedIcons.Coin(World.Current.Resources), new Vector2(0f, 0.5f), 150f);
         ui.keysTextUI = Amount(bar, "Keys", PaintedIcons.Key(World.Current.Resources), new Vector2(1f, 0.5f), -150f);

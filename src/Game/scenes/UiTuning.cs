@@ -118,10 +118,10 @@ public static class UiTuning
     // ---- Publisher overlay ----
 
     /// <summary>
-    /// The toast hangs from the top, under the currency bar: the bottom holds the menu tiles and the
-    /// network's banner, and a toast over the title hides nothing the player needs.
+    /// The toast hangs from the top, under the currency bar and under the sub-menus' titles: the bottom
+    /// holds the menu tiles and the network's banner, and a title covered leaves the player lost.
     /// </summary>
-    public static readonly Vector2 ToastPosition = new(0f, -260f), ToastSize = new(940f, 170f);
+    public static readonly Vector2 ToastPosition = new(0f, -365f), ToastSize = new(940f, 120f);
     public const int ToastFont = 44;
     public static readonly Color ToastFace = new(0.06f, 0.06f, 0.07f, 0.97f);
 
