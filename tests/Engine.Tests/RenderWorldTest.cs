@@ -68,4 +68,28 @@ public class RenderWorldTest
         host.Step();
         Assert.Equal(new[] { hidden }, rendering.MeshRenderers.ToArray());
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 270f, 480f)]     // straight ahead: the middle
+    [InlineData(0f, 1f, 270f, 960f)]     // at the top of the 60° view, 10 away: tan 30° × 10 up
+    [InlineData(-1f, 0f, 0f, 480f)]      // the left edge: the same angle times the 9:16 aspect
+    public void AWorldPointLandsWhereTheViewShowsIt(float acrossWidths, float upHeights, float x, float y)
+    {
+        Camera? camera = null;
+        using var host = TestWorld.WithScene(_ =>
+        {
+            camera = new GameObject("camera").AddComponent<Camera>();
+            camera.transform.position = new Vector3(2f, 3f, -4f);
+            camera.transform.rotation = Rotation.Euler(0f, 90f, 0f); // looking along +x
+        });
+        host.World.Screen.width = 540;
+        host.World.Screen.height = 960;
+        float halfHeight = MathF.Tan(MathF.PI / 6f) * 10f;
+        var point = camera!.transform.position + camera.transform.forward * 10f
+            + camera.transform.right * (acrossWidths * halfHeight * 540f / 960f) + camera.transform.up * (upHeights * halfHeight);
+        var screen = camera.WorldToScreenPoint(point);
+        Assert.Equal(x, screen.X, 0.01f);
+        Assert.Equal(y, screen.Y, 0.01f);
+        Assert.Equal(10f, screen.Z, 0.001f);
+    }
 }

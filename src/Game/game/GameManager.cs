@@ -71,6 +71,7 @@ public sealed class GameManager : Behaviour
     public PlayerController? pController;
     public GameObject? UIEndScreen;
     public CrashFeedback? crashFeedback;
+    public PickupFlights? pickupFlights;
 
     /// <summary>A debug label the scene may hold; the game never writes to it.</summary>
     public Text? DebugForAndroid;
@@ -359,7 +360,12 @@ public sealed class GameManager : Behaviour
     public void ReplayGame() => Run.ReplayGame();
     public void QuitGame() => Run.QuitGame();
 
-    public void AddBundles(CollectibleTypes bundleType, int bundle) => Rewards.AddBundles(bundleType, bundle);
+    public void AddBundles(CollectibleTypes bundleType, int bundle)
+    {
+        Rewards.AddBundles(bundleType, bundle);
+        pickupFlights?.Launch(bundleType);
+    }
+
     public void GameCurrencyHandler() => Rewards.GameCurrencyHandler();
     public void GameScoreHandler() => Rewards.GameScoreHandler();
     public void EndScreenExtraRewards() => Rewards.EndScreenExtraRewards();
@@ -377,7 +383,12 @@ public sealed class GameManager : Behaviour
     public void _CloseFreeRewardsPanel() => UI.SetupMainMenu(playerData);
     public void UpdateCurrencyPanel() => UI.EnableCurrencyPanel(playerData.keys, playerData.currency);
 
-    public void CollectiblePowerup(CollectibleTypes type) => Powerups.CollectiblePowerup(type);
+    public void CollectiblePowerup(CollectibleTypes type)
+    {
+        Powerups.CollectiblePowerup(type);
+        pickupFlights?.Launch(type);
+    }
+
     public IEnumerator Score2xHandler() => Powerups.Score2xHandler();
     public IEnumerator ShieldHandler() => Powerups.ShieldHandler();
 

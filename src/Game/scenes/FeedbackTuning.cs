@@ -45,4 +45,29 @@ public static class FeedbackTuning
     public const float CrashSlowMotionSpeed = 0.2f;
 
     public const float CrashSlowMotionSeconds = 0.6f;
+
+    /// <summary>Seconds a picked-up coin or powerup takes from the shape to its counter: quick enough that
+    /// the next pick-up rarely overtakes it, slow enough for the eye to follow it up the screen.</summary>
+    public const float PickupFlightSeconds = 0.5f;
+
+    /// <summary>How far the flight bows off the straight line, as a share of the distance, so it swoops
+    /// up to the counter instead of sliding there.</summary>
+    public const float PickupFlightBow = 0.18f;
+
+    /// <summary>Diameter of the flying token in canvas units, at the start and on arrival: it shrinks into
+    /// the counter's own token, which is 70.</summary>
+    public const float PickupTokenStartSize = 96f;
+
+    public const float PickupTokenEndSize = 64f;
+
+    /// <summary>The counter swells by this share as the token lands, and is back in this long.</summary>
+    public const float CounterPunch = 0.22f;
+
+    public const float CounterPunchSeconds = 0.22f;
+
+    /// <summary>Tokens that can be in the air at once per kind; more pick-ups than that in half a second
+    /// simply count at once.</summary>
+    public const int CoinFlightsAtOnce = 6;
+
+    public const int PowerupFlightsAtOnce = 2;
 }

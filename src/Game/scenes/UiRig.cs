@@ -10,8 +10,8 @@ internal static class UiRig
         var root = new GameObject("UI").transform;
         MainMenuBuilder.Build(game, ui, root);
         SubMenuBuilder.Build(game, ui, root);
-        FeedbackBuilder.Build(game, root);
         HudBuilder.Build(game, ui, root);
+        FeedbackBuilder.Build(game, ui, root);
         EndScreenBuilder.Build(game, ui, root);
         OverlayBuilder.Build(game, ui, root);
         FirstRunBuilder.Build(game, ui, root);

@@ -1,0 +1,63 @@
+using Vantrel.Engine;
+using Vantrel.Game.Tests.Run;
+
+namespace Vantrel.Game.Tests.Ui;
+
+public class PickupFlightTest
+{
+    private static readonly int FlightFrames = (int)MathF.Ceiling(FeedbackTuning.PickupFlightSeconds * 60f);
+
+    [Fact]
+    public void APickedCoinFliesToItsCounterWhichTicksUpAndSwellsAsItLands()
+    {
+        using var game = RunFixture.AtMainMenu();
+        game.Game.StartGame();
+        game.Step(5);
+        var flights = game.Game.pickupFlights!;
+        var chip = flights.coinCounter!.transform;
+
+        game.Game.AddBundles(CollectibleTypes.CurrencyBundle, 1);
+        Assert.Equal("1", game.UI.currencyHUDText); // the HUD sets the count as it always did
+        game.Step();
+        Assert.Equal(1, flights.InTheAir);
+        Assert.Equal("0", game.UI.currencyHUDText); // the frame shows the coin on its way, not yet counted
+        var token = flights.coinTokens.Single(t => t.gameObject.activeSelf);
+        var start = token.anchorMin;
+
+        game.Step(FlightFrames / 2);
+        Assert.Equal("0", game.UI.currencyHUDText);
+        Assert.True(token.anchorMin.Y > start.Y, "the token rises towards the counter at the top");
+
+        game.Step(FlightFrames / 2 + 1);
+        Assert.Equal(0, flights.InTheAir);
+        Assert.Equal("1", game.UI.currencyHUDText);
+        Assert.True(chip.localScale.X > 1f, "the counter swells as the coin lands");
+        game.Step(30);
+        Assert.Equal(Vector3.One, chip.localScale);
+    }
+
+    [Fact]
+    public void KeysFlyNowhereAPowerupFliesToItsTimersAndACrashLandsEverythingAtOnce()
+    {
+        using var game = RunFixture.AtMainMenu();
+        game.Game.StartGame();
+        game.Step(5);
+        var flights = game.Game.pickupFlights!;
+
+        game.Game.AddBundles(CollectibleTypes.KeysBundle, 2);
+        game.Step();
+        Assert.Equal(0, flights.InTheAir);
+
+        game.Game.CollectiblePowerup(CollectibleTypes.Score2x);
+        game.Game.AddBundles(CollectibleTypes.CurrencyBundle, 1);
+        game.Game.AddBundles(CollectibleTypes.CurrencyBundle, 1);
+        game.Step();
+        Assert.Equal(3, flights.InTheAir);
+        Assert.Equal(PickupFlights.Score2xLetter, flights.powerupTokens.Single(t => t.gameObject.activeSelf).GetComponentInChildren<Text>()!.text);
+
+        RunFixture.Crash(game);
+        game.Step();
+        Assert.Equal(0, flights.InTheAir);
+        Assert.All(flights.coinTokens, t => Assert.False(t.gameObject.activeSelf));
+    }
+}
