@@ -32,6 +32,11 @@ internal static class EndScreenBuilder
         UiKit.Button(panel, "ShareButton", "Share my best", UiKit.Bottom, new Vector2(0f, 305f), new Vector2(500f, UiTuning.SmallButtonHeight),
             UiTuning.Surface, UiTuning.Ink, game._ShareButton, UiTuning.Body);
         ui.doubleRewardButton.gameObject.SetActive(false);
+
+        var count = ui.endScreenCanvas.AddComponent<EndScreenCount>();
+        count.score = ui.endScreenScoreTextUI;
+        count.scoreCoins = ui.endScreenScoreCurrencyTextUI;
+        count.bundleCoins = ui.endScreenBundleCurrencyTextUI;
     }
 
     private static Text EarnedRow(Component panel, int index, string caption)

@@ -70,4 +70,11 @@ public static class FeedbackTuning
     public const int CoinFlightsAtOnce = 6;
 
     public const int PowerupFlightsAtOnce = 2;
+
+    /// <summary>Seconds each end-screen row takes to count up to its value, easing out as it arrives.</summary>
+    public const float EndRowCountSeconds = 0.55f;
+
+    /// <summary>Each row starts counting this long after the one above it, so the eye reads down the
+    /// panel. With three rows the last one has arrived 0.8 s after the screen opens.</summary>
+    public const float EndRowStagger = 0.12f;
 }

@@ -19,6 +19,8 @@ internal sealed class EndScreen
     public void SetupEndScreen(PlayerData playerData, float currentScore, int scoreCurrency, int bundleCurrency)
     {
         ArgumentNullException.ThrowIfNull(playerData);
+        // A second set-up while the screen shows (the extra reward) counts on from what it showed.
+        bool wasShowing = ui.endScreenCanvas is { activeSelf: true };
         Debug.LogVerbose("UI End 1");
         ui.CanvasSetup(UISections.EndScreen);
         Debug.LogVerbose("UI End 2");
@@ -34,7 +36,7 @@ internal sealed class EndScreen
         Debug.LogVerbose("UI End 3B");
         try
         {
-            ShowRunAndOpen(playerData, currentScore, scoreCurrency, bundleCurrency);
+            ShowRunAndOpen(playerData, currentScore, scoreCurrency, bundleCurrency, wasShowing);
         }
         catch (Exception e)
         {
@@ -44,11 +46,12 @@ internal sealed class EndScreen
         Debug.LogVerbose("UI End 4");
     }
 
-    private void ShowRunAndOpen(PlayerData playerData, float currentScore, int scoreCurrency, int bundleCurrency)
+    private void ShowRunAndOpen(PlayerData playerData, float currentScore, int scoreCurrency, int bundleCurrency, bool wasShowing)
     {
         ui.endScreenScoreTextUI!.text = currentScore.ToString("0.0", CultureInfo.CurrentCulture);
         ui.endScreenScoreCurrencyTextUI!.text = "+" + scoreCurrency.ToString(CultureInfo.CurrentCulture);
         ui.endScreenBundleCurrencyTextUI!.text = "+" + bundleCurrency.ToString(CultureInfo.CurrentCulture);
+        ui.endScreenCanvas?.GetComponent<EndScreenCount>()?.Count(currentScore, scoreCurrency, bundleCurrency, wasShowing);
         ui.currencyPanel!.SetActive(false);
         ui.currencyPanelCanvas!.SetActive(true);
         ui.EnableCurrencyPanel(playerData.keys, playerData.currency);

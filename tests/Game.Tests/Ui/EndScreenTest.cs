@@ -1,3 +1,5 @@
+using Vantrel.Engine;
+
 namespace Vantrel.Game.Tests.Ui;
 
 public class EndScreenTest
@@ -80,5 +82,40 @@ public class EndScreenTest
         Assert.Same(ui.keyIcon, ui.freeRewardTypeIcon.sprite);
         Assert.Equal("9", ui.FreeRewardValueTextUI!.text);
         Assert.True(ui.freeRewardPanel!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheRowsCountUpFromTheNextFrameAndEndOnExactlyWhatTheScreenWrote()
+    {
+        using var game = MenuFixture.AtMainMenu();
+        var ui = game.UI;
+        var data = game.Game.playerData;
+        data.selectedDifficulty = (int)GameMode.Normal;
+        ui.SetupEndScreen(data, 57.26f, 22, 15);
+        Assert.Equal(("57.3", "+22", "+15"), (ui.endScreenScoreTextUI!.text, ui.endScreenScoreCurrencyText, ui.endScreenBundleCurrencyTextUI!.text));
+
+        var scores = new List<float>();
+        var coins = new List<int>();
+        var replay = ui.endScreenCanvas!.GetComponentsInChildren<Button>(true).Single(b => b.name == "ReplayButton");
+        for (int frame = 0; frame < 50; frame++)
+        {
+            game.Step();
+            scores.Add(float.Parse(ui.endScreenScoreTextUI.text));
+            coins.Add(int.Parse(ui.endScreenScoreCurrencyText.TrimStart('+')));
+            Assert.True(replay.interactable);
+        }
+        Assert.True(scores[0] < 10f && coins[0] == 0, $"the first frame shows {scores[0]} and +{coins[0]}");
+        Assert.Equal(scores.OrderBy(v => v), scores);
+        Assert.Equal(coins.OrderBy(v => v), coins);
+        Assert.Equal(("57.3", "+22", "+15"), (ui.endScreenScoreTextUI.text, ui.endScreenScoreCurrencyText, ui.endScreenBundleCurrencyTextUI.text));
+
+        // The extra reward sets the screen up again: only the score coins move, on from what they showed.
+        ui.SetupEndScreen(data, 57.26f, 72, 15);
+        game.Step();
+        Assert.Equal("57.3", ui.endScreenScoreTextUI.text);
+        Assert.Equal("+15", ui.endScreenBundleCurrencyTextUI.text);
+        Assert.InRange(int.Parse(ui.endScreenScoreCurrencyText.TrimStart('+')), 22, 71);
+        MenuFixture.Seconds(game, 1f);
+        Assert.Equal("+72", ui.endScreenScoreCurrencyText);
     }
 }
