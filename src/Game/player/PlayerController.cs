@@ -40,6 +40,10 @@ public sealed class PlayerController : Behaviour
     /// <summary>True from a start until the first hold while <see cref="hoverUntilFirstHold"/> is set.</summary>
     public bool isHovering;
 
+    // A hold that was already down when the run started (the key that pressed Start, the finger still
+    // on the glass after a spare life) is not the first hold: the hover waits for it to be let go.
+    private bool holdDownAtStart;
+
     private int crashFrame = -1;
     public bool controlJump;
     public float turnAngle;
@@ -73,7 +77,9 @@ public sealed class PlayerController : Behaviour
         }
         if (isDead) return;
 
-        controlJump = IsHoldHeld();
+        bool held = IsHoldHeld();
+        if (!held) holdDownAtStart = false;
+        controlJump = held && !(isHovering && holdDownAtStart);
         Tilt(Body.velocity.Y);
         transform.rotation = Rotation.Euler(0f, 0f, turnAngle);
     }
@@ -156,6 +162,7 @@ public sealed class PlayerController : Behaviour
         controlJump = false;
         Body.isKinematic = false;
         isHovering = hoverUntilFirstHold;
+        holdDownAtStart = IsHoldHeld();
         Body.useGravity = !isHovering;
         trail?.Play();
     }

@@ -51,4 +51,24 @@ public class OpeningTest
         Player.PlayerRun.SolidBlockGroup(player.transform.position, Vector3.One);
         Assert.True(game.Host.StepUntil(() => player.isDead, 5));
     }
+
+    [Fact]
+    public void TheHoldThatStartedTheRunIsNotItsFirstHold()
+    {
+        using var game = RunFixture.AtMainMenu(seed: 24);
+        var player = game.Game.pController!;
+        game.Host.Input.Hold(KeyCode.UpArrow);
+        game.Step();
+        game.Game.StartGame();
+        game.Step(30);
+        Assert.True(player.isHovering, "the key still down from the start lifted the shape");
+        Assert.Equal(0f, player.playerRigidbody!.velocity.Y);
+
+        game.Host.Input.Release(KeyCode.UpArrow);
+        game.Step(2);
+        game.Host.Input.Hold(KeyCode.UpArrow);
+        game.Step(3);
+        Assert.False(player.isHovering);
+        Assert.Equal(PlayerTuning.UpForce, player.playerRigidbody!.velocity.Y);
+    }
 }
