@@ -25,26 +25,38 @@ internal static class FeedbackBuilder
         flights.lifeCounter = ChipOf(ui.healthHUDTextUI);
         flights.powerupCounter = ui.powerupHolder?.GetComponent<RectTransform>();
         flights.coinLabel = ui.currencyHUDTextUI;
-        flights.coinTokens = Tokens(canvas, "Coin", UiTuning.Coin, PickupFlights.CoinLetter, FeedbackTuning.CoinFlightsAtOnce);
-        flights.lifeTokens = Tokens(canvas, "Life", UiTuning.Danger, PickupFlights.LifeLetter, FeedbackTuning.PowerupFlightsAtOnce);
-        flights.powerupTokens = Tokens(canvas, "Powerup", UiTuning.Accent, PickupFlights.Score2xLetter, FeedbackTuning.PowerupFlightsAtOnce);
+        var resources = World.Current.Resources;
+        // Coins and lives fly as the very pictures their counters show; a powerup as a lettered pill.
+        flights.coinTokens = Tokens(canvas, "Coin", FeedbackTuning.CoinFlightsAtOnce, (parent, name) => Picture(parent, name, PaintedIcons.Coin(resources)));
+        flights.lifeTokens = Tokens(canvas, "Life", FeedbackTuning.PowerupFlightsAtOnce, (parent, name) => Picture(parent, name, PaintedIcons.Heart(resources)));
+        flights.powerupTokens = Tokens(canvas, "Powerup", FeedbackTuning.PowerupFlightsAtOnce, Pill);
         game.pickupFlights = flights;
     }
 
     // The counter's label sits in its chip; the chip is what the token aims at and what swells.
     private static RectTransform? ChipOf(Text? label) => label?.transform.parent?.gameObject.GetComponent<RectTransform>();
 
-    private static RectTransform[] Tokens(GameObject canvas, string name, Color color, string letter, int count)
+    private static RectTransform[] Tokens(GameObject canvas, string name, int count, Func<Component, string, Image> make)
     {
         var tokens = new RectTransform[count];
         for (int i = 0; i < count; i++)
         {
-            var token = UiKit.Token(canvas.transform, name + "Flight" + i, color, letter, Vector2.Zero, Vector2.Zero,
-                FeedbackTuning.PickupTokenStartSize);
+            var token = make(canvas.transform, name + "Flight" + i);
             token.raycastTarget = false;
             token.gameObject.SetActive(false);
             tokens[i] = token.rectTransform;
         }
         return tokens;
+    }
+
+    private static Image Picture(Component parent, string name, Sprite sprite) =>
+        UiKit.Icon(parent, name, sprite, Vector2.Zero, Vector2.Zero, FeedbackTuning.PickupTokenStartSize);
+
+    private static Image Pill(Component parent, string name)
+    {
+        float size = FeedbackTuning.PickupTokenStartSize;
+        var pill = UiKit.Panel(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(size), UiTuning.Accent, UiTuning.ButtonCorners, blocks: false);
+        UiKit.Fill(pill.transform, "Letter", PickupFlights.Score2xLetter, (int)(size * 0.45f), UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);
+        return pill;
     }
 }

@@ -14,7 +14,7 @@ namespace Vantrel;
 public sealed class PickupFlights : Behaviour
 {
     private const int CoinKind = 0, LifeKind = 1, PowerupKind = 2, Kinds = 3;
-    public const string CoinLetter = "C", LifeLetter = "+", Score2xLetter = "2×", ShieldLetter = "S";
+    public const string Score2xLetter = "2×", ShieldLetter = "S";
 
     public RectTransform? coinCounter, lifeCounter, powerupCounter;
     public Text? coinLabel;
