@@ -66,6 +66,7 @@ internal static class MainMenuBuilder
         var holder = UiKit.Rect(menu, "ButtonHolder", landscape ? new Vector2(0.72f, 0f) : UiKit.Bottom,
             new Vector2(0f, 300f), new Vector2(rowWidth, tile.Y + 60f * scale));
         content.buttonHolder = holder.gameObject;
+        if (landscape) holder.gameObject.AddComponent<KeepOnScreen>();
         content.profileButton = Tile(holder, 0, "Profile", PaintedIcons.Profile(World.Current.Resources), game._OpenProfileMenu, scale);
         content.shopButton = Tile(holder, 1, "Shop", PaintedIcons.Shop(World.Current.Resources), game._OpenShop, scale);
         content.challengeButton = Tile(holder, 2, "Challenges", PaintedIcons.Challenges(World.Current.Resources), game._OpenChallengesMenu, scale);

@@ -55,7 +55,11 @@ internal sealed class OrientationLayouts
 
     private void UseMainMenu(MainMenuContent chosen, MainMenuContent other)
     {
+        // A window resized on the main menu turns it there and then: the menu in the new shape takes
+        // the old one's place instead of leaving an empty screen.
+        bool showing = other.mainMenu is { activeSelf: true } && other != chosen;
         other.mainMenu?.SetActive(false);
+        if (showing) chosen.mainMenu?.SetActive(true);
         ui.primary = chosen;
         if (chosen.tapToStartTextUI != null) ui.TapTextLoop(chosen.tapToStartTextUI);
     }

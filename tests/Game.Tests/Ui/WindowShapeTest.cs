@@ -1,0 +1,34 @@
+using Vantrel.Engine;
+using Vantrel.Kivo.Tour;
+
+namespace Vantrel.Game.Tests.Ui;
+
+/// <summary>A window dragged to another shape lays the screens out again for it, as the orientation setting would.</summary>
+public class WindowShapeTest
+{
+    [Fact]
+    public void AWindowWiderThanTallIsLaidOutInLandscapeAndBackInPortraitWithEveryTileOnTheScreen()
+    {
+        using var game = MenuFixture.AtMainMenu();
+        var screen = game.Host.World.Screen;
+        string[] tiles = ["ProfileButton", "ShopButton", "ChallengesButton", "SettingsButton", "StartButton"];
+
+        foreach (var (width, height, landscape) in new[] { (1000, 960, true), (1600, 900, true), (1000, 960, true), (700, 1000, false) })
+        {
+            screen.width = width;
+            screen.height = height;
+            game.Step(60);
+            Assert.Equal(landscape, game.Game.playerData.orientationMode);
+            Assert.Same(landscape ? game.UI.landscape : game.UI.portrait, game.UI.primary);
+            // Found means a press lands on it: on the screen and under nothing.
+            foreach (var tile in tiles)
+            {
+                var failure = Record.Exception(() => ButtonFinder.Find(game.Host.World, tile));
+                Assert.True(failure == null, $"{width}x{height}: {failure?.Message}");
+                var box = ButtonFinder.Find(game.Host.World, tile).Button.GetComponent<RectTransform>()!.GetScreenRect();
+                Assert.True(box.xMin >= -0.5f && box.xMax <= width + 0.5f, $"{width}x{height}: {tile} runs off the screen ({box.xMin}..{box.xMax})");
+            }
+        }
+        Assert.False(game.ReadSave().orientationMode, "the record follows the window");
+    }
+}
