@@ -16,22 +16,15 @@ public sealed class HighDpiTest(XDisplay display) : IDisposable
     public void OnATwiceScaledDesktopTheWindowIsLaidOutAndReadBackInItsFramebuffersPixels()
     {
         Skip.If(display.Name == null, display.SkipReason);
-        var server = Process.Start(new ProcessStartInfo("Xvfb", $":{Number} -screen 0 1400x2200x24 -nolisten tcp -noreset")
-            { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false });
-        Skip.If(server == null, "Xvfb would not start");
+        var (server, number, connection) = StartScaledServer();
+        Skip.If(server == null, "no Xvfb of its own would start");
         try
         {
-            var connection = IntPtr.Zero;
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(10) && (connection = XLib.Connect($":{Number}")) == IntPtr.Zero) Thread.Sleep(50);
-            Skip.If(connection == IntPtr.Zero, $"Xvfb did not answer on :{Number}");
-            XLib.SetResources(connection, "Xft.dpi:\t192\n");
-
             string file = Path.Combine(dir, "dpi.png");
             var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
             foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "kivo.dll"), "--screenshot", file, "--frames", "60", "--window", "540x960", "--data-dir", dir })
                 start.ArgumentList.Add(arg);
-            start.Environment["DISPLAY"] = $":{Number}";
+            start.Environment["DISPLAY"] = $":{number}";
             using var kivo = Process.Start(start)!;
             var errors = kivo.StandardError.ReadToEndAsync();
             _ = kivo.StandardOutput.ReadToEndAsync();
@@ -52,6 +45,30 @@ public sealed class HighDpiTest(XDisplay display) : IDisposable
         }
     }
 
-    /// <summary>A display number of its own, away from the shared one's 91 and up.</summary>
-    private static int Number => 200 + Environment.ProcessId % 500;
+    /// <summary>
+    /// An Xvfb on a display number no other server holds (one of its own, so another's resources are
+    /// never touched), its desktop scaled twice, with the connection that keeps the setting.
+    /// </summary>
+    private static (Process? Server, int Number, IntPtr Connection) StartScaledServer()
+    {
+        for (int number = 200 + Environment.ProcessId % 300; number < 600; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock")) continue;
+            var server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1400x2200x24 -nolisten tcp -noreset")
+                { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false });
+            if (server == null) continue;
+            var connection = IntPtr.Zero;
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited && (connection = XLib.Connect($":{number}")) == IntPtr.Zero) Thread.Sleep(50);
+            if (connection != IntPtr.Zero && !server.HasExited)
+            {
+                XLib.SetResources(connection, "Xft.dpi:\t192\n");
+                return (server, number, connection);
+            }
+            XLib.Disconnect(connection);
+            if (!server.HasExited) server.Kill();
+            server.Dispose();
+        }
+        return (null, 0, IntPtr.Zero);
+    }
 }
