@@ -33,7 +33,11 @@ public abstract class Behaviour : Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
-            if (!IsDestroyed && awakened) World.Current.Objects.OnBehaviourEnabledChanged(this);
+            if (IsDestroyed || !awakened) return;
+            var world = gameObject.World;
+            // OnEnable and OnDisable run now, and read their own world through Time, Rand and the rest.
+            using var scope = world.Enter();
+            world.Objects.OnBehaviourEnabledChanged(this);
         }
     }
 
@@ -77,34 +81,39 @@ public abstract class Behaviour : Component
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
     internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
 
-    /// <summary>Starts a timed routine; it runs at once up to its first yield.</summary>
+    /// <summary>
+    /// Starts a timed routine in this object's world; it runs at once up to its first yield, with that
+    /// world current, even when another host stepped last on this thread.
+    /// </summary>
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        return World.Current.Routines.Start(this, routine);
+        var world = gameObject.World;
+        using var scope = world.Enter();
+        return world.Routines.Start(this, routine);
     }
 
     public void StopRoutine(Routine? routine)
     {
-        if (routine != null) World.Current.Routines.Stop(routine);
+        if (routine != null) gameObject.World.Routines.Stop(routine);
     }
 
-    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+    public void StopAllRoutines() => gameObject.World.Routines.StopAll(this);
 
-    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="seconds"/> of game time.</summary>
-    public void Invoke(string methodName, float seconds) => World.Current.Invokes.Schedule(this, methodName, seconds, -1f);
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="seconds"/> of this object's world's game time.</summary>
+    public void Invoke(string methodName, float seconds) => gameObject.World.Invokes.Schedule(this, methodName, seconds, -1f);
 
     public void InvokeRepeating(string methodName, float seconds, float repeatRate)
     {
         if (repeatRate <= 0f) throw new ArgumentOutOfRangeException(nameof(repeatRate), "the repeat rate must be positive");
-        World.Current.Invokes.Schedule(this, methodName, seconds, repeatRate);
+        gameObject.World.Invokes.Schedule(this, methodName, seconds, repeatRate);
     }
 
-    public void CancelInvoke(string methodName) => World.Current.Invokes.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => gameObject.World.Invokes.Cancel(this, methodName);
 
-    public void CancelInvoke() => World.Current.Invokes.Cancel(this, null);
+    public void CancelInvoke() => gameObject.World.Invokes.Cancel(this, null);
 
-    public bool IsInvoking(string methodName) => World.Current.Invokes.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => gameObject.World.Invokes.IsPending(this, methodName);
 
     internal override void ResetEngineState()
     {

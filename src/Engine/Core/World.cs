@@ -97,6 +97,16 @@ public sealed class World : IDisposable
 
     public void MakeCurrent() => current = this;
 
+    /// <summary>Makes this world current until the scope ends, then gives the thread back the world it had.</summary>
+    internal CurrentWorldScope Enter()
+    {
+        var previous = current;
+        current = this;
+        return new CurrentWorldScope(previous);
+    }
+
+    internal static void Restore(World? previous) => current = previous;
+
     /// <summary>Asks the host to end the app after the frame under way; safe from any thread (a stop signal).</summary>
     public void RequestQuit(string? reason = null)
     {

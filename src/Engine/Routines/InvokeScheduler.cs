@@ -28,7 +28,7 @@ public sealed class InvokeScheduler
         var method = FindMethod(owner.GetType(), methodName);
         if (method == null)
         {
-            Debug.LogError($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'");
+            world.Log.Write(LogLevel.Error, $"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'");
             return;
         }
         pending.Add(new Entry

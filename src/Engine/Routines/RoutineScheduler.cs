@@ -29,7 +29,7 @@ public sealed class RoutineScheduler
         var routine = new Routine(owner, body);
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
-            Debug.LogWarning($"A routine of {owner.GetType().Name} on '{owner.name}' was not started: the object is inactive or destroyed");
+            world.Log.Write(LogLevel.Warning, $"A routine of {owner.GetType().Name} on '{owner.name}' was not started: the object is inactive or destroyed");
             routine.IsRunning = false;
             return routine;
         }
