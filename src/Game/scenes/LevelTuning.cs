@@ -11,24 +11,29 @@ public static class LevelTuning
 {
     // ---- Speeds (units per second) and ramps (seconds) ----
 
-    /// <summary>Easy starts gently and tops out where Normal is mid-run, so a new player learns the rhythm.</summary>
+    /// <summary>Easy starts a little below Normal and tops out where Normal is a third of the way up its
+    /// ramp: slow enough that the person-like bot's median first crash is past twenty minutes, and the
+    /// first coin still comes within five seconds.</summary>
     public static readonly BaseLevelData Easy = Speeds(4.5f, 6f, 6.5f, 60f, 60f);
 
     /// <summary>Normal: about one gate a second at the start, rising to nearly one and a half over 75 s;
     /// demanding by a minute in, but every gap stays reachable from the one before.</summary>
     public static readonly BaseLevelData Normal = Speeds(5f, 7.5f, 8f, 75f, 75f);
 
-    /// <summary>Hard starts where Normal is halfway and keeps climbing for longer.</summary>
+    /// <summary>Hard starts a little above Normal and keeps climbing for longer to a top speed Normal never
+    /// reaches; with its squeeze it is the mode where a careful player's first crash comes within a minute.</summary>
     public static readonly BaseLevelData Hard = Speeds(5.5f, 9f, 9.5f, 90f, 90f);
     // Landscape shows more of the row ahead, so its ramps end a little faster than portrait's.
 
     // ---- The row ----
 
-    /// <summary>Live blocks: the row reaches about 26 units ahead, past the right edge of the widest view,
-    /// so blocks appear in the fog rather than popping in.</summary>
+    /// <summary>Live blocks: the row reaches about 20 units ahead, past the right edge of either view (about
+    /// 7 units ahead in portrait, 12 in landscape), so no block is ever seen being placed; a longer row
+    /// would only put the first collectibles, which ride on blocks placed at its end, further away.</summary>
     public const int HolderCapacity = 11;
 
-    /// <summary>Obstacle-free blocks at the start: the first gate is about 10 units out, two seconds at the start speed.</summary>
+    /// <summary>Obstacle-free blocks at the start: the first gate is about 16 units out, three seconds and
+    /// more at every start speed, so a new player who does nothing survives the first seconds.</summary>
     public const int SafezoneBlockCount = 8;
 
     /// <summary>The same after a continue, counted from the first block; one more than at the start because
@@ -44,8 +49,11 @@ public static class LevelTuning
     /// evenly above and below.</summary>
     public static readonly Vector3 HolderPosition = new(0f, 1f, 0f);
 
-    /// <summary>Where the opening row begins, behind the player and out of view; one unit left of its x is the recycling line.</summary>
-    public static readonly Vector3 FirstBlockPos = new(-6f, 0f, 0f);
+    /// <summary>Where the opening row begins, behind the player and out of view in both orientations (the
+    /// portrait view's left edge is near x −2, landscape's near −4); one unit left of its x is the recycling
+    /// line. So far back, the row's far end, where the first collectibles are placed, is about 28 units
+    /// out: with the start speeds the first pick-up comes within five or six seconds.</summary>
+    public static readonly Vector3 FirstBlockPos = new(-8f, 0f, 0f);
 
     /// <summary>Space between the facing edges of neighbouring blocks: with the widths below, a block
     /// every 2.6 units or so; less would leave too little room to climb between gates.</summary>
@@ -82,11 +90,14 @@ public static class LevelTuning
 
     // ---- Block shapes (block units: world size = these × the block's scale) ----
 
-    /// <summary>Gap of a basic gate: 1.8 at the height a block starts with, up to 2.7 at the tallest.</summary>
+    /// <summary>Gap of a basic gate: 2 at the height a block starts with, up to 3 at the tallest, 1.5 at
+    /// Hard's tightest: about three quarters of a unit of room either side of the shape's centre, which a
+    /// person a quarter of a second late still holds.</summary>
     public const float BasicGap = 2.0f;
 
     /// <summary>Each of an advanced block's two half-width gates; they step by twice the offset, so the
-    /// player threads a small S through them.</summary>
+    /// player threads a small S through them, with a straight way through 1.5 high at a block's starting
+    /// height: the advanced blocks were where the person-like bot crashed most.</summary>
     public const float AdvancedGap = 2.1f, AdvancedStep = 0.3f;
 
     /// <summary>Gap of an extra block: wide enough that the safe zone needs no steering, and that in Hard mode,

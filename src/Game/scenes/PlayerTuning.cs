@@ -8,10 +8,9 @@ namespace Vantrel;
 /// </summary>
 public static class PlayerTuning
 {
-    /// <summary>Rising speed in units per second while the input is held. With the gravity below, a
-    /// release at full rise coasts up another third of a unit for 0.2 s before it falls, so a tap is a
-    /// small hop that fits the narrow middle of an advanced gate, and holding climbs a whole gate's
-    /// step in under half a second.</summary>
+    /// <summary>Rising speed in units per second while the input is held. Slow enough that a press a
+    /// few hundredths of a second off lands a tenth of a unit off, quick enough to climb from the lowest
+    /// gate to the highest between two of them at every mode's top speed (the placement keeps it so).</summary>
     public const float UpForce = 3.0f;
 
     /// <summary>
@@ -30,14 +29,16 @@ public static class PlayerTuning
     /// second, like a glider losing its lift.</summary>
     public const float MinTurnAngle = -30f;
 
-    /// <summary>The scene's gravity; only the player falls. Stronger than Earth's so a fall answers a
-    /// release quickly: from rest the shape drops 2 units in under half a second.</summary>
+    /// <summary>The scene's gravity; only the player falls. With the drag below the fall answers a release
+    /// at once: the shape stops rising within a twentieth of a second and falls at no more than 4 units a
+    /// second, so a tap is a small hop and a release never drops the shape faster than a person can catch.</summary>
     public static readonly Vector3 Gravity = new(0f, -24f, 0f);
 
     /// <summary>Mass of the body. The lift sets the speed directly, so mass only matters to pushes.</summary>
     public const float Mass = 1f;
 
-    /// <summary>No air resistance: a long fall keeps speeding up and a hesitant player pays for it.</summary>
+    /// <summary>Air resistance: with gravity 24 it caps the fall at 4 units a second and takes the coast
+    /// out of a release; the lift sets the speed directly, so it does not slow a climb.</summary>
     public const float Drag = 6f;
 
     /// <summary>Radius of the player's contact ball, a hair inside the smallest body, so a graze that
