@@ -7,7 +7,8 @@ namespace Vantrel.Engine;
 public sealed class Text : Graphic
 {
     private string content = "";
-    private char[] buffer = Array.Empty<char>();
+    // Room for any short label from the start, so the first number a label shows mid-run allocates nothing.
+    private char[] buffer = new char[16];
     private int bufferLength;
     private bool bufferIsCurrent;
 
