@@ -64,6 +64,9 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public Action<World, InputFrame>? InputHook { get; set; }
 
+    /// <summary>Given the frame's measured length, the length to step it by: a replay steps its recorded ones.</summary>
+    public Func<float, float>? FrameSecondsHook { get; set; }
+
     public int FramesStepped { get; private set; }
 
     public bool HasQuit => quitRaised;
@@ -158,7 +161,8 @@ public sealed class RaylibHost : IDisposable
         long now = Stopwatch.GetTimestamp();
         float seconds = lastTick == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(lastTick, now).TotalSeconds;
         lastTick = now;
-        return options.FixedFrameSeconds ?? seconds;
+        seconds = options.FixedFrameSeconds ?? seconds;
+        return FrameSecondsHook?.Invoke(seconds) ?? seconds;
     }
 
     private void FollowWindowState()

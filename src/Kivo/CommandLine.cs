@@ -19,6 +19,9 @@ public sealed record CommandLine
     public bool Verbose { get; init; }
     public string? Tour { get; init; }
 
+    /// <summary>A recorded run to play back: in the window, or with --headless its line.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>The tour presses only keys: the arrows, Enter and Escape.</summary>
     public bool TourKeys { get; init; }
 
@@ -71,6 +74,8 @@ public sealed record CommandLine
           --human             with --autoplay: the bot plays like a person, seeing only what a
                               540x960 portrait view shows and answering a reaction time late
           --reaction MS       the person-like bot's reaction time (default 250)
+          --replay FILE       play a recorded run back in the window; with --headless print its
+                              JSON line (exit 3: another build's, not a replay, or damaged)
           --tour DIR          play a fresh player through every screen, one PNG per screen in DIR
           --keys              with --tour: press only keys (arrows, Enter, Escape); exit 1 naming
                               a button they cannot reach
@@ -192,6 +197,11 @@ public sealed record CommandLine
                     var tour = Value();
                     if (string.IsNullOrWhiteSpace(tour)) { error = "--tour needs a folder for the pictures"; return null; }
                     line = line with { Tour = tour };
+                    break;
+                case "--replay":
+                    var replay = Value();
+                    if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a replay file"; return null; }
+                    line = line with { Replay = replay };
                     break;
                 case "--keys":
                     line = line with { TourKeys = true };

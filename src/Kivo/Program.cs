@@ -41,6 +41,8 @@ public static class Program
             : line.DataDir == null ? EnginePaths.ForUser() : EnginePaths.Under(line.DataDir);
         if (line.DumpSave) return SaveDump.Run(paths, Console.Out, Console.Error);
         var services = HostServices.From(line);
+        if (line.Replay != null)
+            return line.Headless ? ReplayRun.Run(line.Replay, Console.Out, Console.Error, services) : ReplayWindow.Run(line, paths, Console.Error);
         if (line.Autoplay && line.Screenshot == null)
         {
             int seed = line.Seed;

@@ -11,7 +11,7 @@ public static class WindowLaunch
     /// <param name="nobodyWatching">the bot plays, so a shown ad closes by itself as on the headless host</param>
     /// <param name="rememberPlace">the player's own window: reopened where it was left, fitted to the monitor the first time</param>
     public static WindowSession? Open(CommandLine line, EnginePaths paths, TextWriter log, bool uncapped, int sceneIndex, AdsMode ads,
-        float? fixedFrameSeconds = null, bool nobodyWatching = false, bool rememberPlace = false)
+        float? fixedFrameSeconds = null, bool nobodyWatching = false, bool rememberPlace = false, Action<World>? beforeStart = null)
     {
         var services = HostServices.From(line);
         var content = GameHost.LoadContent(log);
@@ -49,6 +49,7 @@ public static class WindowLaunch
             host.Place(WindowPlacementStore.Load(paths), fullscreen: line.Fullscreen ? true : null);
         }
         var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, nobodyWatching, host.Window.SetClipboardText);
+        beforeStart?.Invoke(host.World);
         GameHost.Start(host.World, sceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
         if (AdNetwork.Current is SimulatedAdNetwork network)

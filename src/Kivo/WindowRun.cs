@@ -10,6 +10,7 @@ public static class WindowRun
         using var session = WindowLaunch.Open(line, paths, log, uncapped: false, GameScenes.SplashSceneIndex, AdsMode.Simulated, rememberPlace: true);
         if (session == null) return ExitCodes.Failure;
         var host = session.Host;
+        using var recorder = Replays.Record(host.World, paths);
         int limit = line.Frames ?? int.MaxValue;
         while (host.FramesStepped < limit && host.Step()) { }
         if (line.WindowWidth == null) WindowPlacementStore.Save(paths, host.Placement, log);

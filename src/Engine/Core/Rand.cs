@@ -12,5 +12,12 @@ public static class Rand
     /// <summary>A float in [0, 1], both ends included.</summary>
     public static float value => World.Current.Random.Value;
 
+    /// <summary>The generator's position, to come back to it.</summary>
+    public static RandomState state
+    {
+        get => World.Current.Random.State;
+        set => World.Current.Random.State = value;
+    }
+
     public static void InitState(int seed) => World.Current.Random.Reseed(seed);
 }

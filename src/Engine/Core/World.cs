@@ -128,6 +128,7 @@ public sealed class World : IDisposable
         MakeCurrent();
         Clock.Advance(unscaledDeltaTime);
         Input.BeginFrame(input ?? emptyInput);
+        FrameStarting?.Invoke();
         EventSystem.Process();
 
         Objects.RunStarts();
@@ -155,6 +156,7 @@ public sealed class World : IDisposable
         renderer?.Present(this);
         Objects.ProcessDestroys();
         Scenes.ProcessPending();
+        FrameEnded?.Invoke();
     }
 
     private float fixedAccumulator;
@@ -195,6 +197,19 @@ public sealed class World : IDisposable
         {
             Log.Write(LogLevel.Error, $"The audio device failed to update: {e}");
         }
+    }
+
+    /// <summary>Raised each frame once the clock has moved and the input is read, before the UI hears it.</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Raised as the last thing of each frame, after destroys and any scene load.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Game time not yet spent on a fixed step; a replay restores it so its steps fall where they fell.</summary>
+    public float FixedStepRemainder
+    {
+        get => fixedAccumulator;
+        set => fixedAccumulator = value;
     }
 
     /// <summary>Raised once per fixed step, after FixedUpdate and the physics step with its contact reports.</summary>

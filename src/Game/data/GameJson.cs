@@ -17,6 +17,7 @@ namespace Vantrel;
 [JsonSerializable(typeof(NotificationStore))]
 [JsonSerializable(typeof(QBXGamesList))]
 [JsonSerializable(typeof(QBXBasicGameSettings))]
+[JsonSerializable(typeof(ReplayRecord))]
 internal sealed partial class GameJson : JsonSerializerContext
 {
     /// <summary>Enum values as their names only: a number in hand-written content is a typing slip.</summary>

@@ -346,7 +346,12 @@ public sealed class GameManager : Behaviour
     public void ResumeContinueTimer() => Run.ResumeContinueTimer();
     public void _ContinueWithKeyButton() => Run.ContinueWithKey();
     public void _ContinueWithAdsButton() => Run.ContinueWithAds();
-    public void ResumeGameSetup() => Run.ResumeGameSetup();
+    /// <summary>A continue video was watched to its end.</summary>
+    public void ResumeGameSetup()
+    {
+        RunRecording.Answered(ReplayAnswer.Video);
+        Run.ResumeGameSetup();
+    }
     public void _ResumeGameButton() => Run.ResumeGameButton();
     public void ResumeGame() => Run.ResumeGame();
     public void ResumeGame(int time) => Run.ResumeGame(time);

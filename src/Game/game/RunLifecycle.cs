@@ -43,6 +43,7 @@ internal sealed class RunLifecycle
 
     public void StartGame()
     {
+        RunRecording.RunStarting(game);
         game.currentGameState = GameState.Game;
         game.isGameStarted = true;
         game.playerLives = 1;
@@ -56,6 +57,7 @@ internal sealed class RunLifecycle
         Level.StartLevel();
         game.pController?.StartPlayer();
         UI.SetupGameHUD(game.currentScore, game.playerLives, game.currencyBundles.Count);
+        RunRecording.RunStarted(game);
     }
 
     public void PauseGame(GameObject? crashBlock)
@@ -127,6 +129,7 @@ internal sealed class RunLifecycle
 
     public void ContinueWithKey()
     {
+        RunRecording.Answered(ReplayAnswer.Key);
         UI.AnimateButton();
         if (!continueOnOffer || game.playerData.keys < game.keysToContinue) return;
         game.disableContinueTimer = true;
@@ -167,6 +170,7 @@ internal sealed class RunLifecycle
 
     public void ResumeGameButton()
     {
+        RunRecording.Answered(ReplayAnswer.Resume);
         UI.ResumeGameTimerSetup();
         ResumeGame();
     }
@@ -212,6 +216,7 @@ internal sealed class RunLifecycle
     {
         // Like the continue buttons, it answers the question once.
         if (!continueOnOffer) return;
+        RunRecording.Answered(ReplayAnswer.GiveUp);
         UI.DisableTweenTool(UI.continueScreen, UI.continuePanel);
         game.disableContinueTimer = true;
         StopContinueTimer();
@@ -221,6 +226,7 @@ internal sealed class RunLifecycle
 
     public void EndGame()
     {
+        RunRecording.RunEnded(game);
         continueOnOffer = false;
         game.currentGameState = GameState.End;
         game.isGameStarted = false;

@@ -181,6 +181,7 @@ public sealed class LevelController : Behaviour
         var manager = gameManager ??= GetComponent<GameManager>()
             ?? throw new InvalidOperationException("LevelController needs the GameManager on its own object");
         RequireScene();
+        RunRecording.LevelBuilding();
         SetLevelData((GameMode)manager.playerData.selectedDifficulty);
         unlockedBlockTypes = new List<MainBlockType>();
         UnlockBlockType(MainBlockType.basicBlock);

@@ -93,8 +93,9 @@ public sealed class PlayerController : Behaviour
         transform.Rotate(new Vector3(a * dt, 0f, c * dt));
     }
 
-    private static bool IsHoldHeld()
+    internal static bool IsHoldHeld()
     {
+        if (RunRecording.Hold is bool replayed) return replayed;
         if (Input.GetMouseButton(0)) return true;
         if (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Stationary) return true;
         // On the desktop the keyboard and the pad's A are the finger.

@@ -17,6 +17,8 @@ public static class AutoplayCommand
         using var platform = GameHost.InstallPlatform(host.World, paths, seed, services, AdsMode.Off, nobodyWatching: true);
         // Nothing is heard headless, and a record kept per sound would count against the frame.
         host.World.Audio = new NullAudioDevice();
+        host.World.MakeCurrent();
+        using var recorder = Replays.Record(host.World, paths);
         GameHost.Start(host.World, GameScenes.GameSceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);
         host.Step();

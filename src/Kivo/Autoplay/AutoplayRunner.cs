@@ -51,15 +51,11 @@ public sealed class AutoplayRunner
         if (host.World.QuitRequested) return null;
         shopper?.Spend(host);
         ApplyMode();
-        int challengesBefore = Game.playerData.completedChallengeIDs.Count;
         human?.Reset();
+        var watch = new RunWatch(Game);
         Game.StartGame();
 
-        int frames = 0, crashes = 0, continues = 0, bundlesSeen = 0, keyPickups = 0;
-        float? firstCrash = null, firstPickup = null;
-        int lastKeys = Game.playerData.keys;
-        bool wasMoving = true;
-        int waited = 0;
+        int frames = 0, continues = 0;
         // The manager of the run; its fields still tell the run's figures after the end reloads the scene.
         var game = Game;
         while (game.currentGameState == GameState.Game && frames < MaxFramesPerRun && !host.World.QuitRequested)
@@ -68,22 +64,14 @@ public sealed class AutoplayRunner
             if (game.isGameStarted)
             {
                 Steer(game, seconds);
-                bundlesSeen = Math.Max(bundlesSeen, game.currencyBundles.Count);
-                if (game.playerData.keys > lastKeys) keyPickups++;
-                lastKeys = game.playerData.keys;
-                if (firstPickup == null && game.collectedCollectibles.Count + bundlesSeen + keyPickups > 0) firstPickup = seconds;
-                wasMoving = true;
-                waited = 0;
+                watch.Moving(game, seconds);
             }
             else
             {
                 host.Input.Release(KeyCode.Space);
                 human?.Reset();
-                firstCrash ??= seconds;
-                if (wasMoving) crashes++;
-                wasMoving = false;
-                if (++waited % ReactionFrames == 0 && TryContinue(game)) continues++;
-                lastKeys = game.playerData.keys;
+                if (watch.Stopped(seconds) % ReactionFrames == 0 && TryContinue(game)) continues++;
+                watch.KeysSeen(game);
             }
             host.Step();
             frames++;
@@ -93,25 +81,7 @@ public sealed class AutoplayRunner
 
         var ended = game;
         if (ended.currentGameState == GameState.Game) ended.EndGame();
-        var report = new RunReport
-        {
-            Run = run,
-            Mode = ((GameMode)ended.playerData.selectedDifficulty).ToString(),
-            Score = ended.currentScore,
-            CoinsFromScore = ended.scoreBasedCurrency,
-            CoinsFromBundles = ended.bundleBasedCurrency,
-            Crashes = crashes,
-            Continues = continues,
-            Collectibles = ended.collectedCollectibles.Count + bundlesSeen + keyPickups,
-            Frames = frames,
-            Currency = ended.playerData.currency,
-            Keys = ended.playerData.keys,
-            TotalGamesPlayed = ended.playerData.totalGamesPlayed,
-            ChallengesCompleted = ended.playerData.completedChallengeIDs.Count - challengesBefore,
-            MultiplierLevel = ended.playerData.scoreMultiplierLevel,
-            FirstCrashSeconds = firstCrash,
-            FirstPickupSeconds = firstPickup,
-        };
+        var report = watch.Report(run, ended, frames, continues);
         LeaveEndScreen();
         return report;
     }
@@ -145,17 +115,25 @@ public sealed class AutoplayRunner
     private void ReachMainMenu() => ReachMainMenu(host);
 
     /// <summary>Steps past the first-run tutorial and any update notice, the way a player closes them.</summary>
-    public static void ReachMainMenu(HeadlessHost host)
+    public static void ReachMainMenu(HeadlessHost host) => ReachMainMenu(host.World, () =>
     {
-        for (int i = 0; i < 600 && !host.World.QuitRequested; i++)
+        host.Step();
+        return true;
+    });
+
+    /// <param name="step">steps one frame; false once the host has stopped</param>
+    public static void ReachMainMenu(World world, Func<bool> step)
+    {
+        for (int i = 0; i < 600 && !world.QuitRequested; i++)
         {
+            world.MakeCurrent();
             var state = GameManager.Instance?.currentGameState;
             if (state == GameState.Main) return;
             if (state == GameState.Pre && Game.UIManager!.currentSection == UISections.FirstRun) Game._CloseFirstRunMenu();
             else if (state == GameState.Main_Sub) Game._CloseUpdateDetailsPanel();
-            host.Step();
+            if (!step()) return;
         }
-        if (host.World.QuitRequested) return;
+        if (world.QuitRequested) return;
         throw new InvalidOperationException($"the game did not reach the main menu (state {GameManager.Instance?.currentGameState})");
     }
 

@@ -1,0 +1,18 @@
+namespace Vantrel;
+
+/// <summary>A choice made on the continue or resume screen, and when.</summary>
+public sealed class ReplayAnswer
+{
+    public const string Key = "key";
+    public const string Video = "video";
+    public const string GiveUp = "end";
+    public const string Resume = "resume";
+
+    /// <summary>How many frames of the run had been played when it was made.</summary>
+    public int frame;
+    /// <summary>Made inside that frame (a click or key), rather than just before it (the bot).</summary>
+    public bool inFrame;
+    public string answer = "";
+
+    public static bool IsKnown(string answer) => answer is Key or Video or GiveUp or Resume;
+}

@@ -1,0 +1,53 @@
+namespace Vantrel;
+
+/// <summary>
+/// One run as it was played: where it started and what the player did each frame. Played back on the
+/// same build it comes out the same, score for score.
+/// </summary>
+public sealed class ReplayRecord
+{
+    /// <summary>What every replay file says first, so a stray JSON file is told apart.</summary>
+    public const string Kind = "kivo-replay";
+    public const int LatestFormat = 1;
+
+    public string kind = Kind;
+    public int format = LatestFormat;
+
+    /// <summary>The build that played it; another build's rules would play it differently.</summary>
+    public string version = "";
+    /// <summary>Tells this run apart from every other, so a board entry finds its replay.</summary>
+    public string id = "";
+    public string mode = "";
+    /// <summary>The seed the game was started with.</summary>
+    public int seed;
+    /// <summary>Which run of its session it was, from 1.</summary>
+    public int run;
+    public string blockType = "";
+    public string theme = "";
+    public string skin = "";
+    public int score2xDuration;
+    public int shieldDuration;
+    public int multiplierLevel;
+    public int lives;
+    public int keys;
+    public bool landscape;
+
+    /// <summary>The chance generator as the level was laid out, and as the run began.</summary>
+    public uint[] levelRandom = [];
+    public uint[] runRandom = [];
+    /// <summary>Game time not yet spent on a fixed step when the run began.</summary>
+    public float fixedRemainder;
+    /// <summary>The run began inside a frame (a click or key), not between two (the bot).</summary>
+    public bool startInFrame;
+
+    /// <summary>The player's record as the run began, as the save file holds it (base64).</summary>
+    public string player = "";
+    /// <summary>Each frame's length and input, packed by <see cref="ReplayFrames"/> (base64).</summary>
+    public string frames = "";
+    public int frameCount;
+    public List<ReplayAnswer> answers = new();
+
+    public float score;
+    /// <summary>When the run ended, UTC, ISO 8601.</summary>
+    public string date = "";
+}

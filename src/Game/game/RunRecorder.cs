@@ -1,0 +1,132 @@
+using System.Globalization;
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// Records each run of a world as it is played: the state it starts from, then each frame's length and
+/// hold, and each answer on the continue screen. The finished run goes to the replay store.
+/// </summary>
+public sealed class RunRecorder : IDisposable
+{
+    private readonly World world;
+    private readonly ReplayStore store;
+    private readonly TimeProvider clock;
+    private readonly ReplayFrames frames = new();
+    private RandomState levelState;
+    private ReplayRecord? record;
+    private bool inFrame, endPending;
+    private float frameSeconds;
+    private bool frameHold, frameTimeHeld;
+    private int runs;
+
+    public RunRecorder(World world, ReplayStore store, TimeProvider? clock = null)
+    {
+        this.world = world ?? throw new ArgumentNullException(nameof(world));
+        this.store = store ?? throw new ArgumentNullException(nameof(store));
+        this.clock = clock ?? TimeProvider.System;
+        world.FrameStarting += OnFrameStarting;
+        world.FrameEnded += OnFrameEnded;
+    }
+
+    /// <summary>Hears each run once it is kept; the local board takes it from here.</summary>
+    public event Action<ReplayRecord>? Kept;
+
+    /// <summary>The last run recorded, once it ended.</summary>
+    public ReplayRecord? Last { get; private set; }
+
+    internal void LevelBuilding() => levelState = Rand.state;
+
+    internal void RunStarting(GameManager game)
+    {
+        var data = game.playerData;
+        string version = ApplicationInfo.Version;
+        runs++;
+        frames.Clear();
+        endPending = false;
+        record = new ReplayRecord
+        {
+            version = version,
+            mode = ((GameMode)data.selectedDifficulty).ToString(),
+            seed = world.Options.Seed,
+            run = runs,
+            blockType = data.selectedBlockID,
+            theme = data.selectedThemeID,
+            skin = data.selectedSkinID,
+            score2xDuration = data.score2xDuration,
+            shieldDuration = data.shieldDuration,
+            multiplierLevel = data.scoreMultiplierLevel,
+            keys = data.keys,
+            landscape = data.orientationMode,
+            levelRandom = ReplayStore.WordsOf(levelState),
+            runRandom = ReplayStore.WordsOf(Rand.state),
+            fixedRemainder = world.FixedStepRemainder,
+            startInFrame = inFrame,
+            player = Convert.ToBase64String(PlayerDataNrbfWriter.ToBytes(data, version)),
+        };
+    }
+
+    internal void RunStarted(GameManager game)
+    {
+        if (record != null) record.lives = game.playerLives;
+    }
+
+    internal void Answered(string answer)
+    {
+        if (record == null || endPending) return;
+        record.answers.Add(new ReplayAnswer { frame = frames.Count, inFrame = inFrame, answer = answer });
+    }
+
+    internal void RunEnded(GameManager game)
+    {
+        if (record == null || endPending) return;
+        record.score = game.currentScore;
+        endPending = true;
+        // Ended inside a frame: that frame is part of the run, so it is kept once it is over.
+        if (!inFrame) Finish();
+    }
+
+    private void OnFrameStarting()
+    {
+        inFrame = true;
+        frameSeconds = world.Clock.unscaledDeltaTime;
+        frameTimeHeld = world.Clock.isHeld;
+        frameHold = PlayerController.IsHoldHeld();
+    }
+
+    private void OnFrameEnded()
+    {
+        inFrame = false;
+        if (record == null) return;
+        frames.Add(frameSeconds, frameHold, frameTimeHeld);
+        if (endPending) Finish();
+    }
+
+    private void Finish()
+    {
+        var done = record!;
+        record = null;
+        endPending = false;
+        var now = clock.GetUtcNow();
+        done.date = now.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+        done.id = $"{now:yyyyMMddHHmmssfff}-{done.seed & 0xffff:x4}-{done.run}";
+        done.frameCount = frames.Count;
+        done.frames = frames.Encode();
+        Last = done;
+        try
+        {
+            store.Keep(done);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Write(LogLevel.Warning, $"The run's replay could not be kept in {store.Folder}: {e.Message}");
+        }
+        Kept?.Invoke(done);
+    }
+
+    public void Dispose()
+    {
+        world.FrameStarting -= OnFrameStarting;
+        world.FrameEnded -= OnFrameEnded;
+    }
+}
