@@ -10,7 +10,7 @@ public sealed class ReplayRecord
     public const string Kind = "kivo-replay";
     public const int LatestFormat = 1;
 
-    public string kind = Kind;
+    public string kind = "";
     public int format = LatestFormat;
 
     /// <summary>The build that played it; another build's rules would play it differently.</summary>

@@ -13,7 +13,7 @@ public sealed class RunRecorder : IDisposable
     private readonly ReplayStore store;
     private readonly TimeProvider clock;
     private readonly ReplayFrames frames = new();
-    private RandomState levelState;
+    private RandomState? levelState;
     private ReplayRecord? record;
     private bool inFrame, endPending;
     private float frameSeconds;
@@ -39,6 +39,12 @@ public sealed class RunRecorder : IDisposable
 
     internal void RunStarting(GameManager game)
     {
+        // Put in after the level was laid out: where its chance stood is lost, so this run cannot be replayed.
+        if (levelState is not { } laidOut)
+        {
+            world.Log.Write(LogLevel.Warning, "The run is not recorded: the recorder came after the level was laid out");
+            return;
+        }
         var data = game.playerData;
         string version = ApplicationInfo.Version;
         runs++;
@@ -46,6 +52,7 @@ public sealed class RunRecorder : IDisposable
         endPending = false;
         record = new ReplayRecord
         {
+            kind = ReplayRecord.Kind,
             version = version,
             mode = ((GameMode)data.selectedDifficulty).ToString(),
             seed = world.Options.Seed,
@@ -58,7 +65,7 @@ public sealed class RunRecorder : IDisposable
             multiplierLevel = data.scoreMultiplierLevel,
             keys = data.keys,
             landscape = data.orientationMode,
-            levelRandom = ReplayStore.WordsOf(levelState),
+            levelRandom = ReplayStore.WordsOf(laidOut),
             runRandom = ReplayStore.WordsOf(Rand.state),
             fixedRemainder = world.FixedStepRemainder,
             startInFrame = inFrame,
