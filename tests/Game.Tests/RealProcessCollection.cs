@@ -1,0 +1,11 @@
+namespace Vantrel.Game.Tests;
+
+/// <summary>
+/// Tests that start the real executable and time how it ends: run alone, so the other tests' load does not
+/// starve the process they are timing.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RealProcessCollection
+{
+    public const string Name = "Real processes";
+}
