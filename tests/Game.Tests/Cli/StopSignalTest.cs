@@ -42,6 +42,18 @@ public sealed class StopSignalTest : IDisposable
         return (kivo.ExitCode, clock.Elapsed.TotalSeconds, errors.Result);
     }
 
+    /// <summary>Whether <paramref name="signal"/> is ignored here, and so in the programs this process starts.</summary>
+    private static bool IgnoredByThisProcess(int signal)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+            ulong mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+            return (mask & (1UL << (signal - 1))) != 0;
+        }
+        return false;
+    }
+
     private static void WaitFor(Func<bool> condition, Process kivo)
     {
         var clock = Stopwatch.StartNew();
@@ -65,6 +77,16 @@ public sealed class StopSignalTest : IDisposable
         // The bot starts its run a frame after the first save; the save is the scene up and running.
         WaitFor(() => File.Exists(GameConfig.SaveFilePathUnder(dir)), kivo);
         Thread.Sleep(300);
+
+        if (IgnoredByThisProcess(signal))
+        {
+            // Started under nohup, or as a shell's background job: the game inherits the ignore and keeps
+            // it, as a program run that way should; the quit path is then shown with SIGTERM.
+            Assert.Equal(0, Kill(kivo.Id, signal));
+            Thread.Sleep(500);
+            Assert.False(kivo.HasExited, $"{name} was ignored where the game was started, yet it stopped the game");
+            (signal, name) = (SIGTERM, "SIGTERM");
+        }
 
         var (code, seconds, errors) = Stop(kivo, signal);
         Assert.True(code == 0, errors);
