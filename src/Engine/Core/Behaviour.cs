@@ -93,6 +93,23 @@ public abstract class Behaviour : Component
         return world.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// Starts a routine object this behaviour keeps, from its beginning, reusing its handle: the way to
+    /// run recurring timed work without allocating. It must not be running already.
+    /// </summary>
+    public Routine StartRoutine(ReusableRoutine routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var world = gameObject.World;
+        using var scope = world.Enter();
+        return world.Routines.Start(this, routine);
+    }
+
+    public void StopRoutine(ReusableRoutine? routine)
+    {
+        if (routine?.handle != null) StopRoutine(routine.handle);
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine != null) gameObject.World.Routines.Stop(routine);

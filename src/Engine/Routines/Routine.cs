@@ -14,11 +14,24 @@ public sealed class Routine
     internal int yieldedOnFrame;
     internal Func<bool>? condition;
     internal Routine? awaited;
+    // Still in the scheduler's list, though it may have stopped: a reusable routine started again keeps its place.
+    internal bool listed;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         this.owner = owner;
         top = body;
+    }
+
+    /// <summary>Back to the start of <paramref name="body"/>, for a reusable routine started again.</summary>
+    internal void Rewind(IEnumerator body)
+    {
+        top = body;
+        callers?.Clear();
+        wait = RoutineWait.NextFrame;
+        condition = null;
+        awaited = null;
+        IsRunning = true;
     }
 
     /// <summary>False once the routine has finished, was stopped, or failed.</summary>

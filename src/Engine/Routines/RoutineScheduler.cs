@@ -27,15 +27,51 @@ public sealed class RoutineScheduler
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
+        if (!CanStart(owner))
         {
-            world.Log.Write(LogLevel.Warning, $"A routine of {owner.GetType().Name} on '{owner.name}' was not started: the object is inactive or destroyed");
             routine.IsRunning = false;
             return routine;
         }
+        routine.listed = true;
         running.Add(routine);
         Advance(routine);
         return routine;
+    }
+
+    /// <summary>Starts a reusable routine again with the handle it had; nothing is allocated after its first start.</summary>
+    internal Routine Start(Behaviour owner, ReusableRoutine body)
+    {
+        if (body.IsRunning) throw new InvalidOperationException($"{body.GetType().Name} is already running; stop it before starting it again");
+        var routine = body.handle;
+        if (routine == null || routine.owner != owner)
+        {
+            // A handle still listed under another owner stays with that list until it is compacted away.
+            routine = body.handle = new Routine(owner, body);
+        }
+        body.Rewind();
+        routine.Rewind(body);
+        if (!CanStart(owner))
+        {
+            routine.IsRunning = false;
+            return routine;
+        }
+        if (!routine.listed)
+        {
+            routine.listed = true;
+            running.Add(routine);
+        }
+        Advance(routine);
+        return routine;
+    }
+
+    private bool CanStart(Behaviour owner)
+    {
+        if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
+        {
+            world.Log.Write(LogLevel.Warning, $"A routine of {owner.GetType().Name} on '{owner.name}' was not started: the object is inactive or destroyed");
+            return false;
+        }
+        return true;
     }
 
     internal void Stop(Routine routine)
@@ -173,7 +209,14 @@ public sealed class RoutineScheduler
     private void Compact()
     {
         if (!hasFinished) return;
-        running.RemoveAll(static r => !r.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsRunning) running[kept++] = r;
+            else r.listed = false;
+        }
+        running.RemoveRange(kept, running.Count - kept);
         hasFinished = false;
     }
 }

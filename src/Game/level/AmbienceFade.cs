@@ -6,32 +6,32 @@ namespace Vantrel;
 /// Fades the camera background, the fog and the colour filter to the current colour set over half a
 /// second, then sets the filter and the ambience particles. Several may run at once; the latest wins.
 /// </summary>
-public sealed class AmbienceFade : LevelTask
+public sealed class AmbienceFade : ReusableRoutine
 {
     private const float Duration = 0.5f;
 
-    private LevelController? level;
+    private readonly LevelController level;
     private Color from;
     private float elapsed;
 
-    internal void Begin(LevelController owner)
+    internal AmbienceFade(LevelController level) => this.level = level;
+
+    protected override void Restart()
     {
-        level = owner;
-        from = owner.gameManager?.mainCamera?.backgroundColor ?? default;
+        from = level.gameManager?.mainCamera?.backgroundColor ?? default;
         elapsed = 0f;
-        owner.colorGrading = owner.gameManager?.volume;
+        level.colorGrading = level.gameManager?.volume;
     }
 
-    protected internal override bool Resume()
+    public override bool MoveNext()
     {
-        var owner = level!;
-        var set = owner.currentSet;
-        var camera = owner.gameManager?.mainCamera;
-        var grading = owner.colorGrading;
+        var set = level.currentSet;
+        var camera = level.gameManager?.mainCamera;
+        var grading = level.colorGrading;
         if (camera == null || ColorSet.SameColor(camera.backgroundColor, set.backgroundColor))
         {
             if (grading != null) grading.colorFilter = set.foregroundColor;
-            owner.colorizer.PaintAmbience();
+            level.colorizer.PaintAmbience();
             return false;
         }
         float k = Mathf.Clamp01(elapsed / Duration);
@@ -39,6 +39,7 @@ public sealed class AmbienceFade : LevelTask
         RenderSettings.fogColor = camera.backgroundColor;
         if (grading != null) grading.colorFilter = Color.Lerp(grading.colorFilter, set.foregroundColor, k);
         elapsed += Time.deltaTime;
+        Current = null;
         return true;
     }
 }

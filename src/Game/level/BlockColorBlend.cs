@@ -7,43 +7,36 @@ namespace Vantrel;
 /// and blends the block colour towards it. The blend only moves in frames that place a block, so the
 /// new colour spreads over a few consecutive blocks as a short gradient.
 /// </summary>
-public sealed class BlockColorBlend : LevelTask
+public sealed class BlockColorBlend : ReusableRoutine
 {
-    private const double Delay = 2.0;
     private const float BlendTime = 0.1f;
     // A group with an unused colour yields it well within this many draws; only a group that has none
     // (two palettes sharing a colour) gets this far, and then a repeat beats drawing for ever.
     internal const int MaxColorDraws = 256;
-    // Routines wake this close before their due time; the delay keeps the same slack.
-    private const double DueTolerance = 1e-5;
 
-    private enum Step { AwaitUnpause, AwaitDelay, AwaitUnpauseAgain, Blend }
+    private enum Step { AwaitUnpause, AwaitUnpauseAgain, Blend }
 
-    private LevelController? level;
+    // Kept, so a change every few seconds makes no garbage.
+    private readonly WaitForSeconds delay = new(2f);
+    private readonly LevelController level;
     private Step step;
-    private double resumeAt;
     private float elapsed;
 
-    internal void Begin(LevelController owner)
-    {
-        level = owner;
-        step = Step.AwaitUnpause;
-    }
+    internal BlockColorBlend(LevelController level) => this.level = level;
 
-    protected internal override bool Resume()
+    protected override void Restart() => step = Step.AwaitUnpause;
+
+    public override bool MoveNext()
     {
-        var owner = level!;
+        var owner = level;
+        Current = null;
         switch (step)
         {
             case Step.AwaitUnpause:
                 if (owner.pauseColorModifier) return true;
-                resumeAt = Now + Delay;
-                step = Step.AwaitDelay;
-                return true;
-            case Step.AwaitDelay:
-                if (Now + DueTolerance < resumeAt) return true;
+                Current = delay;
                 step = Step.AwaitUnpauseAgain;
-                goto case Step.AwaitUnpauseAgain;
+                return true;
             case Step.AwaitUnpauseAgain:
                 if (owner.pauseColorModifier) return true;
                 PickNextSet(owner);
@@ -64,8 +57,6 @@ public sealed class BlockColorBlend : LevelTask
                 return true;
         }
     }
-
-    private static double Now => World.Current.Clock.timeAsDouble;
 
     private static void PickNextSet(LevelController owner)
     {

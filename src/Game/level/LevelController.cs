@@ -99,7 +99,6 @@ public sealed class LevelController : Behaviour
     private readonly BlockPools pools;
     private readonly BlockPlacer placer;
     private readonly CollectibleSpawner spawner;
-    private readonly LevelTaskRunner tasks = new();
     private readonly List<AmbienceFade> fades = new(2);
     private readonly List<BlockColorBlend> blends = new(2);
     private Particle[] ambienceParticles = Array.Empty<Particle>();
@@ -151,10 +150,8 @@ public sealed class LevelController : Behaviour
         BlockRemover();
     }
 
-    // The colour tasks resume here, after every Update of the frame, where routines would.
-    protected override void LateUpdate() => tasks.RunFrame();
-
-    protected override void OnDisable() => tasks.StopAll();
+    // Switching the level off ends its colour changes, as deactivating ends every routine.
+    protected override void OnDisable() => StopColorRoutines();
 
     // ---- Level data and lifecycle ----
 
@@ -259,7 +256,7 @@ public sealed class LevelController : Behaviour
     public void PauseLevel()
     {
         pauseColorModifier = true;
-        if (colorModifierInstance is { IsRunning: true }) tasks.Stop(colorModifierInstance);
+        StopRoutine(colorModifierInstance);
         DisableCollectibleSpawning();
     }
 
@@ -277,7 +274,6 @@ public sealed class LevelController : Behaviour
     public void StopLevel()
     {
         StopAllRoutines();
-        tasks.StopAll();
         DisableCollectibleSpawning();
     }
 
@@ -344,18 +340,36 @@ public sealed class LevelController : Behaviour
 
     public AmbienceFade ChangeAmbience()
     {
-        var fade = LevelTaskRunner.Rent(fades);
-        fade.Begin(this);
-        tasks.Start(fade);
+        var fade = Idle(fades) ?? Keep(fades, new AmbienceFade(this));
+        StartRoutine(fade);
         return fade;
     }
 
     public BlockColorBlend ColorModifierOnTrigger()
     {
-        var blend = LevelTaskRunner.Rent(blends);
-        blend.Begin(this);
-        tasks.Start(blend);
+        var blend = Idle(blends) ?? Keep(blends, new BlockColorBlend(this));
+        StartRoutine(blend);
         return blend;
+    }
+
+    // A colour change starts two routines every few seconds; they are kept and started again.
+    private static T? Idle<T>(List<T> kept) where T : ReusableRoutine
+    {
+        for (int i = 0; i < kept.Count; i++)
+            if (!kept[i].IsRunning) return kept[i];
+        return null;
+    }
+
+    private static T Keep<T>(List<T> kept, T routine)
+    {
+        kept.Add(routine);
+        return routine;
+    }
+
+    private void StopColorRoutines()
+    {
+        for (int i = 0; i < fades.Count; i++) StopRoutine(fades[i]);
+        for (int i = 0; i < blends.Count; i++) StopRoutine(blends[i]);
     }
 
     internal void WarnColorRepeatOnce()
