@@ -18,6 +18,9 @@ internal sealed class RunRewards
         (CollectibleTypes.CurrencyBundle, 50), (CollectibleTypes.CurrencyBundle, 50), (CollectibleTypes.CurrencyBundle, 50),
     };
 
+    /// <summary>One row of the free-reward table, by the weights its repeats give.</summary>
+    internal static (CollectibleTypes type, int amount) DrawFreeReward() => FreeRewardTable[Rand.Range(0, FreeRewardTable.Length)];
+
     private readonly GameManager game;
 
     public RunRewards(GameManager game) => this.game = game;
@@ -77,7 +80,7 @@ internal sealed class RunRewards
     {
         GameConfig.Instance!.SetFreeRewardCounter(0);
         UI.DisableFreeRewardsButton();
-        var (type, amount) = FreeRewardTable[Rand.Range(0, FreeRewardTable.Length)];
+        var (type, amount) = DrawFreeReward();
         if (type == CollectibleTypes.KeysBundle) game.playerData.keys += amount;
         else game.playerData.currency += amount;
         UI.SetupFreeRewardPanel(type, amount);

@@ -105,14 +105,28 @@ public class EndOfRunTest
         var counts = new Dictionary<(CollectibleTypes, int), int>();
         for (int i = 0; i < 4000; i++)
         {
-            game.Game.GiveFreeReward();
-            var shown = game.UI.freeRewardShown;
-            counts[shown] = counts.GetValueOrDefault(shown) + 1;
+            var drawn = RunRewards.DrawFreeReward();
+            counts[drawn] = counts.GetValueOrDefault(drawn) + 1;
         }
         Assert.InRange(counts[(CollectibleTypes.KeysBundle, 3)], 330, 470);
         Assert.InRange(counts[(CollectibleTypes.KeysBundle, 2)], 700, 900);
         Assert.InRange(counts[(CollectibleTypes.CurrencyBundle, 30)], 1480, 1720);
         Assert.InRange(counts[(CollectibleTypes.CurrencyBundle, 50)], 1080, 1320);
+        Assert.Equal(4, counts.Count);
+    }
+
+    [Fact]
+    public void AFreeRewardIsGivenShownAndSavedAndTheCounterStartsAgain()
+    {
+        using var game = RunFixture.AtMainMenu(seed: 11);
+        var data = game.Game.playerData;
+        int keys = data.keys, coins = data.currency;
+        game.Game.GiveFreeReward();
+        var (type, amount) = game.UI.freeRewardShown;
+        var saved = game.ReadSave();
+        if (type == CollectibleTypes.KeysBundle) Assert.Equal((keys + amount, coins), (saved.keys, saved.currency));
+        else Assert.Equal((keys, coins + amount), (saved.keys, saved.currency));
+        Assert.Contains((type, amount), new[] { (CollectibleTypes.KeysBundle, 3), (CollectibleTypes.KeysBundle, 2), (CollectibleTypes.CurrencyBundle, 30), (CollectibleTypes.CurrencyBundle, 50) });
         Assert.Equal(0, GameConfig.Instance!.GetFreeRewardCounter());
     }
 
