@@ -27,7 +27,7 @@ public sealed class ChallengesManager : Behaviour
     public bool upgradeInGame;
 
     private const int MaxMultiplierLevelForChallenges = 9;
-    private const int SlotCount = 3;
+    internal const int SlotCount = 3;
     private const int MaxMultiplierLevel = 10;
     private const int StatusNotCounting = -1;
     private const int StatusByVideo = -2;
@@ -43,6 +43,10 @@ public sealed class ChallengesManager : Behaviour
     protected override void Start() => dbManager = GetComponent<DatabaseManager>();
 
     private PlayerData Record => GameManager.Instance!.playerData;
+
+    private ChallengeRows? rows;
+
+    internal ChallengeRows Rows => rows ??= new ChallengeRows(this);
 
     private DatabaseManager Db => dbManager ??= GetComponent<DatabaseManager>() ?? DatabaseManager.Instance
         ?? throw new InvalidOperationException("the challenges need the database manager");
@@ -117,74 +121,7 @@ public sealed class ChallengesManager : Behaviour
     }
 
     /// <summary>The menu's level, progress and rows for the active set.</summary>
-    public void SetupChallengesMenuContent()
-    {
-        var data = Record;
-        ShowLevel(data);
-        completedPlaceholder?.SetActive(false);
-        maxLevelReachedPlaceholder?.SetActive(false);
-        currentChallengeSetsProgress?.gameObject.SetActive(true);
-        challengesHolder?.SetActive(true);
-
-        // Two videos a set at most; after that, or with no video to show, every row sells for coins.
-        bool byVideo = completedChallengesByAd <= 1 && QBXBridge.IsRewardAdsAvaialble();
-        string price = ChallengesTuning.CoinPrice(data.scoreMultiplierLevel).ToString(CultureInfo.InvariantCulture);
-        foreach (var row in challengesUI)
-        {
-            row.completeByAdButton?.SetActive(byVideo);
-            row.completeByCoinsButton?.SetActive(!byVideo);
-            if (!byVideo && row.completeByCoinsButton != null && ChildText(row.completeByCoinsButton, 2) is { } label) label.text = price;
-        }
-
-        float progress = 0f;
-        for (int slot = 0; slot < SlotCount; slot++)
-        {
-            var row = slot < challengesUI.Count ? challengesUI[slot] : null;
-            var challenge = InSlot(data, slot);
-            if (challenge == null)
-            {
-                // A slot the catalogue could not fill shows nothing and counts as done.
-                progress += 1f;
-                row?.ChallengeHolder?.SetActive(false);
-                continue;
-            }
-            row?.ChallengeHolder?.SetActive(true);
-            challenge.challengeDisplayText = ChallengeText.For(challenge);
-            if (row == null)
-            {
-                if (data.completedChallengeIDs.Contains(challenge.challengeID)) progress += 1f;
-                continue;
-            }
-            if (row.challengeLabelTextUI != null) row.challengeLabelTextUI.text = challenge.challengeDisplayText;
-
-            if (data.completedChallengeIDs.Contains(challenge.challengeID))
-            {
-                progress += 1f;
-                row.challengestatusTextUIBased?.gameObject.SetActive(false);
-                row.challengestatusSliderBased?.SetActive(false);
-                row.completeByCoinsButton?.SetActive(false);
-                row.completeByAdButton?.SetActive(false);
-                row.completedButton?.SetActive(true);
-                continue;
-            }
-
-            row.completedButton?.SetActive(false);
-            row.challengestatusTextUIBased?.gameObject.SetActive(challenge.inOneTurn);
-            row.challengestatusSliderBased?.SetActive(!challenge.inOneTurn);
-            if (challenge.challengeType == ChallengeType.Collect && row.challengestatusSliderBased is { } status)
-            {
-                int collected = Math.Max(0, StatusOf(data, slot));
-                if (ChildText(status, 0) is { } text)
-                    text.text = "Collected " + collected.ToString(CultureInfo.InvariantCulture) + " of " + challenge.value.ToString(CultureInfo.InvariantCulture);
-                if (status.transform.childCount > 1 && status.transform.GetChild(1).gameObject.GetComponent<Slider>() is { } slider)
-                {
-                    slider.maxValue = challenge.value;
-                    slider.value = collected;
-                }
-            }
-        }
-        if (currentChallengeSetsProgress != null) currentChallengeSetsProgress.value = progress;
-    }
+    public void SetupChallengesMenuContent() => Rows.Fill(Record);
 
     /// <summary>Buys the challenge of <paramref name="index"/> for the level's coin price.</summary>
     public void CompleteWithCoins(int index)
@@ -243,7 +180,7 @@ public sealed class ChallengesManager : Behaviour
         && !data.completedChallengeIDs.Contains(data.currentChallengeIDs[slot]);
 
     /// <summary>The active challenge dealt to <paramref name="slot"/>, or null for an empty slot.</summary>
-    private ChallengeSet? InSlot(PlayerData data, int slot)
+    internal ChallengeSet? InSlot(PlayerData data, int slot)
     {
         if (slot >= data.currentChallengeIDs.Count || data.currentChallengeIDs[slot].Length == 0) return null;
         string id = data.currentChallengeIDs[slot];
@@ -252,17 +189,14 @@ public sealed class ChallengesManager : Behaviour
         return null;
     }
 
-    private static int StatusOf(PlayerData data, int slot) =>
+    internal static int StatusOf(PlayerData data, int slot) =>
         slot < data.currentChallengeStatuses.Count ? data.currentChallengeStatuses[slot] : StatusNotCounting;
 
-    private void ShowLevel(PlayerData data)
+    internal void ShowLevel(PlayerData data)
     {
         if (scoreMultiplierLevelTextUI != null)
             scoreMultiplierLevelTextUI.text = "x" + data.scoreMultiplierLevel.ToString(CultureInfo.InvariantCulture);
     }
-
-    private static Text? ChildText(GameObject go, int index) =>
-        go.transform.childCount > index ? go.transform.GetChild(index).gameObject.GetComponent<Text>() : null;
 
     /// <summary>Every challenge of this build is done; completed ones an older build had do not count.</summary>
     private bool AllChallengesDone(PlayerData data)

@@ -50,9 +50,11 @@ public sealed class ShopManager : Behaviour
 
     private ShopTypeLookups? byType;
     private PowerupUpgrades? upgrades;
+    private ShopRows? rows;
 
     internal ShopTypeLookups ByType => byType ??= new ShopTypeLookups(this);
     internal PowerupUpgrades Upgrades => upgrades ??= new PowerupUpgrades(this);
+    internal ShopRows Rows => rows ??= new ShopRows(this);
 
     public static string SkinIconPath(string skinSlug) => "Sprites/Icons/PlayerSkins/" + skinSlug;
 
@@ -75,8 +77,8 @@ public sealed class ShopManager : Behaviour
             if (tab == null) continue;
             bool showing = tabType == type;
             if (showing) Game.AnimateButtonCaller(tab.gameObject);
-            SetChildActive(tab.gameObject, 0, showing);
-            SetChildActive(tab.gameObject, 1, !showing);
+            ShopRows.SetChildActive(tab.gameObject, 0, showing);
+            ShopRows.SetChildActive(tab.gameObject, 1, !showing);
         }
 
         if (type == ShopType.Powerup)
@@ -123,57 +125,7 @@ public sealed class ShopManager : Behaviour
     // ---- The row ----
 
     /// <summary>Rebuilds the showing tab's row from its catalogue; the powerup tab has no row.</summary>
-    public void SetupContent()
-    {
-        if (enabledShopType == ShopType.Powerup) return;
-        var holder = ByType.Holder(enabledShopType);
-        if (holder == null) return;
-
-        // Detached at once as well as destroyed, so the new items count from index 0 this very frame.
-        var old = new List<Transform>(holder.transform.Children);
-        foreach (var child in old)
-        {
-            Destroy(child.gameObject);
-            child.SetParent(null, false);
-        }
-
-        if (mainHolder != null) mainHolder.content = holder;
-        foreach (var other in new[] { playerContentHolder, themeContentHolder, blockContentHolder })
-            other?.gameObject.SetActive(other == holder);
-
-        var data = Game.playerData;
-        var entries = ByType.Entries(enabledShopType, data);
-        var owned = ShopTypeLookups.Owned(enabledShopType, data);
-        string equipped = ShopTypeLookups.EquippedID(enabledShopType, data);
-        var template = ByType.Template(enabledShopType);
-        objectCount = entries.Count;
-        if (template == null) return;
-
-        foreach (var (id, iconPath, label) in entries)
-        {
-            var item = Instantiate(template, holder.transform);
-            var icon = IconImage(item, enabledShopType);
-            if (icon != null) icon.sprite = Resources.Load<Sprite>(iconPath);
-            if (label != null && ChildText(item, 3) is { } nameLabel) nameLabel.text = label;
-            item.name = id;
-            item.GetComponent<Button>()?.onClick.AddListener(OnItemClick);
-
-            if (!owned.Contains(id))
-            {
-                SetChildActive(item, 1, false);
-                SetChildActive(item, 2, true);
-                continue;
-            }
-            if (id == equipped)
-            {
-                selectedObject = item;
-                SetChildActive(item, 1, true);
-                if (ByType.SelectedID(enabledShopType) != id) ByType.FetchSelected(enabledShopType, id);
-            }
-            else SetChildActive(item, 1, false);
-            SetChildActive(item, 2, false);
-        }
-    }
+    public void SetupContent() => Rows.Fill();
 
     /// <summary>The pressed item is the selected UI element; its name is the ID of what it shows.</summary>
     public void OnItemClick()
@@ -204,7 +156,7 @@ public sealed class ShopManager : Behaviour
 
         if (buyButton != null)
         {
-            if (ChildText(buyButton, 1) is { } price) price.text = ByType.SelectedCost(enabledShopType).ToString(CultureInfo.InvariantCulture);
+            if (ShopRows.ChildText(buyButton, 1) is { } price) price.text = ByType.SelectedCost(enabledShopType).ToString(CultureInfo.InvariantCulture);
             buyButton.SetActive(true);
             game.AnimateButtonPopup(buyButton);
         }
@@ -283,33 +235,5 @@ public sealed class ShopManager : Behaviour
     }
 
     /// <summary>The item object named <paramref name="id"/> in the showing row.</summary>
-    public GameObject? FindItem(string id)
-    {
-        var holder = ByType.Holder(enabledShopType);
-        if (holder == null) return null;
-        foreach (var child in holder.transform.Children)
-            if (child.gameObject.name == id && !child.gameObject.IsDestroyPending) return child.gameObject;
-        return null;
-    }
-
-    /// <summary>The theme template keeps its icon three levels down, inside its preview frame.</summary>
-    private static Image? IconImage(GameObject item, ShopType type)
-    {
-        var t = item.transform;
-        int depth = type == ShopType.Theme ? 3 : 1;
-        for (int i = 0; i < depth; i++)
-        {
-            if (t.childCount == 0) return null;
-            t = t.GetChild(0);
-        }
-        return t.gameObject.GetComponent<Image>();
-    }
-
-    private static Text? ChildText(GameObject go, int index) =>
-        go.transform.childCount > index ? go.transform.GetChild(index).gameObject.GetComponent<Text>() : null;
-
-    private static void SetChildActive(GameObject go, int index, bool active)
-    {
-        if (go.transform.childCount > index) go.transform.GetChild(index).gameObject.SetActive(active);
-    }
+    public GameObject? FindItem(string id) => Rows.Find(id);
 }
