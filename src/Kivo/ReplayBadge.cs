@@ -16,8 +16,9 @@ public static class ReplayBadge
         root.gameObject.AddComponent<CanvasScaler>().referenceResolution = new Vector2(1080f, 1920f);
 
         var label = RectTransform.Create("ReplayLabel", root.transform);
-        label.anchorMin = label.anchorMax = label.pivot = new Vector2(0.5f, 1f);
-        label.anchoredPosition = new Vector2(0f, -250f);
+        label.anchorMin = label.anchorMax = label.pivot = new Vector2(0.5f, 0f);
+        // At the foot, clear of the score, the counters and the menu's name.
+        label.anchoredPosition = new Vector2(0f, 16f);
         label.sizeDelta = new Vector2(900f, 70f);
         var text = label.gameObject.AddComponent<Text>();
         text.text = "REPLAY · Esc leaves";
