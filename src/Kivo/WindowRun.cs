@@ -11,6 +11,7 @@ public static class WindowRun
         if (session == null) return ExitCodes.Failure;
         var host = session.Host;
         using var recorder = Replays.Record(host.World, paths);
+        RecordsPanels.WatchReplay = file => Replays.Watch(file, line, host.World);
         int limit = line.Frames ?? int.MaxValue;
         while (host.FramesStepped < limit && host.Step()) { }
         if (line.WindowWidth == null) WindowPlacementStore.Save(paths, host.Placement, log);

@@ -18,6 +18,7 @@ namespace Vantrel;
 [JsonSerializable(typeof(QBXGamesList))]
 [JsonSerializable(typeof(QBXBasicGameSettings))]
 [JsonSerializable(typeof(ReplayRecord))]
+[JsonSerializable(typeof(LocalRecords))]
 internal sealed partial class GameJson : JsonSerializerContext
 {
     /// <summary>Enum values as their names only: a number in hand-written content is a typing slip.</summary>

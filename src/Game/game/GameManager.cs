@@ -259,6 +259,7 @@ public sealed class GameManager : Behaviour
             else _CloseFirstRunMenu();
             return;
         }
+        if (RecordsPanels.Instance?.CloseOpen() == true) return;
         switch (currentGameState)
         {
             case GameState.Exit:
@@ -440,8 +441,17 @@ public sealed class GameManager : Behaviour
     public void _CloseProfileMenu() => Menus.CloseSubMenu(UISections.Profile);
 
     /// <summary>No score service on the desktop: the buttons answer the press and do nothing else.</summary>
-    public void _OpenAchievementsMenu() => UI.AnimateButton();
-    public void _OpenLeaderboardsMenu() => UI.AnimateButton();
+    public void _OpenAchievementsMenu()
+    {
+        UI.AnimateButton();
+        RecordsPanels.Instance?.OpenAchievements();
+    }
+
+    public void _OpenLeaderboardsMenu()
+    {
+        UI.AnimateButton();
+        RecordsPanels.Instance?.OpenLeaderboards();
+    }
 
     public void _OpenShop() => Menus.OpenShop();
     public void _CloseShop() => Menus.CloseSubMenu(UISections.Shop);

@@ -128,7 +128,25 @@ public sealed class RunRecorder : IDisposable
         {
             world.Log.Write(LogLevel.Warning, $"The run's replay could not be kept in {store.Folder}: {e.Message}");
         }
+        KeepOnBoard(done);
         Kept?.Invoke(done);
+    }
+
+    private void KeepOnBoard(ReplayRecord done)
+    {
+        var game = GameManager.Instance;
+        if (game == null) return;
+        string path = LocalRecords.PathUnder(Path.GetDirectoryName(store.Folder)!);
+        var records = LocalRecords.Load(path, message => world.Log.Write(LogLevel.Warning, message));
+        Achievements.RunEnded(records, game, done, DatabaseManager.Instance?.basePlayerSkinData.playerSkins.Count ?? 0);
+        try
+        {
+            records.Save(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Write(LogLevel.Warning, $"The local records could not be written to {path}: {e.Message}");
+        }
     }
 
     public void Dispose()

@@ -10,6 +10,7 @@ internal static class UiRig
         var root = new GameObject("UI").transform;
         MainMenuBuilder.Build(game, ui, root);
         SubMenuBuilder.Build(game, ui, root);
+        RecordsBuilder.Build(game, root);
         HudBuilder.Build(game, ui, root);
         FeedbackBuilder.Build(game, ui, root);
         EndScreenBuilder.Build(game, ui, root);

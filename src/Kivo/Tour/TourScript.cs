@@ -11,7 +11,7 @@ public sealed class TourScript
 {
     public static readonly string[] Shots =
     {
-        "first-run", "main-menu", "profile", "settings", "help", "credits", "shop-skins", "shop-themes", "shop-blocks",
+        "first-run", "main-menu", "profile", "leaderboards", "achievements", "settings", "help", "credits", "shop-skins", "shop-themes", "shop-blocks",
         "shop-powerups", "challenges", "exit", "hud", "continue", "resume", "end", "main-menu-landscape",
     };
 
@@ -56,7 +56,11 @@ public sealed class TourScript
 
     public void SubMenus()
     {
-        Visit("ProfileButton", "profile", () => UI.profileMenu);
+        Visit("ProfileButton", "profile", () => UI.profileMenu, () =>
+        {
+            Records("LeaderboardsButton", "leaderboards", () => RecordsPanels.Instance?.boardsPanel);
+            Records("AchievementsButton", "achievements", () => RecordsPanels.Instance?.achievementsPanel);
+        });
         Visit("SettingsButton", "settings", () => UI.settingsMenu, () =>
         {
             Aside("HelpButton", "help", () => UI.helpPanel, () =>
@@ -212,6 +216,18 @@ public sealed class TourScript
     {
         hand.Click(button);
         hand.WaitFor(screen + " screen", () => Game.currentGameState == GameState.Main_Sub && Showing(panel()));
+        hand.Settle();
+    }
+
+    /// <summary>The boards and the achievements open over the profile and go back to it.</summary>
+    private void Records(string button, string shot, Func<GameObject?> panel)
+    {
+        hand.Click(button);
+        hand.WaitFor(shot + " screen", () => Game.currentGameState == GameState.Main_Setting_Sub && Showing(panel()));
+        hand.Settle();
+        Shoot(shot);
+        hand.Click(Done);
+        hand.WaitFor("profile after " + shot, () => Game.currentGameState == GameState.Main_Sub && Showing(UI.profileMenu) && !Showing(panel()));
         hand.Settle();
     }
 

@@ -48,6 +48,8 @@ public class ReplayTest : IDisposable
         var best = Replay(Kept("best-Hard"));
         double Score(string line) => JsonNode.Parse(line)!["score"]!.GetValue<double>();
         Assert.Equal(lines.MaxBy(Score), best.line);
+        var board = LocalRecords.Load(LocalRecords.PathUnder(folder)).Board(GameMode.Hard);
+        Assert.Equal(lines.Select(Score).OrderDescending(), board.Select(e => (double)MathF.Round(e.score, 1)));
         Assert.True(lines.Any(l => JsonNode.Parse(l)!["continues"]!.GetValue<int>() > 0), "a run should have continued with keys: " + string.Join('\n', lines));
     }
 
