@@ -12,7 +12,7 @@ public sealed class TourScript
     public static readonly string[] Shots =
     {
         "first-run", "main-menu", "profile", "leaderboards", "achievements", "settings", "help", "credits", "shop-skins", "shop-themes", "shop-blocks",
-        "shop-powerups", "challenges", "exit", "hud", "continue", "resume", "end", "main-menu-landscape",
+        "shop-powerups", "challenges", "exit", "hud", "continue", "resume", "end", "main-menu-landscape", "leaderboards-landscape", "achievements-landscape",
     };
 
     private const string Done = "DoneButton";
@@ -172,6 +172,11 @@ public sealed class TourScript
     {
         ToggleOrientation();
         Shoot("main-menu-landscape");
+        Open("ProfileButton", "profile", () => UI.profileMenu);
+        Records("LeaderboardsButton", "leaderboards-landscape", () => RecordsPanels.Instance?.boardsPanel);
+        Records("AchievementsButton", "achievements-landscape", () => RecordsPanels.Instance?.achievementsPanel);
+        hand.Click(Done);
+        ReachMainMenu();
         // Put the window and the record back as the player found them.
         ToggleOrientation();
     }
