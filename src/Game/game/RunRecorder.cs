@@ -19,6 +19,9 @@ public sealed class RunRecorder : IDisposable
     private float frameSeconds;
     private bool frameHold, frameTimeHeld;
     private int runs;
+    // The run's manager and catalogue as it ended: a reload in the same frame takes the scene's away.
+    private GameManager? endedGame;
+    private int skinsInCatalogue;
 
     public RunRecorder(World world, ReplayStore store, TimeProvider? clock = null)
     {
@@ -88,6 +91,8 @@ public sealed class RunRecorder : IDisposable
     {
         if (record == null || endPending) return;
         record.score = game.currentScore;
+        endedGame = game;
+        skinsInCatalogue = DatabaseManager.Instance?.basePlayerSkinData.playerSkins.Count ?? 0;
         endPending = true;
         // Ended inside a frame: that frame is part of the run, so it is kept once it is over.
         if (!inFrame) Finish();
@@ -134,11 +139,12 @@ public sealed class RunRecorder : IDisposable
 
     private void KeepOnBoard(ReplayRecord done)
     {
-        var game = GameManager.Instance;
+        var game = endedGame;
+        endedGame = null;
         if (game == null) return;
         string path = LocalRecords.PathUnder(Path.GetDirectoryName(store.Folder)!);
         var records = LocalRecords.Load(path, message => world.Log.Write(LogLevel.Warning, message));
-        Achievements.RunEnded(records, game, done, DatabaseManager.Instance?.basePlayerSkinData.playerSkins.Count ?? 0);
+        Achievements.RunEnded(records, game, done, skinsInCatalogue);
         try
         {
             records.Save(path);

@@ -49,7 +49,7 @@ public class ReplayTest : IDisposable
         double Score(string line) => JsonNode.Parse(line)!["score"]!.GetValue<double>();
         Assert.Equal(lines.MaxBy(Score), best.line);
         var board = LocalRecords.Load(LocalRecords.PathUnder(folder)).Board(GameMode.Hard);
-        Assert.Equal(lines.Select(Score).OrderDescending(), board.Select(e => (double)MathF.Round(e.score, 1)));
+        Assert.Equal(lines.Select(Score).OrderDescending(), board.Select(e => Math.Round(e.score, 1)));
         Assert.True(lines.Any(l => JsonNode.Parse(l)!["continues"]!.GetValue<int>() > 0), "a run should have continued with keys: " + string.Join('\n', lines));
     }
 

@@ -195,17 +195,25 @@ public class MenuCommandsTest
     }
 
     [Fact]
-    public void TheAchievementsAndLeaderboardsOnlyAnswerThePress()
+    public void TheAchievementsAndLeaderboardsOpenOverTheProfileAndBackClosesThem()
     {
         using var game = MenuFixture.AtMainMenu();
         var g = game.Game;
         g._OpenProfileMenu();
         var state = g.currentGameState;
-        game.Host.World.EventSystem.SetSelectedGameObject(game.UI.profileMenu!);
-        g._OpenAchievementsMenu();
-        g._OpenLeaderboardsMenu();
-        Assert.Equal(state, g.currentGameState);
-        Assert.True(Tweens.IsTweening(game.UI.profileMenu!));
+        var panels = RecordsPanels.Instance!;
+        foreach (var (open, canvas) in new (Action, GameObject?)[] { (g._OpenAchievementsMenu, panels.achievementsCanvas), (g._OpenLeaderboardsMenu, panels.boardsCanvas) })
+        {
+            open();
+            game.Step(30);
+            Assert.True(canvas!.activeSelf);
+            Assert.Equal(GameState.Main_Setting_Sub, g.currentGameState);
+            game.PressBack();
+            game.Step(30);
+            Assert.False(canvas.activeSelf);
+            Assert.Equal(state, g.currentGameState);
+            Assert.True(game.UI.profileMenu!.activeInHierarchy);
+        }
     }
 
     [Fact]
