@@ -30,6 +30,14 @@ public sealed class RaylibInput
         (KeyboardKey.F1, KeyCode.F1),
         (KeyboardKey.F11, KeyCode.F11),
         (KeyboardKey.F12, KeyCode.F12),
+        (KeyboardKey.W, KeyCode.W),
+        (KeyboardKey.Z, KeyCode.Z),
+        (KeyboardKey.J, KeyCode.J),
+        (KeyboardKey.Q, KeyCode.Q),
+        (KeyboardKey.Backspace, KeyCode.Backspace),
+        (KeyboardKey.Tab, KeyCode.Tab),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift),
+        (KeyboardKey.RightShift, KeyCode.RightShift),
     };
 
     private static readonly (GamepadButton Button, KeyCode Code)[] PadButtons =
@@ -37,6 +45,11 @@ public sealed class RaylibInput
         (GamepadButton.RightFaceDown, KeyCode.JoystickButton0),
         (GamepadButton.RightFaceRight, KeyCode.JoystickButton1),
         (GamepadButton.MiddleRight, KeyCode.JoystickButton7),
+        (GamepadButton.RightFaceLeft, KeyCode.JoystickButton2),
+        (GamepadButton.RightFaceUp, KeyCode.JoystickButton3),
+        (GamepadButton.LeftTrigger1, KeyCode.JoystickButton4),
+        (GamepadButton.RightTrigger1, KeyCode.JoystickButton5),
+        (GamepadButton.MiddleLeft, KeyCode.JoystickButton6),
         (GamepadButton.LeftFaceUp, KeyCode.UpArrow),
         (GamepadButton.LeftFaceDown, KeyCode.DownArrow),
         (GamepadButton.LeftFaceLeft, KeyCode.LeftArrow),

@@ -21,4 +21,23 @@ public enum KeyCode
     F11,
     /// <summary>Gamepad Start (pause).</summary>
     JoystickButton7,
+    // Keys and buttons a player may move the hold, back and pause to.
+    W,
+    Z,
+    J,
+    Q,
+    Backspace,
+    Tab,
+    LeftShift,
+    RightShift,
+    /// <summary>Gamepad X.</summary>
+    JoystickButton2,
+    /// <summary>Gamepad Y.</summary>
+    JoystickButton3,
+    /// <summary>Gamepad left shoulder.</summary>
+    JoystickButton4,
+    /// <summary>Gamepad right shoulder.</summary>
+    JoystickButton5,
+    /// <summary>Gamepad Back (select).</summary>
+    JoystickButton6,
 }

@@ -225,7 +225,8 @@ public sealed class GameManager : Behaviour
             isUpdateAvailable = false;
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        // Escape stays the window's back key; the player's own back key and pad button work beside it.
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(AccessibilitySettings.BackKey) || Input.GetKeyDown(AccessibilitySettings.BackPad)) OnBackKey();
     }
 
     private void ApplyExtraLifeRule()
@@ -259,7 +260,7 @@ public sealed class GameManager : Behaviour
             else _CloseFirstRunMenu();
             return;
         }
-        if (RecordsPanels.Instance?.CloseOpen() == true) return;
+        if (RecordsPanels.Instance?.CloseOpen() == true || AccessibilityPanel.Instance?.CloseOpen() == true) return;
         switch (currentGameState)
         {
             case GameState.Exit:

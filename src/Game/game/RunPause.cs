@@ -30,7 +30,8 @@ public sealed class RunPause : Behaviour
 
     protected override void Update()
     {
-        bool pauseKey = Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.JoystickButton7) || Input.GetKeyDown(KeyCode.Escape);
+        bool pauseKey = Input.GetKeyDown(AccessibilitySettings.PauseKey) || Input.GetKeyDown(AccessibilitySettings.PausePad)
+            || Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(AccessibilitySettings.BackKey);
         if (!pauseKey) return;
         if (!isPaused) Pause();
         else if (countdown == null) Resume();

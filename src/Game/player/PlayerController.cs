@@ -99,7 +99,7 @@ public sealed class PlayerController : Behaviour
         if (Input.GetMouseButton(0)) return true;
         if (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Stationary) return true;
         // On the desktop the keyboard and the pad's A are the finger.
-        return Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.JoystickButton0);
+        return Input.GetKey(AccessibilitySettings.HoldKey) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(AccessibilitySettings.HoldPad);
     }
 
     // A step per frame with the limit tested first: the nose overshoots a limit by less than one step.

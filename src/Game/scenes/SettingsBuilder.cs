@@ -19,10 +19,14 @@ internal static class SettingsBuilder
         ui.orientation = Row(panel, 5, "Screen", "Landscape", "Portrait", game._Settings_OrientationToggle, switchesOff: false);
 
         float y = -230f - 6 * (UiTuning.RowHeight + UiTuning.RowGap) - 30f;
-        UiKit.Button(panel, "HelpButton", "How to play", UiKit.Top, new Vector2(-215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
-            UiTuning.Surface, UiTuning.Ink, game._OpenHelpPanel, UiTuning.Body);
-        UiKit.Button(panel, "CreditsButton", "Credits", UiKit.Top, new Vector2(215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
-            UiTuning.Surface, UiTuning.Ink, game._OpenCreditsPanel, UiTuning.Body);
+        // Three to the row: how to play, the credits, and the controls and motion a player can set.
+        var third = new Vector2(275f, UiTuning.SmallButtonHeight);
+        UiKit.Button(panel, "HelpButton", "How to play", UiKit.Top, new Vector2(-290f, y), third,
+            UiTuning.Surface, UiTuning.Ink, game._OpenHelpPanel, UiTuning.Body - 6);
+        UiKit.Button(panel, "CreditsButton", "Credits", UiKit.Top, new Vector2(0f, y), third,
+            UiTuning.Surface, UiTuning.Ink, game._OpenCreditsPanel, UiTuning.Body - 6);
+        UiKit.Button(panel, "AccessibilityButton", "Accessibility", UiKit.Top, new Vector2(290f, y), third,
+            UiTuning.Surface, UiTuning.Ink, () => AccessibilityPanel.Instance?.Open(), UiTuning.Body - 6);
         y -= UiTuning.SmallButtonHeight + UiTuning.RowGap;
         UiKit.Button(panel, "ShareButton", "Share", UiKit.Top, new Vector2(-215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
             UiTuning.Surface, UiTuning.Ink, game._Setting_Share, UiTuning.Body);

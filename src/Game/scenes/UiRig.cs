@@ -11,6 +11,7 @@ internal static class UiRig
         MainMenuBuilder.Build(game, ui, root);
         SubMenuBuilder.Build(game, ui, root);
         RecordsBuilder.Build(game, root);
+        AccessibilityBuilder.Build(root);
         HudBuilder.Build(game, ui, root);
         FeedbackBuilder.Build(game, ui, root);
         EndScreenBuilder.Build(game, ui, root);

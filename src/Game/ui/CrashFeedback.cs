@@ -17,6 +17,8 @@ public sealed class CrashFeedback : Behaviour
     private ParticleSystem? slowed;
 
     /// <summary>True while any part of the feedback is still playing.</summary>
+    private bool reduced;
+
     public bool IsPlaying => elapsed < Longest;
 
     private static float Longest => MathF.Max(FeedbackTuning.CrashFlashSeconds, FeedbackTuning.CrashSlowMotionSeconds);
@@ -25,7 +27,9 @@ public sealed class CrashFeedback : Behaviour
     public void Play(Camera? camera, ParticleSystem? burst)
     {
         elapsed = 0f;
-        camera?.GetComponent<CameraShake>()?.Shake(FeedbackTuning.CrashShakeSeconds, FeedbackTuning.CrashShakeAmplitude,
+        // Reduced motion keeps the slow motion, a game timing, and leaves out the jolt and the flash.
+        reduced = AccessibilitySettings.ReducedMotion;
+        if (!reduced) camera?.GetComponent<CameraShake>()?.Shake(FeedbackTuning.CrashShakeSeconds, FeedbackTuning.CrashShakeAmplitude,
             FeedbackTuning.CrashShakeFrequency);
         RestoreSpeed();
         slowed = burst;
@@ -44,7 +48,7 @@ public sealed class CrashFeedback : Behaviour
         if (flash != null)
         {
             float t = elapsed / FeedbackTuning.CrashFlashSeconds;
-            bool on = t < 1f;
+            bool on = t < 1f && !reduced;
             if (flash.gameObject.activeSelf != on) flash.gameObject.SetActive(on);
             if (on)
             {

@@ -11,7 +11,7 @@ public sealed class TourScript
 {
     public static readonly string[] Shots =
     {
-        "first-run", "main-menu", "profile", "leaderboards", "achievements", "settings", "help", "credits", "shop-skins", "shop-themes", "shop-blocks",
+        "first-run", "main-menu", "profile", "leaderboards", "achievements", "settings", "help", "credits", "accessibility", "shop-skins", "shop-themes", "shop-blocks",
         "shop-powerups", "challenges", "exit", "hud", "continue", "resume", "end", "main-menu-landscape", "leaderboards-landscape", "achievements-landscape",
     };
 
@@ -69,6 +69,7 @@ public sealed class TourScript
                 hand.Click("PreviousButton");
             });
             Aside("CreditsButton", "credits", () => UI.creditsPanel);
+            Aside("AccessibilityButton", "accessibility", () => AccessibilityPanel.Instance?.panel);
         });
         Visit("ShopButton", "shop-skins", () => UI.shopMenu, () =>
         {

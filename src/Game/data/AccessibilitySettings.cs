@@ -1,0 +1,84 @@
+using Vantrel.Engine;
+
+namespace Vantrel;
+
+/// <summary>
+/// The player's controls and motion, kept in the settings file: which key and pad button hold, go back
+/// and pause, and reduced motion (no screen shake or flash on a crash; the game's timings stay as they are).
+/// </summary>
+public static class AccessibilitySettings
+{
+    private const string Prefix = "access.";
+
+    // Read once and kept, as the hold is asked for every frame of a run; a change here clears it.
+    private static readonly WorldLocal<Dictionary<string, KeyCode>?> cache = new(null);
+
+    public static readonly KeyCode[] HoldKeys = { KeyCode.Space, KeyCode.W, KeyCode.Z, KeyCode.J, KeyCode.RightShift, KeyCode.LeftShift };
+    public static readonly KeyCode[] BackKeys = { KeyCode.Escape, KeyCode.Backspace, KeyCode.Q };
+    public static readonly KeyCode[] PauseKeys = { KeyCode.P, KeyCode.Tab, KeyCode.Q, KeyCode.F1 };
+    public static readonly KeyCode[] PadButtons =
+    {
+        KeyCode.JoystickButton0, KeyCode.JoystickButton1, KeyCode.JoystickButton2, KeyCode.JoystickButton3,
+        KeyCode.JoystickButton4, KeyCode.JoystickButton5, KeyCode.JoystickButton6, KeyCode.JoystickButton7,
+    };
+
+    public static KeyCode HoldKey { get => Read("holdKey", HoldKeys); set => Write("holdKey", value, HoldKeys); }
+    public static KeyCode BackKey { get => Read("backKey", BackKeys); set => Write("backKey", value, BackKeys); }
+    public static KeyCode PauseKey { get => Read("pauseKey", PauseKeys); set => Write("pauseKey", value, PauseKeys); }
+    public static KeyCode HoldPad { get => Read("holdPad", PadButtons, 0); set => Write("holdPad", value, PadButtons); }
+    public static KeyCode BackPad { get => Read("backPad", PadButtons, 1); set => Write("backPad", value, PadButtons); }
+    public static KeyCode PausePad { get => Read("pausePad", PadButtons, 7); set => Write("pausePad", value, PadButtons); }
+
+    public static bool ReducedMotion
+    {
+        get => PlayerPrefs.GetInt(Prefix + "reducedMotion", 0) == 1;
+        set => PlayerPrefs.SetInt(Prefix + "reducedMotion", value ? 1 : 0);
+    }
+
+    /// <summary>Every control back as the game ships it; reduced motion is left as the player chose.</summary>
+    public static void ResetControls()
+    {
+        foreach (var key in new[] { "holdKey", "backKey", "pauseKey", "holdPad", "backPad", "pausePad" }) PlayerPrefs.DeleteKey(Prefix + key);
+        cache.Value = null;
+    }
+
+    /// <summary>The choice after <paramref name="current"/> in <paramref name="choices"/>, round again after the last.</summary>
+    public static KeyCode Next(KeyCode current, KeyCode[] choices)
+    {
+        int at = Array.IndexOf(choices, current);
+        return choices[(at + 1) % choices.Length];
+    }
+
+    public static string NameOf(KeyCode key) => key switch
+    {
+        KeyCode.JoystickButton0 => "A",
+        KeyCode.JoystickButton1 => "B",
+        KeyCode.JoystickButton2 => "X",
+        KeyCode.JoystickButton3 => "Y",
+        KeyCode.JoystickButton4 => "LB",
+        KeyCode.JoystickButton5 => "RB",
+        KeyCode.JoystickButton6 => "Back",
+        KeyCode.JoystickButton7 => "Start",
+        KeyCode.RightShift => "Right Shift",
+        KeyCode.LeftShift => "Left Shift",
+        _ => key.ToString(),
+    };
+
+    // A stored name that is not one of the choices (a hand-edited file, an older build) reads as the default.
+    private static KeyCode Read(string key, KeyCode[] choices, int fallback = 0)
+    {
+        var known = cache.Value ??= new Dictionary<string, KeyCode>();
+        if (known.TryGetValue(key, out var kept)) return kept;
+        string stored = PlayerPrefs.GetString(Prefix + key, "");
+        var code = Enum.TryParse<KeyCode>(stored, out var parsed) && Array.IndexOf(choices, parsed) >= 0 ? parsed : choices[fallback];
+        known[key] = code;
+        return code;
+    }
+
+    private static void Write(string key, KeyCode value, KeyCode[] choices)
+    {
+        if (Array.IndexOf(choices, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), $"{value} is not a choice for {key}");
+        PlayerPrefs.SetString(Prefix + key, value.ToString());
+        cache.Value = null;
+    }
+}

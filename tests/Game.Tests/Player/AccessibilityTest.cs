@@ -1,0 +1,79 @@
+using Vantrel.Engine;
+using Vantrel.Kivo.Autoplay;
+
+namespace Vantrel.Game.Tests.Player;
+
+/// <summary>The controls a player moves work where they were put; reduced motion changes no timing.</summary>
+public class AccessibilityTest
+{
+    /// <summary>The shape's height after holding <paramref name="key"/> for half a second from the start.</summary>
+    private static float HeightAfterHolding(KeyCode key, KeyCode holdKey)
+    {
+        using var game = GameTestHost.Boot(seed: 3);
+        AutoplayRunner.ReachMainMenu(game.Host);
+        AccessibilitySettings.HoldKey = holdKey;
+        game.Game.StartGame();
+        float start = game.Game.pController!.transform.position.Y;
+        game.Host.Input.Hold(key);
+        game.Step(30);
+        return game.Game.pController!.transform.position.Y - start;
+    }
+
+    [Fact]
+    public void ARemappedKeyHoldsTheShapeAndTheOldOneNoLonger()
+    {
+        Assert.True(HeightAfterHolding(KeyCode.W, holdKey: KeyCode.W) > 0.5f, "W, the hold key, should lift the shape");
+        Assert.Equal(0f, HeightAfterHolding(KeyCode.Space, holdKey: KeyCode.W), 3);
+        Assert.True(HeightAfterHolding(KeyCode.Space, holdKey: KeyCode.Space) > 0.5f, "Space holds as shipped");
+    }
+
+    [Fact]
+    public void AChoiceThatIsNotOneReadsAsTheDefaultAndResetPutsTheControlsBack()
+    {
+        using var game = GameTestHost.Boot(seed: 3);
+        PlayerPrefs.SetString("access.pauseKey", "LeftArrow");
+        AccessibilitySettings.ResetControls();
+        Assert.Equal(KeyCode.P, AccessibilitySettings.PauseKey);
+        AccessibilitySettings.BackPad = KeyCode.JoystickButton6;
+        AccessibilitySettings.ReducedMotion = true;
+        AccessibilitySettings.ResetControls();
+        Assert.Equal(KeyCode.JoystickButton1, AccessibilitySettings.BackPad);
+        Assert.True(AccessibilitySettings.ReducedMotion, "reset leaves motion as the player chose");
+    }
+
+    private sealed record Flight(int Frames, float Score, int FirstStopFrame, bool Flashed);
+
+    /// <summary>The same run on the same seed with the same presses, to its end.</summary>
+    private static Flight Fly(bool reducedMotion)
+    {
+        using var game = GameTestHost.Boot(seed: 12);
+        AutoplayRunner.ReachMainMenu(game.Host);
+        AccessibilitySettings.ReducedMotion = reducedMotion;
+        var feedback = EngineObject.FindObjectOfType<CrashFeedback>();
+        var manager = game.Game;
+        manager.StartGame();
+        int frames = 0, firstStop = -1;
+        bool flashed = false;
+        while (manager.currentGameState == GameState.Game && frames < 4000)
+        {
+            if (frames % 50 < 18) game.Host.Input.Hold(KeyCode.Space);
+            else game.Host.Input.Release(KeyCode.Space);
+            game.Step();
+            frames++;
+            if (!manager.isGameStarted && firstStop < 0) firstStop = frames;
+            flashed |= feedback?.flash is { gameObject.activeSelf: true };
+        }
+        return new Flight(frames, manager.currentScore, firstStop, flashed);
+    }
+
+    [Fact]
+    public void ReducedMotionLeavesEveryTimingAsItWas()
+    {
+        var moving = Fly(reducedMotion: false);
+        var reduced = Fly(reducedMotion: true);
+        Assert.True(moving.FirstStopFrame > 0, "the run should crash");
+        Assert.True(moving.Flashed, "a crash flashes as shipped");
+        Assert.False(reduced.Flashed, "reduced motion leaves the flash out");
+        Assert.Equal(moving with { Flashed = false }, reduced);
+    }
+}
