@@ -73,6 +73,8 @@ public sealed class ReplayDriver : IDisposable
     private void Answer(bool inFrame)
     {
         var game = GameManager.Instance;
+        // An answer whose moment has passed (a file from a run that went otherwise) is not given late.
+        while (nextAnswer < record.answers.Count && record.answers[nextAnswer].frame < frame) nextAnswer++;
         while (nextAnswer < record.answers.Count && record.answers[nextAnswer] is { } a && a.frame == frame && a.inFrame == inFrame)
         {
             nextAnswer++;

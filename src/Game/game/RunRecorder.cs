@@ -121,7 +121,7 @@ public sealed class RunRecorder : IDisposable
         endPending = false;
         var now = clock.GetUtcNow();
         done.date = now.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
-        done.id = $"{now:yyyyMMddHHmmssfff}-{done.seed & 0xffff:x4}-{done.run}";
+        done.id = string.Create(CultureInfo.InvariantCulture, $"{now:yyyyMMddHHmmssfff}-{done.seed & 0xffff:x4}-{done.run}");
         done.frameCount = frames.Count;
         done.frames = frames.Encode();
         Last = done;
