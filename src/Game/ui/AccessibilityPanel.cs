@@ -4,7 +4,7 @@ namespace Vantrel;
 
 /// <summary>
 /// The settings' Accessibility panel: each row moves its control to the next choice when pressed, Reset
-/// puts the controls back, and reduced motion turns the crash's shake and flash off. Kept in the settings file.
+/// puts the controls back, and reduced motion turns the crash's shake and flash and the panels' bounce off. Kept in the settings file.
 /// </summary>
 public sealed class AccessibilityPanel : Behaviour
 {

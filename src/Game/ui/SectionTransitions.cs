@@ -175,7 +175,8 @@ internal sealed class SectionTransitions
         backdrop?.DOFade(BackdropAlpha, GrowSeconds);
         if (menu == null) return;
         Tweens.Sequence()
-            .Append(menu.transform.DOScale(Overshoot, GrowSeconds))
+            // Reduced motion grows the panel straight to its size, with no bounce past it; the time is the same.
+            .Append(menu.transform.DOScale(AccessibilitySettings.ReducedMotion ? 1f : Overshoot, GrowSeconds))
             .Append(menu.transform.DOScale(1f, SettleSeconds));
     }
 
