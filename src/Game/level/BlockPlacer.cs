@@ -65,8 +65,7 @@ internal sealed class BlockPlacer
     /// <summary>How far the run's speed has climbed its ramp, 0 at the start speed and 1 at the top.</summary>
     private float SqueezeProgress()
     {
-        bool landscape = level.gameManager?.playerData.orientationMode ?? false;
-        float top = landscape ? level.maxLevelSpeedLandscape : level.maxLevelSpeed;
+        float top = level.RampEndSpeed;
         float span = top - level.minLevelSpeed;
         return span > 0f ? Math.Clamp((level.levelSpeed - level.minLevelSpeed) / span, 0f, 1f) : 1f;
     }

@@ -55,8 +55,7 @@ internal sealed class GateReach
 
     private float TopSpeed()
     {
-        bool landscape = level.gameManager?.playerData.orientationMode ?? false;
-        float top = landscape ? level.maxLevelSpeedLandscape : level.maxLevelSpeed;
+        float top = level.RampEndSpeed;
         return MathF.Max(MathF.Max(top, level.minLevelSpeed), MathF.Max(level.levelSpeed, 0.1f));
     }
 

@@ -31,6 +31,9 @@ public sealed class LevelController : Behaviour
     public float speedModificationDurationLandscape;
     public float levelSpeed;
 
+    /// <summary>The speed this run's ramp ends at, for the orientation the player record is in.</summary>
+    internal float RampEndSpeed => gameManager?.playerData.orientationMode ?? false ? maxLevelSpeedLandscape : maxLevelSpeed;
+
     public GameManager? gameManager;
     public PlayerController? pController;
 
