@@ -61,6 +61,7 @@ public sealed class AutoplayBot
     /// <param name="hovering">the shape waits at its height until the first press</param>
     private float Play(Vector3 start, float vy, float speed, float up, float gravity, float drag, bool pressFirst, bool hovering)
     {
+        var motion = new ShapeMotion(up, gravity, drag);
         float y = start.Y, margin = float.MaxValue;
         int steps = (int)(HorizonSeconds / Step);
         for (int i = 0; i < steps; i++)
@@ -68,8 +69,8 @@ public sealed class AutoplayBot
             float x = start.X + speed * Step * i;
             bool press = i == 0 ? pressFirst : vy <= 0f && y < AimHeight(x, x + speed * AimLeadSeconds, y);
             if (press) hovering = false;
-            vy = press ? up : hovering ? 0f : (vy + gravity * Step) / (1f + drag * Step);
-            y += vy * Step;
+            if (hovering) vy = 0f;
+            else motion.Step(ref y, ref vy, press, Step);
             float clearance = Clearance(x + speed * Step, y);
             if (clearance <= 0f) return i * Step;
             margin = MathF.Min(margin, clearance);
