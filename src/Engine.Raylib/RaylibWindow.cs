@@ -10,7 +10,7 @@ namespace Vantrel.Engine.Raylib;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    private static RaylibWindow? open;
+    private static RaylibWindow? Open;
     private readonly DisplayProbe display;
     private bool closed;
 
@@ -19,7 +19,7 @@ public sealed class RaylibWindow : IDisposable
         if (width < 64 || height < 64) throw new ArgumentOutOfRangeException(nameof(width), $"a {width}x{height} window is too small to play in");
         // raylib's set-up crashes the process when GLFW finds no display, so ask first.
         display = DisplayProbe.Hold(out string? why) ?? throw new WindowUnavailableException($"no window can be opened: {why}");
-        if (open != null)
+        if (Open != null)
         {
             display.Dispose();
             throw new InvalidOperationException("raylib allows one window per process, and one is open");
@@ -38,7 +38,7 @@ public sealed class RaylibWindow : IDisposable
         RL.SetWindowMinSize(160, 160);
         RL.SetWindowFocused();
         RL.PollInputEvents();
-        open = this;
+        Open = this;
         if (fullscreen) ToggleFullscreen();
     }
 
@@ -160,6 +160,6 @@ public sealed class RaylibWindow : IDisposable
         closed = true;
         RL.CloseWindow();
         display.Dispose();
-        open = null;
+        Open = null;
     }
 }

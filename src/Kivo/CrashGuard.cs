@@ -9,15 +9,15 @@ namespace Vantrel.Kivo;
 /// </summary>
 public static class CrashGuard
 {
-    private static string? logFile;
-    private static TextWriter? errors;
+    private static string? LogFile;
+    private static TextWriter? Errors;
 
     /// <summary>Runs <paramref name="body"/>, catching what it throws; faults on other threads are caught too.</summary>
     public static int Run(string logFilePath, TextWriter stderr, Func<int> body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        logFile = logFilePath;
-        errors = stderr;
+        LogFile = logFilePath;
+        Errors = stderr;
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
@@ -55,7 +55,7 @@ public static class CrashGuard
 
     private static void OnUnhandled(object sender, UnhandledExceptionEventArgs args)
     {
-        if (logFile == null || errors == null || args.ExceptionObject is not Exception fault) return;
-        Environment.Exit(Report(logFile, errors, fault));
+        if (LogFile == null || Errors == null || args.ExceptionObject is not Exception fault) return;
+        Environment.Exit(Report(LogFile, Errors, fault));
     }
 }

@@ -26,7 +26,7 @@ public static class ReplayWindow
                 RunRecording.Driver = driver;
             });
         if (session == null || driver == null) return ExitCodes.Failure;
-        using var _driver = driver;
+        using var disposeDriver = driver;
         var host = session.Host;
         bool leave = false;
         host.InputHook = (world, input) =>

@@ -15,9 +15,9 @@ public sealed class StopSignals : IDisposable
 {
     public const double GraceSeconds = 1.5;
 
-    private static readonly object gate = new();
-    private static readonly List<WeakReference<World>> worlds = new();
-    private static int signalled;
+    private static readonly object Gate = new();
+    private static readonly List<WeakReference<World>> Worlds = new();
+    private static int Signalled;
 
     private readonly PosixSignalRegistration[] registrations;
     private readonly TextWriter log;
@@ -35,28 +35,28 @@ public sealed class StopSignals : IDisposable
     public static StopSignals Listen(TextWriter log) => new(log);
 
     /// <summary>True once a stop signal came; commands that loop on their own stop at the next chance.</summary>
-    public static bool Requested => Volatile.Read(ref signalled) != 0;
+    public static bool Requested => Volatile.Read(ref Signalled) != 0;
 
     /// <summary>Makes <paramref name="world"/> quit when a stop signal comes, and at once when one already came.</summary>
     public static void Watch(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        lock (gate)
+        lock (Gate)
         {
-            worlds.RemoveAll(static w => !w.TryGetTarget(out _));
-            worlds.Add(new WeakReference<World>(world));
+            Worlds.RemoveAll(static w => !w.TryGetTarget(out _));
+            Worlds.Add(new WeakReference<World>(world));
         }
         if (Requested) world.RequestQuit("Stopped by a signal before the game began: it quits the usual way");
     }
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (Interlocked.Exchange(ref signalled, 1) != 0) return;
+        if (Interlocked.Exchange(ref Signalled, 1) != 0) return;
         context.Cancel = true;
         var signal = context.Signal;
-        lock (gate)
+        lock (Gate)
         {
-            foreach (var reference in worlds)
+            foreach (var reference in Worlds)
                 if (reference.TryGetTarget(out var world)) world.RequestQuit($"Stopped by {signal}: the game quits the usual way");
         }
         var watchdog = new Thread(() =>

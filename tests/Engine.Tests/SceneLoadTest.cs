@@ -7,34 +7,34 @@ public class SceneLoadTest
     /// <summary>A singleton the way the game writes them: the first one wins, a later duplicate removes itself.</summary>
     private sealed class Manager : Behaviour
     {
-        private static readonly WorldLocal<Manager?> instance = new();
-        public static Manager? Instance => instance.Value;
+        private static readonly WorldLocal<Manager?> PerWorld = new();
+        public static Manager? Instance => PerWorld.Value;
         public int generation;
 
         protected override void Awake()
         {
-            if (instance.Value.Exists())
+            if (PerWorld.Value.Exists())
             {
                 Destroy(gameObject);
                 return;
             }
-            instance.Value = this;
+            PerWorld.Value = this;
             DontDestroyOnLoad(gameObject);
         }
     }
 
     private sealed class SceneManagerOfScene : Behaviour
     {
-        private static readonly WorldLocal<SceneManagerOfScene?> instance = new();
-        public static SceneManagerOfScene? Instance => instance.Value;
+        private static readonly WorldLocal<SceneManagerOfScene?> PerWorld = new();
+        public static SceneManagerOfScene? Instance => PerWorld.Value;
         public bool tookOver;
         public bool destroyed;
 
         protected override void Awake()
         {
             // A manager that a reload destroyed counts as empty, so each new scene's manager takes over.
-            if (instance.Value.Exists()) { Destroy(this); return; }
-            instance.Value = this;
+            if (PerWorld.Value.Exists()) { Destroy(this); return; }
+            PerWorld.Value = this;
             tookOver = true;
         }
 

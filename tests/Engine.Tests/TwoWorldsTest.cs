@@ -27,9 +27,9 @@ public class TwoWorldsTest
     public void RoutinesInvokesAndEnablingGoToTheBehavioursWorldNotTheLastStepped()
     {
         var (a, worker) = Host();
-        using var _a = a;
+        using var disposeA = a;
         var (b, _) = Host();
-        using var _b = b;
+        using var disposeB = b;
         // b was made and stepped last, so it is the thread's current world.
         b.Step(9);
         Assert.Same(b.World, World.Current);

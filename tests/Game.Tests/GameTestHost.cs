@@ -9,7 +9,7 @@ namespace Vantrel.Game.Tests;
 /// </summary>
 internal sealed class GameTestHost : IDisposable
 {
-    private static readonly Lazy<GameContent> content = new(GameContent.LoadDefault);
+    private static readonly Lazy<GameContent> SharedContent = new(GameContent.LoadDefault);
     private readonly bool ownsFolder;
     private readonly Action<World>? prepare;
 
@@ -27,7 +27,7 @@ internal sealed class GameTestHost : IDisposable
 
     private HeadlessHost Start(int seed)
     {
-        var host = GameHost.CreateHeadless(EnginePaths.Under(DataDir), seed, content.Value, log: null);
+        var host = GameHost.CreateHeadless(EnginePaths.Under(DataDir), seed, SharedContent.Value, log: null);
         prepare?.Invoke(host.World);
         host.LoadScene(GameScenes.GameSceneIndex);
         host.SetFocus(true);
@@ -36,7 +36,7 @@ internal sealed class GameTestHost : IDisposable
     }
 
     /// <summary>The shipped content every host of the test run is built from.</summary>
-    public static GameContent Content => content.Value;
+    public static GameContent Content => SharedContent.Value;
 
     public string DataDir { get; }
     public HeadlessHost Host { get; private set; }

@@ -17,18 +17,18 @@ internal static class WindowThread
     /// <summary>Not the game's title, so a test that looks for the game's own window never finds this one.</summary>
     public const string Title = "KIVO window tests";
 
-    private static readonly BlockingCollection<Action> jobs = new();
-    private static readonly object gate = new();
-    private static Thread? worker;
-    private static RaylibWindow? window;
+    private static readonly BlockingCollection<Action> Jobs = new();
+    private static readonly object Gate = new();
+    private static Thread? Worker;
+    private static RaylibWindow? SharedWindow;
 
     /// <summary>The shared window, opened on first use; only for code running inside <see cref="Run{T}"/>.</summary>
     public static RaylibWindow Window
     {
         get
         {
-            if (Thread.CurrentThread != worker) throw new InvalidOperationException("the window belongs to the window thread");
-            return window ??= new RaylibWindow(Width, Height, Title);
+            if (Thread.CurrentThread != Worker) throw new InvalidOperationException("the window belongs to the window thread");
+            return SharedWindow ??= new RaylibWindow(Width, Height, Title);
         }
     }
 
@@ -44,7 +44,7 @@ internal static class WindowThread
         T result = default!;
         ExceptionDispatchInfo? failure = null;
         using var done = new ManualResetEventSlim();
-        jobs.Add(() =>
+        Jobs.Add(() =>
         {
             try
             {
@@ -67,30 +67,30 @@ internal static class WindowThread
     /// <summary>Closes the window and ends the thread, before the display goes away.</summary>
     public static void Shutdown()
     {
-        lock (gate)
+        lock (Gate)
         {
-            if (worker == null) return;
+            if (Worker == null) return;
             Run(() =>
             {
-                window?.Dispose();
-                window = null;
+                SharedWindow?.Dispose();
+                SharedWindow = null;
             });
-            jobs.CompleteAdding();
-            worker.Join(TimeSpan.FromSeconds(10));
-            worker = null;
+            Jobs.CompleteAdding();
+            Worker.Join(TimeSpan.FromSeconds(10));
+            Worker = null;
         }
     }
 
     private static void Start()
     {
-        lock (gate)
+        lock (Gate)
         {
-            if (worker != null) return;
-            worker = new Thread(() =>
+            if (Worker != null) return;
+            Worker = new Thread(() =>
             {
-                foreach (var job in jobs.GetConsumingEnumerable()) job();
+                foreach (var job in Jobs.GetConsumingEnumerable()) job();
             }, maxStackSize: 16 * 1024 * 1024) { IsBackground = true, Name = "window" };
-            worker.Start();
+            Worker.Start();
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Vantrel.Engine;
 /// <summary>Which per-frame callbacks a behaviour type overrides, worked out once per type.</summary>
 internal sealed class BehaviourHooks
 {
-    private static readonly ConcurrentDictionary<Type, BehaviourHooks> cache = new();
+    private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
 
     public bool FixedUpdate { get; private init; }
     public bool Update { get; private init; }
@@ -18,8 +18,8 @@ internal sealed class BehaviourHooks
 
     public static BehaviourHooks For([DynamicallyAccessedMembers(Methods)] Type type)
     {
-        if (cache.TryGetValue(type, out var known)) return known;
-        return cache.GetOrAdd(type, new BehaviourHooks
+        if (Cache.TryGetValue(type, out var known)) return known;
+        return Cache.GetOrAdd(type, new BehaviourHooks
         {
             FixedUpdate = Overrides(type, "FixedUpdate"),
             Update = Overrides(type, "Update"),

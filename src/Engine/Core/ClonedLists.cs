@@ -10,13 +10,13 @@ namespace Vantrel.Engine;
 /// </summary>
 public static class ClonedLists
 {
-    private static readonly ConcurrentDictionary<Type, Func<IList, IList>> copiers = new();
+    private static readonly ConcurrentDictionary<Type, Func<IList, IList>> Copiers = new();
 
     [EditorBrowsable(EditorBrowsableState.Never)]
-    public static void Register<T>() => copiers.TryAdd(typeof(List<T>), static list => new List<T>((List<T>)list));
+    public static void Register<T>() => Copiers.TryAdd(typeof(List<T>), static list => new List<T>((List<T>)list));
 
     internal static IList Copy(IList list) =>
-        copiers.TryGetValue(list.GetType(), out var copy)
+        Copiers.TryGetValue(list.GetType(), out var copy)
             ? copy(list)
             : throw new InvalidOperationException($"No copier for {list.GetType()}: the assembly declaring the list field was built without the engine's generator");
 }

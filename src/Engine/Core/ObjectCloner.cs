@@ -11,7 +11,7 @@ namespace Vantrel.Engine;
 /// </summary>
 internal sealed class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
     private readonly World world;
     private readonly Dictionary<EngineObject, EngineObject> map = new(ReferenceEqualityComparer.Instance);
@@ -117,7 +117,7 @@ internal sealed class ObjectCloner
     /// <summary>The game's own fields of a component type; the engine's base classes look after theirs.</summary>
     private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllFields)] Type type)
     {
-        if (fieldsByType.TryGetValue(type, out var known)) return known;
+        if (FieldsByType.TryGetValue(type, out var known)) return known;
         var fields = new List<FieldInfo>();
         for (Type? current = type; current != null && current != typeof(Behaviour) && current != typeof(Component); current = current.BaseType)
         {
@@ -128,6 +128,6 @@ internal sealed class ObjectCloner
                     fields.Add(f);
             }
         }
-        return fieldsByType.GetOrAdd(type, fields.ToArray());
+        return FieldsByType.GetOrAdd(type, fields.ToArray());
     }
 }

@@ -9,7 +9,7 @@ namespace Vantrel.Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
-    [ThreadStatic] private static World? current;
+    [ThreadStatic] private static World? CurrentOnThread;
 
     private readonly List<object?> locals = new();
     private readonly List<Behaviour> notifyScratch = new();
@@ -35,9 +35,9 @@ public sealed class World : IDisposable
         MakeCurrent();
     }
 
-    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread; a host must create one first");
+    public static World Current => CurrentOnThread ?? throw new InvalidOperationException("No world is running on this thread; a host must create one first");
 
-    public static World? CurrentOrNull => current;
+    public static World? CurrentOrNull => CurrentOnThread;
 
     public WorldOptions Options { get; }
     public EngineLog Log { get; }
@@ -95,17 +95,17 @@ public sealed class World : IDisposable
     /// <summary>Fixed steps taken in the last frame.</summary>
     public int FixedStepsLastFrame => fixedStepsThisFrame;
 
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent() => CurrentOnThread = this;
 
     /// <summary>Makes this world current until the scope ends, then gives the thread back the world it had.</summary>
     internal CurrentWorldScope Enter()
     {
-        var previous = current;
-        current = this;
+        var previous = CurrentOnThread;
+        CurrentOnThread = this;
         return new CurrentWorldScope(previous);
     }
 
-    internal static void Restore(World? previous) => current = previous;
+    internal static void Restore(World? previous) => CurrentOnThread = previous;
 
     /// <summary>Asks the host to end the app after the frame under way; safe from any thread (a stop signal).</summary>
     public void RequestQuit(string? reason = null)
@@ -288,6 +288,6 @@ public sealed class World : IDisposable
     {
         audio.Dispose();
         Log.Dispose();
-        if (current == this) current = null;
+        if (CurrentOnThread == this) CurrentOnThread = null;
     }
 }

@@ -7,9 +7,9 @@ namespace Vantrel.Engine;
 /// </summary>
 public static class GUI
 {
-    private static readonly GUIStyle boxStyle = new();
-    private static readonly GUIStyle labelStyle = new() { background = Color.clear, hoverBackground = Color.clear, alignment = TextAnchor.UpperLeft, cornerRadius = 0f };
-    private static readonly GUIStyle buttonStyle = new();
+    private static readonly GUIStyle BoxStyle = new();
+    private static readonly GUIStyle LabelStyle = new() { background = Color.clear, hoverBackground = Color.clear, alignment = TextAnchor.UpperLeft, cornerRadius = 0f };
+    private static readonly GUIStyle ButtonStyle = new();
 
     private static GuiFrame Frame => World.Current.Gui;
 
@@ -20,17 +20,17 @@ public static class GUI
         set => Frame.Tint = value;
     }
 
-    public static void Box(Rect position, string text) => Box(position, text, boxStyle);
+    public static void Box(Rect position, string text) => Box(position, text, BoxStyle);
 
     public static void Box(Rect position, string text, GUIStyle style) =>
-        Frame.Add(GuiCommandKind.Box, position, text, style ?? boxStyle, hovered: false);
+        Frame.Add(GuiCommandKind.Box, position, text, style ?? BoxStyle, hovered: false);
 
-    public static void Label(Rect position, string text) => Label(position, text, labelStyle);
+    public static void Label(Rect position, string text) => Label(position, text, LabelStyle);
 
     public static void Label(Rect position, string text, GUIStyle style) =>
-        Frame.Add(GuiCommandKind.Label, position, text, style ?? labelStyle, hovered: false);
+        Frame.Add(GuiCommandKind.Label, position, text, style ?? LabelStyle, hovered: false);
 
-    public static bool Button(Rect position, string text) => Button(position, text, buttonStyle);
+    public static bool Button(Rect position, string text) => Button(position, text, ButtonStyle);
 
     public static bool Button(Rect position, string text, GUIStyle style)
     {
@@ -47,7 +47,7 @@ public static class GUI
             clicked = over;
             frame.PressedControl = -1;
         }
-        frame.Add(GuiCommandKind.Button, position, text, style ?? buttonStyle, over);
+        frame.Add(GuiCommandKind.Button, position, text, style ?? ButtonStyle, over);
         return clicked;
     }
 }

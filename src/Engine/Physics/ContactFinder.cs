@@ -7,7 +7,7 @@ namespace Vantrel.Engine;
 /// </summary>
 internal sealed class ContactFinder
 {
-    private static readonly Comparison<ColliderProxy> byMinX = static (a, b) => a.MinX.CompareTo(b.MinX);
+    private static readonly Comparison<ColliderProxy> ByMinX = static (a, b) => a.MinX.CompareTo(b.MinX);
 
     private ColliderProxy[] proxies = new ColliderProxy[64];
     private int proxyCount;
@@ -27,7 +27,7 @@ internal sealed class ContactFinder
     public void Find(List<Collider> colliders)
     {
         Gather(colliders);
-        proxies.AsSpan(0, proxyCount).Sort(byMinX);
+        proxies.AsSpan(0, proxyCount).Sort(ByMinX);
         startedCount = 0;
         for (int i = 0; i < proxyCount; i++)
         {

@@ -13,13 +13,13 @@ public sealed class AdUnitIds
     public const string TestRewardedId = "ca-app-pub-3940256099942544/5224354917";
     public const string TestOpenAdId = "ca-app-pub-3940256099942544/9257395921";
 
-    private static readonly WorldLocal<AdUnitIds?> current = new();
+    private static readonly WorldLocal<AdUnitIds?> PerWorld = new();
 
     /// <summary>This world's ids.</summary>
     public static AdUnitIds Current
     {
-        get => current.Value ??= new AdUnitIds();
-        set => current.Value = value ?? throw new ArgumentNullException(nameof(value));
+        get => PerWorld.Value ??= new AdUnitIds();
+        set => PerWorld.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public string android_App_Id = "";

@@ -19,9 +19,9 @@ public sealed class GoogleAdMobController : Behaviour
     public const float RewardedInterstitialRetrySeconds = 9f;
     public const float RewardedRetrySeconds = 5f;
 
-    private static readonly WorldLocal<GoogleAdMobController?> current = new();
+    private static readonly WorldLocal<GoogleAdMobController?> PerWorld = new();
 
-    public static GoogleAdMobController? instance => current.Value;
+    public static GoogleAdMobController? instance => PerWorld.Value;
 
     public bool useTestAds;
     public bool disableAds;
@@ -73,7 +73,7 @@ public sealed class GoogleAdMobController : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(current, this))
+        if (!Singleton.TryClaim(PerWorld, this))
         {
             Destroy(gameObject);
             return;

@@ -8,9 +8,9 @@ namespace Vantrel;
 /// </summary>
 public sealed class GoogleAdmobAdsManager : Behaviour
 {
-    private static readonly WorldLocal<GoogleAdmobAdsManager?> instance = new();
+    private static readonly WorldLocal<GoogleAdmobAdsManager?> PerWorld = new();
 
-    public static GoogleAdmobAdsManager? Instance => instance.Value;
+    public static GoogleAdmobAdsManager? Instance => PerWorld.Value;
 
     public bool publishingApp;
     public AdType typeOfEnabledAd = AdType.Null;
@@ -19,7 +19,7 @@ public sealed class GoogleAdmobAdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this))
+        if (!Singleton.TryClaim(PerWorld, this))
         {
             Destroy(gameObject);
             return;

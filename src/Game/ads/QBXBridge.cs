@@ -17,27 +17,27 @@ public sealed class QBXBridge : Behaviour
     public const string DefaultChannelPage = "https://www.youtube.com/@orlatek";
     public const string SubscribeQuery = "?sub_confirmation=1";
 
-    private static readonly WorldLocal<string> playStore = new(DefaultPlayStore);
-    private static readonly WorldLocal<string> appStore = new(DefaultAppStore);
-    private static readonly WorldLocal<string> channelPage = new(DefaultChannelPage);
-    private static readonly WorldLocal<float> lastShown = new();
-    private static readonly WorldLocal<float> delay = new();
-    private static readonly WorldLocal<int> passed = new();
-    private static readonly WorldLocal<Action?> reward = new();
-    private static readonly WorldLocal<int> advanceCalls = new();
-    private static readonly WorldLocal<int> pictureCount = new();
+    private static readonly WorldLocal<string> PlayStore = new(DefaultPlayStore);
+    private static readonly WorldLocal<string> AppStore = new(DefaultAppStore);
+    private static readonly WorldLocal<string> ChannelPage = new(DefaultChannelPage);
+    private static readonly WorldLocal<float> LastShown = new();
+    private static readonly WorldLocal<float> Delay = new();
+    private static readonly WorldLocal<int> Passed = new();
+    private static readonly WorldLocal<Action?> Reward = new();
+    private static readonly WorldLocal<int> AdvanceCalls = new();
+    private static readonly WorldLocal<int> PictureCount = new();
 
-    public static string urlPlayStore { get => playStore.Value; set => playStore.Value = value; }
-    public static string urlAppStore { get => appStore.Value; set => appStore.Value = value; }
+    public static string urlPlayStore { get => PlayStore.Value; set => PlayStore.Value = value; }
+    public static string urlAppStore { get => AppStore.Value; set => AppStore.Value = value; }
 
     /// <summary>The publisher's channel page on the video service.</summary>
-    public static string urlYouTubeChannel { get => channelPage.Value; set => channelPage.Value = value; }
+    public static string urlYouTubeChannel { get => ChannelPage.Value; set => ChannelPage.Value = value; }
 
-    public static float lastAdsShownedTime { get => lastShown.Value; private set => lastShown.Value = value; }
-    public static float delayInAds { get => delay.Value; private set => delay.Value = value; }
-    public static int firstAdCount { get => passed.Value; private set => passed.Value = value; }
-    public static Action? callBack { get => reward.Value; private set => reward.Value = value; }
-    public static int bigAdCount { get => advanceCalls.Value; private set => advanceCalls.Value = value; }
+    public static float lastAdsShownedTime { get => LastShown.Value; private set => LastShown.Value = value; }
+    public static float delayInAds { get => Delay.Value; private set => Delay.Value = value; }
+    public static int firstAdCount { get => Passed.Value; private set => Passed.Value = value; }
+    public static Action? callBack { get => Reward.Value; private set => Reward.Value = value; }
+    public static int bigAdCount { get => AdvanceCalls.Value; private set => AdvanceCalls.Value = value; }
 
     private static GoogleAdMobController? Controller => GoogleAdMobController.instance.Exists() ? GoogleAdMobController.instance : null;
 
@@ -156,7 +156,7 @@ public sealed class QBXBridge : Behaviour
     public static Sprite ConvertTextureToSprite(PictureTexture fromTexture)
     {
         ArgumentNullException.ThrowIfNull(fromTexture);
-        string name = DownloadedPicturePrefix + (++pictureCount.Value).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string name = DownloadedPicturePrefix + (++PictureCount.Value).ToString(System.Globalization.CultureInfo.InvariantCulture);
         World.Current.Resources.Register(name, fromTexture.Copy());
         return new Sprite(name, fromTexture.width, fromTexture.height, pixelsPerUnit: 100f);
     }

@@ -5,17 +5,17 @@ namespace Vantrel;
 /// <summary>The game's way to the device's own services; on its own object, kept across scene loads.</summary>
 public sealed class AndroidManager : Behaviour
 {
-    private static readonly WorldLocal<AndroidManager?> instance = new();
-    private static readonly WorldLocal<HapticFeedbackManager?> feedback = new();
+    private static readonly WorldLocal<AndroidManager?> PerWorld = new();
+    private static readonly WorldLocal<HapticFeedbackManager?> Feedback = new();
 
-    public static AndroidManager? Instance => instance.Value;
+    public static AndroidManager? Instance => PerWorld.Value;
 
     /// <summary>Made on the first tick and kept for the life of the game.</summary>
-    public static HapticFeedbackManager? mHapticFeedbackManager => feedback.Value;
+    public static HapticFeedbackManager? mHapticFeedbackManager => Feedback.Value;
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this))
+        if (!Singleton.TryClaim(PerWorld, this))
         {
             Destroy(gameObject);
             return;
@@ -26,7 +26,7 @@ public sealed class AndroidManager : Behaviour
     /// <summary>A light haptic tick, the kind a key press gives.</summary>
     public static void HapticFeedback()
     {
-        feedback.Value ??= new HapticFeedbackManager();
-        feedback.Value.Execute();
+        Feedback.Value ??= new HapticFeedbackManager();
+        Feedback.Value.Execute();
     }
 }

@@ -9,9 +9,9 @@ namespace Vantrel;
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
-    private static readonly WorldLocal<AudioManager?> instance = new();
+    private static readonly WorldLocal<AudioManager?> PerWorld = new();
 
-    public static AudioManager? Instance => instance.Value;
+    public static AudioManager? Instance => PerWorld.Value;
 
     public AudioClip? musicClip;
     public AudioClip? UISoundClip;
@@ -29,7 +29,7 @@ public sealed class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this))
+        if (!Singleton.TryClaim(PerWorld, this))
         {
             Destroy(gameObject);
             return;
@@ -40,7 +40,7 @@ public sealed class AudioManager : Behaviour
     protected override void Start()
     {
         // A duplicate from a reloaded scene still gets its first frame before its object goes.
-        if (instance.Value != this) return;
+        if (PerWorld.Value != this) return;
         gameAudioListener = GetComponent<AudioListener>();
         gameAudioSource = GetComponent<AudioSource>();
         if (!musicChosen) StartMusic();

@@ -21,7 +21,7 @@ public sealed class SoundBank
 
     public static readonly string[] EffectNames = { ClickName, DenyName, EndScreenName, DeathName, CollectName, RewardName };
 
-    private static readonly Lazy<SoundBank> shared = new(() => Load(GameContent.DefaultDirectory));
+    private static readonly Lazy<SoundBank> Loaded = new(() => Load(GameContent.DefaultDirectory));
 
     private SoundBank(AudioClip music, IReadOnlyDictionary<string, AudioClip> effects)
     {
@@ -43,7 +43,7 @@ public sealed class SoundBank
     public AudioClip Reward { get; }
 
     /// <summary>The bank made from the shipped tuning, once per process; a broken tuning throws <see cref="ContentException"/> on every ask.</summary>
-    public static SoundBank Shared => shared.Value;
+    public static SoundBank Shared => Loaded.Value;
 
     /// <summary>Reads, checks and plays out the tuning in <paramref name="contentDirectory"/>.</summary>
     public static SoundBank Load(string contentDirectory)

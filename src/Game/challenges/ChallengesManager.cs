@@ -9,9 +9,9 @@ namespace Vantrel;
 /// </summary>
 public sealed class ChallengesManager : Behaviour
 {
-    private static readonly WorldLocal<ChallengesManager?> instance = new();
+    private static readonly WorldLocal<ChallengesManager?> PerWorld = new();
 
-    public static ChallengesManager? Instance => instance.Value;
+    public static ChallengesManager? Instance => PerWorld.Value;
 
     public List<ChallengeSet> challenges = new();
     public List<ChallengeSetUI> challengesUI = new();
@@ -37,7 +37,7 @@ public sealed class ChallengesManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this)) Destroy(this);
+        if (!Singleton.TryClaim(PerWorld, this)) Destroy(this);
     }
 
     protected override void Start() => dbManager = GetComponent<DatabaseManager>();

@@ -11,7 +11,7 @@ public static class AccessibilitySettings
     private const string Prefix = "access.";
 
     // Read once and kept, as the hold is asked for every frame of a run; a change here clears it.
-    private static readonly WorldLocal<Dictionary<string, KeyCode>?> cache = new(null);
+    private static readonly WorldLocal<Dictionary<string, KeyCode>?> Cache = new(null);
 
     public static readonly KeyCode[] HoldKeys = { KeyCode.Space, KeyCode.W, KeyCode.Z, KeyCode.J, KeyCode.RightShift, KeyCode.LeftShift };
     public static readonly KeyCode[] BackKeys = { KeyCode.Escape, KeyCode.Backspace, KeyCode.Q };
@@ -39,7 +39,7 @@ public static class AccessibilitySettings
     public static void ResetControls()
     {
         foreach (var key in new[] { "holdKey", "backKey", "pauseKey", "holdPad", "backPad", "pausePad" }) PlayerPrefs.DeleteKey(Prefix + key);
-        cache.Value = null;
+        Cache.Value = null;
     }
 
     /// <summary>The choice after <paramref name="current"/> in <paramref name="choices"/>, round again after the last.</summary>
@@ -67,7 +67,7 @@ public static class AccessibilitySettings
     // A stored name that is not one of the choices (a hand-edited file, an older build) reads as the default.
     private static KeyCode Read(string key, KeyCode[] choices, int fallback = 0)
     {
-        var known = cache.Value ??= new Dictionary<string, KeyCode>();
+        var known = Cache.Value ??= new Dictionary<string, KeyCode>();
         if (known.TryGetValue(key, out var kept)) return kept;
         string stored = PlayerPrefs.GetString(Prefix + key, "");
         var code = Enum.TryParse<KeyCode>(stored, out var parsed) && Array.IndexOf(choices, parsed) >= 0 ? parsed : choices[fallback];
@@ -79,6 +79,6 @@ public static class AccessibilitySettings
     {
         if (Array.IndexOf(choices, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), $"{value} is not a choice for {key}");
         PlayerPrefs.SetString(Prefix + key, value.ToString());
-        cache.Value = null;
+        Cache.Value = null;
     }
 }

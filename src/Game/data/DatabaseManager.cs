@@ -5,9 +5,9 @@ namespace Vantrel;
 /// <summary>Hands out fresh copies of the content records by ID, so no caller can change a catalogue.</summary>
 public sealed class DatabaseManager : Behaviour
 {
-    private static readonly WorldLocal<DatabaseManager?> instance = new();
+    private static readonly WorldLocal<DatabaseManager?> PerWorld = new();
 
-    public static DatabaseManager? Instance => instance.Value;
+    public static DatabaseManager? Instance => PerWorld.Value;
 
     public ThemeDatabase baseThemeData = new();
     public BlockDatabase baseBlockData = new();
@@ -28,43 +28,43 @@ public sealed class DatabaseManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this)) Destroy(this);
+        if (!Singleton.TryClaim(PerWorld, this)) Destroy(this);
     }
 
-    public PlayerSkin? FetchPlayerSkinFromDB(string ID)
+    public PlayerSkin? FetchPlayerSkinFromDB(string id)
     {
         foreach (var skin in basePlayerSkinData.playerSkins)
-            if (string.Equals(skin.skinID, ID, StringComparison.Ordinal)) return skin.Copy();
+            if (string.Equals(skin.skinID, id, StringComparison.Ordinal)) return skin.Copy();
         return null;
     }
 
-    public Theme? FetchThemeFromDB(string ID)
+    public Theme? FetchThemeFromDB(string id)
     {
         foreach (var theme in baseThemeData.themes)
-            if (string.Equals(theme.themeID, ID, StringComparison.Ordinal)) return theme.Copy();
+            if (string.Equals(theme.themeID, id, StringComparison.Ordinal)) return theme.Copy();
         return null;
     }
 
-    public Block? FetchBlockFromDB(string ID)
+    public Block? FetchBlockFromDB(string id)
     {
         foreach (var block in baseBlockData.blocks)
-            if (string.Equals(block.blockID, ID, StringComparison.Ordinal)) return block.Copy();
+            if (string.Equals(block.blockID, id, StringComparison.Ordinal)) return block.Copy();
         return null;
     }
 
-    public ColorPaletteGroup? FetchColorPaletteGroup(string ID)
+    public ColorPaletteGroup? FetchColorPaletteGroup(string id)
     {
         foreach (var group in colorPaletteGroups)
-            if (string.Equals(group.groupID, ID, StringComparison.Ordinal)) return group.Copy();
+            if (string.Equals(group.groupID, id, StringComparison.Ordinal)) return group.Copy();
         return null;
     }
 
     /// <summary>Copies of the challenges named by <paramref name="IDs"/>, in the order given; an ID without a match adds nothing.</summary>
-    public List<ChallengeSet> FetchChallengeSets(List<string> IDs)
+    public List<ChallengeSet> FetchChallengeSets(List<string> ids)
     {
-        ArgumentNullException.ThrowIfNull(IDs);
-        var found = new List<ChallengeSet>(IDs.Count);
-        foreach (var id in IDs)
+        ArgumentNullException.ThrowIfNull(ids);
+        var found = new List<ChallengeSet>(ids.Count);
+        foreach (var id in ids)
             foreach (var challenge in baseChallengesData.challengeSets)
                 if (string.Equals(challenge.challengeID, id, StringComparison.Ordinal)) found.Add(challenge.Copy());
         return found;

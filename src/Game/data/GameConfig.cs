@@ -8,9 +8,9 @@ namespace Vantrel;
 /// </summary>
 public sealed class GameConfig : Behaviour
 {
-    private static readonly WorldLocal<GameConfig?> instance = new();
+    private static readonly WorldLocal<GameConfig?> PerWorld = new();
 
-    public static GameConfig? Instance => instance.Value;
+    public static GameConfig? Instance => PerWorld.Value;
 
     public int currentSaveFileVersion;
     public int latestSaveFileVersion = PlayerData.LatestSaveFileVersion;
@@ -34,7 +34,7 @@ public sealed class GameConfig : Behaviour
     {
         Application.targetFrameRate = StartFrameRate;
         Debug.LogVerbose($"Current Screen Refresh Rate :: {Screen.currentResolution.refreshRate}");
-        if (!Singleton.TryClaim(instance, this)) Destroy(this);
+        if (!Singleton.TryClaim(PerWorld, this)) Destroy(this);
     }
 
     public string SaveFolderPath => Application.persistentDataPath + saveDataDirectory;

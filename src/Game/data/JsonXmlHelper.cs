@@ -22,7 +22,7 @@ public static class JsonXmlHelper
 
     private static readonly XmlReaderSettings SafeXml = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
 
-    private static JsonSerializerOptions? reflectionOptions;
+    private static JsonSerializerOptions? ReflectionOptions;
 
     /// <summary>Reads <paramref name="fileText"/> into a new record; without <paramref name="isArray"/> every bracket is removed first.</summary>
     public static void LoadFromString<T>(ref T obj, string fileText, bool isArray, JsonTypeInfo<T> type) where T : class
@@ -97,7 +97,7 @@ public static class JsonXmlHelper
 
     // Field by exact name, numbers from quoted text too: the publisher's scripts send them both ways.
     [RequiresUnreferencedCode(JsonReflection), RequiresDynamicCode(JsonReflection)]
-    private static JsonTypeInfo<T> Reflected<T>() => (JsonTypeInfo<T>)(reflectionOptions ??= new JsonSerializerOptions
+    private static JsonTypeInfo<T> Reflected<T>() => (JsonTypeInfo<T>)(ReflectionOptions ??= new JsonSerializerOptions
     {
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,

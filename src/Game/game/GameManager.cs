@@ -10,17 +10,17 @@ namespace Vantrel;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    private static readonly WorldLocal<GameManager?> instance = new();
-    private static readonly WorldLocal<int> helpPageSlot = new();
-    private static readonly WorldLocal<bool> sessionBegun = new();
+    private static readonly WorldLocal<GameManager?> PerWorld = new();
+    private static readonly WorldLocal<int> HelpPageSlot = new();
+    private static readonly WorldLocal<bool> SessionBegun = new();
 
-    public static GameManager? Instance => instance.Value;
+    public static GameManager? Instance => PerWorld.Value;
 
     /// <summary>Scene reloads made directly at the end of a run in this process; it survives reloads.</summary>
     public static int helpPage
     {
-        get => helpPageSlot.Value;
-        set => helpPageSlot.Value = value;
+        get => HelpPageSlot.Value;
+        set => HelpPageSlot.Value = value;
     }
 
     public PlayerData playerData = new();
@@ -84,7 +84,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this))
+        if (!Singleton.TryClaim(PerWorld, this))
         {
             Destroy(this);
             return;
@@ -307,8 +307,8 @@ public sealed class GameManager : Behaviour
     /// </summary>
     private void BeginSession()
     {
-        if (sessionBegun.Value) return;
-        sessionBegun.Value = true;
+        if (SessionBegun.Value) return;
+        SessionBegun.Value = true;
         Config.SetCurrentSessionGames(0);
         Extensions.SetBool(RatingAskedKey, Config.GetRateGameTracker() == -1);
     }

@@ -8,25 +8,25 @@ namespace Vantrel;
 /// </summary>
 public static class RunRecording
 {
-    private static readonly WorldLocal<RunRecorder?> recorder = new(null);
-    private static readonly WorldLocal<ReplayDriver?> driver = new(null);
+    private static readonly WorldLocal<RunRecorder?> RecorderPerWorld = new(null);
+    private static readonly WorldLocal<ReplayDriver?> DriverPerWorld = new(null);
 
     /// <summary>Records every run of the current world.</summary>
     public static RunRecorder? Recorder
     {
-        get => recorder.Value;
-        set => recorder.Value = value;
+        get => RecorderPerWorld.Value;
+        set => RecorderPerWorld.Value = value;
     }
 
     /// <summary>Plays a recorded run in the current world, in place of the player.</summary>
     public static ReplayDriver? Driver
     {
-        get => driver.Value;
-        set => driver.Value = value;
+        get => DriverPerWorld.Value;
+        set => DriverPerWorld.Value = value;
     }
 
     /// <summary>The recorded hold of this frame while a replay plays; null lets the player's input decide.</summary>
-    internal static bool? Hold => driver.Value?.Hold;
+    internal static bool? Hold => DriverPerWorld.Value?.Hold;
 
     internal static void LevelBuilding()
     {

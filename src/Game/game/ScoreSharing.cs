@@ -16,7 +16,7 @@ internal sealed class ScoreSharing
     public const string DefaultStoreWebHost = "https://play.google.com";
     public const string StoreLink = "market://details?id=" + ApplicationInfo.PackageId;
 
-    private static readonly WorldLocal<string> webHost = new(DefaultStoreWebHost);
+    private static readonly WorldLocal<string> WebHost = new(DefaultStoreWebHost);
 
     private readonly GameManager game;
 
@@ -25,8 +25,8 @@ internal sealed class ScoreSharing
     /// <summary>Where the store's web pages live; the publisher settings give it.</summary>
     public static string storeWebHost
     {
-        get => webHost.Value;
-        set => webHost.Value = value ?? throw new ArgumentNullException(nameof(value));
+        get => WebHost.Value;
+        set => WebHost.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The share text with the score written as "0.0", ending in the store's web page for the game.</summary>

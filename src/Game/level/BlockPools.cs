@@ -10,7 +10,7 @@ namespace Vantrel;
 internal sealed class BlockPools
 {
     // Nothing set: lending it to a renderer changes no colour, it only gives the renderer its store of overrides.
-    private static readonly MaterialPropertyBlock noOverrides = new();
+    private static readonly MaterialPropertyBlock NoOverrides = new();
 
     private readonly LevelController level;
     private bool warnedBasic, warnedAdvanced, warnedAdvanced2, warnedExtra;
@@ -93,8 +93,8 @@ internal sealed class BlockPools
                 pool?.PrimeHolder(part);
                 continue;
             }
-            part.gameObject.GetComponent<Renderer>()?.SetPropertyBlock(noOverrides);
-            for (int j = 0; j < part.childCount; j++) part.GetChild(j).gameObject.GetComponent<Renderer>()?.SetPropertyBlock(noOverrides);
+            part.gameObject.GetComponent<Renderer>()?.SetPropertyBlock(NoOverrides);
+            for (int j = 0; j < part.childCount; j++) part.GetChild(j).gameObject.GetComponent<Renderer>()?.SetPropertyBlock(NoOverrides);
         }
     }
 

@@ -15,7 +15,7 @@ internal sealed class CollectibleSpawner
     private const int OneCollectibleChoice = 1;
 
     // Read by position in the weight table; any kind not unlocked now falls back to a coin bundle.
-    private static readonly CollectibleTypes[] typeByPosition =
+    private static readonly CollectibleTypes[] TypeByPosition =
     {
         CollectibleTypes.ExtraLife,
         CollectibleTypes.Shield,
@@ -24,7 +24,7 @@ internal sealed class CollectibleSpawner
         CollectibleTypes.CurrencyBundle,
     };
 
-    private static readonly WaitForSeconds unlockWait = new(UnlockStep);
+    private static readonly WaitForSeconds UnlockWait = new(UnlockStep);
 
     private readonly LevelController level;
 
@@ -85,7 +85,7 @@ internal sealed class CollectibleSpawner
         holder.SetParent(null, true);
         holder.localScale = Vector3.One;
 
-        var type = typeByPosition[Extensions.Probability(level.collectibleTypeProbability)];
+        var type = TypeByPosition[Extensions.Probability(level.collectibleTypeProbability)];
         if (!level.unlockedCollectibles.Contains(type)) type = CollectibleTypes.CurrencyBundle;
         var template = level.collectibleTemplates[(int)type];
         if (level.collectiblePool != null) level.collectiblePool.Spawn(template, holder);
@@ -118,7 +118,7 @@ internal sealed class CollectibleSpawner
         if (level.gameManager?.playerData.selectedDifficulty == (int)GameMode.Hard) added.Add(CollectibleTypes.ExtraLife);
         for (int round = 0; round < UnlockRounds; round++)
         {
-            yield return unlockWait;
+            yield return UnlockWait;
             var t = Draw();
             while (level.unlockedCollectibles.Contains(t) || added.Contains(t)
                    || (t == CollectibleTypes.ExtraLife && added.Contains(CollectibleTypes.Shield)))

@@ -16,9 +16,9 @@ public sealed class LevelController : Behaviour
     private const float AmbienceSpeed = 6f;
     private const float AmbienceLifetime = 25f;
 
-    private static readonly WorldLocal<LevelController?> instance = new();
+    private static readonly WorldLocal<LevelController?> PerWorld = new();
 
-    public static LevelController? Instance => instance.Value;
+    public static LevelController? Instance => PerWorld.Value;
 
     // ---- Speeds ----
     public BaseLevelData EasyMode;
@@ -125,7 +125,7 @@ public sealed class LevelController : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this))
+        if (!Singleton.TryClaim(PerWorld, this))
         {
             Destroy(this);
             return;

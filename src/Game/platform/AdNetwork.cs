@@ -8,11 +8,11 @@ namespace Vantrel;
 /// </summary>
 public static class AdNetwork
 {
-    private static readonly WorldLocal<IAdNetwork?> current = new();
+    private static readonly WorldLocal<IAdNetwork?> PerWorld = new();
 
     public static IAdNetwork? Current
     {
-        get => current.Value;
-        set => current.Value = value;
+        get => PerWorld.Value;
+        set => PerWorld.Value = value;
     }
 }

@@ -8,11 +8,11 @@ namespace Vantrel;
 /// </summary>
 public static class Haptics
 {
-    private static readonly WorldLocal<IHaptics> device = new(NoHaptics.Instance);
+    private static readonly WorldLocal<IHaptics> PerWorld = new(NoHaptics.Instance);
 
     public static IHaptics Device
     {
-        get => device.Value;
-        set => device.Value = value ?? throw new ArgumentNullException(nameof(value), "use NoHaptics.Instance for a machine without feedback");
+        get => PerWorld.Value;
+        set => PerWorld.Value = value ?? throw new ArgumentNullException(nameof(value), "use NoHaptics.Instance for a machine without feedback");
     }
 }

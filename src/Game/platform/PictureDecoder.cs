@@ -8,11 +8,11 @@ namespace Vantrel;
 /// </summary>
 public static class PictureDecoder
 {
-    private static readonly WorldLocal<IPictureDecoder?> current = new();
+    private static readonly WorldLocal<IPictureDecoder?> PerWorld = new();
 
     public static IPictureDecoder? Current
     {
-        get => current.Value;
-        set => current.Value = value;
+        get => PerWorld.Value;
+        set => PerWorld.Value = value;
     }
 }

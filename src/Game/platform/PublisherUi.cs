@@ -5,11 +5,11 @@ namespace Vantrel;
 /// <summary>The running game's publisher overlay; the log stands in until the UI puts its own here.</summary>
 public static class PublisherUi
 {
-    private static readonly WorldLocal<IPublisherUi> current = new(LoggingPublisherUi.Instance);
+    private static readonly WorldLocal<IPublisherUi> PerWorld = new(LoggingPublisherUi.Instance);
 
     public static IPublisherUi Current
     {
-        get => current.Value;
-        set => current.Value = value ?? throw new ArgumentNullException(nameof(value), "use LoggingPublisherUi.Instance for a game without the overlay");
+        get => PerWorld.Value;
+        set => PerWorld.Value = value ?? throw new ArgumentNullException(nameof(value), "use LoggingPublisherUi.Instance for a game without the overlay");
     }
 }

@@ -17,9 +17,9 @@ public sealed class PlayerController : Behaviour
     private const float RiseTiltStep = 3f;
     private const float FallTiltStep = 1f;
 
-    private static readonly WorldLocal<PlayerController?> instance = new();
+    private static readonly WorldLocal<PlayerController?> PerWorld = new();
 
-    public static PlayerController? Instance => instance.Value;
+    public static PlayerController? Instance => PerWorld.Value;
 
     public string playerNameTemp = "";
     public float upForce;
@@ -53,7 +53,7 @@ public sealed class PlayerController : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this)) Destroy(this);
+        if (!Singleton.TryClaim(PerWorld, this)) Destroy(this);
     }
 
     protected override void Start()

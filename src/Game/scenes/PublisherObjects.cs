@@ -9,13 +9,13 @@ namespace Vantrel;
 /// </summary>
 public static class PublisherObjects
 {
-    private static readonly WorldLocal<bool> built = new();
+    private static readonly WorldLocal<bool> Built = new();
 
     public static bool Build(PublisherContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        if (built.Value) return false;
-        built.Value = true;
+        if (Built.Value) return false;
+        Built.Value = true;
 
         QBXBridge.urlPlayStore = content.urlPlayStore;
         QBXBridge.urlAppStore = content.urlAppStore;

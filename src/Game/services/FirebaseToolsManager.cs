@@ -5,13 +5,13 @@ namespace Vantrel;
 /// <summary>Holds the analytics tools' place across scenes; the desktop build has no analytics to start.</summary>
 public sealed class FirebaseToolsManager : Behaviour
 {
-    private static readonly WorldLocal<FirebaseToolsManager?> current = new();
+    private static readonly WorldLocal<FirebaseToolsManager?> PerWorld = new();
 
-    public static FirebaseToolsManager? Instance => current.Value;
+    public static FirebaseToolsManager? Instance => PerWorld.Value;
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(current, this))
+        if (!Singleton.TryClaim(PerWorld, this))
         {
             Destroy(gameObject);
             return;

@@ -12,9 +12,9 @@ public sealed class ImageLoader : Behaviour
 {
     public const string MissingCloseImageWarning = "Hello...Pls add Close button image to the CloseBtn style in ImageLoader";
 
-    private static readonly WorldLocal<ImageLoader?> last = new();
+    private static readonly WorldLocal<ImageLoader?> Last = new();
 
-    public static ImageLoader? mee => last.Value;
+    public static ImageLoader? mee => Last.Value;
 
     public GameObject? menuImg;
     public GUIStyle closeBtn = new();
@@ -36,7 +36,7 @@ public sealed class ImageLoader : Behaviour
 
     protected override void Start()
     {
-        last.Value = this;
+        Last.Value = this;
         // The phone build also tells its native side; a desktop has only the log.
         if (closeBtn.image == null) Debug.LogWarning(MissingCloseImageWarning);
     }

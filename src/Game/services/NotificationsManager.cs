@@ -16,9 +16,9 @@ public sealed class NotificationsManager : Behaviour
     public const int DelayMinutes = 360;
     private const string IdentifierKey = "notificationIdentifier";
 
-    private static readonly WorldLocal<NotificationsManager?> current = new();
+    private static readonly WorldLocal<NotificationsManager?> PerWorld = new();
 
-    public static NotificationsManager? Instance => current.Value;
+    public static NotificationsManager? Instance => PerWorld.Value;
 
     public string notificationChannel = "KIVONotificationsChannel";
     public int identifier = -1;
@@ -27,7 +27,7 @@ public sealed class NotificationsManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(current, this))
+        if (!Singleton.TryClaim(PerWorld, this))
         {
             Destroy(gameObject);
             return;

@@ -15,19 +15,19 @@ public sealed class QBXGames : Behaviour
     public const string DefaultAppStoreAccount = "https://apps.apple.com/developer/orlatek/id0";
     public const string DefaultPlayStoreAccount = "https://play.google.com/store/apps/developer?id=Orlatek";
 
-    private static readonly WorldLocal<string> termsOfUse = new(DefaultTermsOfUseUrl);
-    private static readonly WorldLocal<string> privacyPolicy = new(DefaultPrivacyPolicyUrl);
-    private static readonly WorldLocal<string> appStoreAccount = new(DefaultAppStoreAccount);
-    private static readonly WorldLocal<string> playStoreAccount = new(DefaultPlayStoreAccount);
-    private static readonly WorldLocal<QBXGamesList?> catalogue = new();
-    private static readonly WorldLocal<List<MoreGamesFetch>?> listeners = new();
+    private static readonly WorldLocal<string> TermsOfUse = new(DefaultTermsOfUseUrl);
+    private static readonly WorldLocal<string> PrivacyPolicy = new(DefaultPrivacyPolicyUrl);
+    private static readonly WorldLocal<string> AppStoreAccount = new(DefaultAppStoreAccount);
+    private static readonly WorldLocal<string> PlayStoreAccount = new(DefaultPlayStoreAccount);
+    private static readonly WorldLocal<QBXGamesList?> Catalogue = new();
+    private static readonly WorldLocal<List<MoreGamesFetch>?> Listeners = new();
 
-    public static string termsOfUseUrl { get => termsOfUse.Value; set => termsOfUse.Value = value; }
-    public static string privacyPolicyUrl { get => privacyPolicy.Value; set => privacyPolicy.Value = value; }
-    public static string urlAppStoreAccount { get => appStoreAccount.Value; set => appStoreAccount.Value = value; }
-    public static string urlPlayStoreAccount { get => playStoreAccount.Value; set => playStoreAccount.Value = value; }
-    public static QBXGamesList? gamesList { get => catalogue.Value; set => catalogue.Value = value; }
-    public static List<MoreGamesFetch> MoreGamesFetchNotifies => listeners.Value ??= new List<MoreGamesFetch>();
+    public static string termsOfUseUrl { get => TermsOfUse.Value; set => TermsOfUse.Value = value; }
+    public static string privacyPolicyUrl { get => PrivacyPolicy.Value; set => PrivacyPolicy.Value = value; }
+    public static string urlAppStoreAccount { get => AppStoreAccount.Value; set => AppStoreAccount.Value = value; }
+    public static string urlPlayStoreAccount { get => PlayStoreAccount.Value; set => PlayStoreAccount.Value = value; }
+    public static QBXGamesList? gamesList { get => Catalogue.Value; set => Catalogue.Value = value; }
+    public static List<MoreGamesFetch> MoreGamesFetchNotifies => Listeners.Value ??= new List<MoreGamesFetch>();
 
     public string moreGamesListFileName = "getmoregames.php";
     public string jsonPrefix = "{\"gamesdata\":";

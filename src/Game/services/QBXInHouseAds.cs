@@ -15,12 +15,12 @@ public sealed class QBXInHouseAds : Behaviour
     public const string IconsFolder = "icons";
     public const string MoreGamesFolder = "moregames";
 
-    private static readonly WorldLocal<QBXInHouseAds?> current = new();
-    private static readonly WorldLocal<List<InHouseAdsMoregamesReady>?> readyListeners = new();
+    private static readonly WorldLocal<QBXInHouseAds?> PerWorld = new();
+    private static readonly WorldLocal<List<InHouseAdsMoregamesReady>?> ReadyListeners = new();
 
-    public static QBXInHouseAds? instance => current.Value;
+    public static QBXInHouseAds? instance => PerWorld.Value;
 
-    public static List<InHouseAdsMoregamesReady> InHouseAdsMoregamesReadyNotifies => readyListeners.Value ??= new List<InHouseAdsMoregamesReady>();
+    public static List<InHouseAdsMoregamesReady> InHouseAdsMoregamesReadyNotifies => ReadyListeners.Value ??= new List<InHouseAdsMoregamesReady>();
 
     public bool disableAds;
     public InHouseAdsData bigAdData = new(), smallAdData = new(), bigAdDataPortrait = new();
@@ -30,7 +30,7 @@ public sealed class QBXInHouseAds : Behaviour
     /// <summary>Development builds tell the log what the pictures are doing.</summary>
     public bool developmentBuild;
 
-    protected override void Awake() => current.Value = this;
+    protected override void Awake() => PerWorld.Value = this;
 
     protected override void OnEnable() => QBXSettings.GameSettingsFetchNotifies.Add(ServerCallBack);
 

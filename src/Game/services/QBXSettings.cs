@@ -15,37 +15,37 @@ public sealed class QBXSettings : Behaviour
     public const string NotFound = "Not Found";
     public const string DefaultLink = "http://127.0.0.1:5080/qbx/mobile/";
 
-    private static readonly WorldLocal<QBXBasicGameSettingsData?> published = new();
-    private static readonly WorldLocal<bool> publishedOnce = new();
-    private static readonly WorldLocal<List<GameSettingsFetch>?> listeners = new();
-    private static readonly WorldLocal<string> dataLink = new(DefaultLink + "db/");
+    private static readonly WorldLocal<QBXBasicGameSettingsData?> Published = new();
+    private static readonly WorldLocal<bool> PublishedOnce = new();
+    private static readonly WorldLocal<List<GameSettingsFetch>?> Listeners = new();
+    private static readonly WorldLocal<string> DataLink = new(DefaultLink + "db/");
 
     /// <summary>The settings row every other part reads; an all-default one until the component starts.</summary>
     public static QBXBasicGameSettingsData? basicSettings
     {
         get
         {
-            if (!publishedOnce.Value)
+            if (!PublishedOnce.Value)
             {
-                published.Value = new QBXBasicGameSettingsData();
-                publishedOnce.Value = true;
+                Published.Value = new QBXBasicGameSettingsData();
+                PublishedOnce.Value = true;
             }
-            return published.Value;
+            return Published.Value;
         }
         set
         {
-            published.Value = value;
-            publishedOnce.Value = true;
+            Published.Value = value;
+            PublishedOnce.Value = true;
         }
     }
 
-    public static List<GameSettingsFetch> GameSettingsFetchNotifies => listeners.Value ??= new List<GameSettingsFetch>();
+    public static List<GameSettingsFetch> GameSettingsFetchNotifies => Listeners.Value ??= new List<GameSettingsFetch>();
 
     /// <summary>The service's data address, which the games catalogue uses too.</summary>
     public static string dbLink
     {
-        get => dataLink.Value;
-        private set => dataLink.Value = value;
+        get => DataLink.Value;
+        private set => DataLink.Value = value;
     }
 
     public string gameSettingsLink = DefaultLink;

@@ -16,27 +16,27 @@ public sealed class QBXShare : Behaviour
     private const string SubscribedKey = "IsSubscribeChannel";
     private const string Yes = "true";
 
-    private static readonly WorldLocal<QBXShare?> current = new();
-    private static readonly WorldLocal<string> pending = new("");
-    private static readonly WorldLocal<float> outTime = new();
-    private static readonly WorldLocal<int> subscriptions = new();
-    private static readonly WorldLocal<Action?> reward = new();
-    private static readonly WorldLocal<string?> channel = new();
+    private static readonly WorldLocal<QBXShare?> PerWorld = new();
+    private static readonly WorldLocal<string> Pending = new("");
+    private static readonly WorldLocal<float> OutTime = new();
+    private static readonly WorldLocal<int> Subscriptions = new();
+    private static readonly WorldLocal<Action?> Reward = new();
+    private static readonly WorldLocal<string?> Channel = new();
 
-    public static QBXShare? instance => current.Value;
-    public static string freeCreditType { get => pending.Value; set => pending.Value = value ?? ""; }
-    public static float nativeOutTime { get => outTime.Value; set => outTime.Value = value; }
-    public static int subscriptionCount { get => subscriptions.Value; set => subscriptions.Value = value; }
-    public static Action? callBack { get => reward.Value; set => reward.Value = value; }
+    public static QBXShare? instance => PerWorld.Value;
+    public static string freeCreditType { get => Pending.Value; set => Pending.Value = value ?? ""; }
+    public static float nativeOutTime { get => OutTime.Value; set => OutTime.Value = value; }
+    public static int subscriptionCount { get => Subscriptions.Value; set => Subscriptions.Value = value; }
+    public static Action? callBack { get => Reward.Value; set => Reward.Value = value; }
 
     /// <summary>The channel page the subscription opens; the facade's channel page unless the scene says otherwise.</summary>
-    public static string youTubeSubUrl { get => channel.Value ?? QBXBridge.urlYouTubeChannel; set => channel.Value = value; }
+    public static string youTubeSubUrl { get => Channel.Value ?? QBXBridge.urlYouTubeChannel; set => Channel.Value = value; }
 
     public int whatsAppNCount, whatsAppGCount;
     public string subject = "";
     public string Link = "";
 
-    protected override void Awake() => current.Value = this;
+    protected override void Awake() => PerWorld.Value = this;
 
     public void ShareNative() => StartRoutine(RequestShare());
 
@@ -57,7 +57,7 @@ public sealed class QBXShare : Behaviour
 
     public static bool IsWhatAppShared(string shareType) => PlayerPrefs.GetString(SharedKey + shareType) == Yes;
 
-    public static void SetIsWhatAppShare(string shareType, string _val) => Store(SharedKey + shareType, _val);
+    public static void SetIsWhatAppShare(string shareType, string value) => Store(SharedKey + shareType, value);
 
     public static void OnYoutubeSubscribeBy(Action? callBack)
     {
@@ -69,7 +69,7 @@ public sealed class QBXShare : Behaviour
 
     public static bool IsSubscribeChannel() => PlayerPrefs.GetString(SubscribedKey) == Yes;
 
-    public static void SetIsSubscribeChannelTo(string _val) => Store(SubscribedKey, _val);
+    public static void SetIsSubscribeChannelTo(string value) => Store(SubscribedKey, value);
 
     public static void SetSubscriptionOnOverCount() => SetIsSubscribeChannelTo(Yes);
 
@@ -125,11 +125,11 @@ public sealed class QBXShare : Behaviour
 
     private static void Subscribed(bool onTime, float now)
     {
-        const string Paid = "You just rewarded 1,000 coins for subscribing our channel";
+        const string paid = "You just rewarded 1,000 coins for subscribing our channel";
         if (onTime)
         {
             nativeOutTime = now;
-            QBXBridge.ToastMessage(Paid);
+            QBXBridge.ToastMessage(paid);
             AddCoins(1000);
             SetIsSubscribeChannelTo(Yes);
             callBack?.Invoke();
@@ -138,7 +138,7 @@ public sealed class QBXShare : Behaviour
         {
             SetSubscriptionOnOverCount();
             subscriptionCount = 0;
-            QBXBridge.ToastMessage(Paid);
+            QBXBridge.ToastMessage(paid);
             AddCoins(1000);
             callBack?.Invoke();
         }

@@ -12,9 +12,9 @@ public sealed class QBXUI : Behaviour, IPublisherUi
     public const float ToastSeconds = 2f;
     private const string DisableToast = nameof(DisableToastMessage);
 
-    private static readonly WorldLocal<QBXUI?> current = new();
+    private static readonly WorldLocal<QBXUI?> PerWorld = new();
 
-    public static QBXUI? instance => current.Value;
+    public static QBXUI? instance => PerWorld.Value;
 
     public Text? textToastMsg;
     public GameObject? objToastMsg;
@@ -26,7 +26,7 @@ public sealed class QBXUI : Behaviour, IPublisherUi
     /// <summary>Development builds tell the log why a picture stayed away.</summary>
     public bool developmentBuild;
 
-    protected override void Awake() => current.Value = this;
+    protected override void Awake() => PerWorld.Value = this;
 
     protected override void OnEnable() => PublisherUi.Current = this;
 

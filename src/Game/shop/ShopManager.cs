@@ -10,9 +10,9 @@ namespace Vantrel;
 /// </summary>
 public sealed class ShopManager : Behaviour
 {
-    private static readonly WorldLocal<ShopManager?> instance = new();
+    private static readonly WorldLocal<ShopManager?> PerWorld = new();
 
-    public static ShopManager? Instance => instance.Value;
+    public static ShopManager? Instance => PerWorld.Value;
 
     public GameObject? primaryShop;
     public GameObject? powerupShop;
@@ -38,7 +38,7 @@ public sealed class ShopManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this)) Destroy(this);
+        if (!Singleton.TryClaim(PerWorld, this)) Destroy(this);
     }
 
     protected override void Start() => dbManager = GetComponent<DatabaseManager>();

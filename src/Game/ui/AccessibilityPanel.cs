@@ -8,19 +8,19 @@ namespace Vantrel;
 /// </summary>
 public sealed class AccessibilityPanel : Behaviour
 {
-    private static readonly WorldLocal<AccessibilityPanel?> instance = new(null);
+    private static readonly WorldLocal<AccessibilityPanel?> PerWorld = new(null);
     private static readonly Vector2 Portrait = new(1080f, 1920f), Landscape = new(1080f, 1800f);
 
-    public static AccessibilityPanel? Instance => instance.Value;
+    public static AccessibilityPanel? Instance => PerWorld.Value;
 
     public GameObject? canvas, panel;
     public Text? holdKeyText, backKeyText, pauseKeyText, holdPadText, backPadText, pausePadText, reducedMotionText;
 
-    protected override void Awake() => instance.Value = this;
+    protected override void Awake() => PerWorld.Value = this;
 
     protected override void OnDestroy()
     {
-        if (instance.Value == this) instance.Value = null;
+        if (PerWorld.Value == this) PerWorld.Value = null;
     }
 
     public bool IsOpen => canvas is { activeSelf: true };

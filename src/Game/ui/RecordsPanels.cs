@@ -9,10 +9,10 @@ namespace Vantrel;
 /// </summary>
 public sealed class RecordsPanels : Behaviour
 {
-    private static readonly WorldLocal<RecordsPanels?> instance = new(null);
+    private static readonly WorldLocal<RecordsPanels?> PerWorld = new(null);
     private static readonly Vector2 Portrait = new(1080f, 1920f), Landscape = new(1080f, 1600f);
 
-    public static RecordsPanels? Instance => instance.Value;
+    public static RecordsPanels? Instance => PerWorld.Value;
 
     /// <summary>Plays a kept replay; the desktop host sets it, and Watch shows only where it is set.</summary>
     public static Action<string>? WatchReplay { get; set; }
@@ -27,11 +27,11 @@ public sealed class RecordsPanels : Behaviour
     private GameMode shownMode = GameMode.Normal;
     private readonly string[] shownReplays = new string[LocalRecords.BoardSize];
 
-    protected override void Awake() => instance.Value = this;
+    protected override void Awake() => PerWorld.Value = this;
 
     protected override void OnDestroy()
     {
-        if (instance.Value == this) instance.Value = null;
+        if (PerWorld.Value == this) PerWorld.Value = null;
     }
 
     private static string DataFolder => Application.persistentDataPath;

@@ -11,9 +11,9 @@ namespace Vantrel;
 /// </summary>
 public sealed class UIManager : Behaviour
 {
-    private static readonly WorldLocal<UIManager?> instance = new();
+    private static readonly WorldLocal<UIManager?> PerWorld = new();
 
-    public static UIManager? Instance => instance.Value;
+    public static UIManager? Instance => PerWorld.Value;
 
     public GameObject? exitPanelCanvas, exitPanel;
     public GameObject? currencyPanelCanvas, currencyPanel;
@@ -84,7 +84,7 @@ public sealed class UIManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Singleton.TryClaim(instance, this))
+        if (!Singleton.TryClaim(PerWorld, this))
         {
             Destroy(this);
             return;
@@ -96,7 +96,7 @@ public sealed class UIManager : Behaviour
     /// <summary>The banner belongs to the end screen; every way out of it reloads the scene, and none may leave the banner up.</summary>
     protected override void OnDestroy()
     {
-        if (instance.Value == this) QBXBridge.HideBanner();
+        if (PerWorld.Value == this) QBXBridge.HideBanner();
     }
 
     protected override void Start()

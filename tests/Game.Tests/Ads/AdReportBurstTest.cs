@@ -21,12 +21,12 @@ public class AdReportBurstTest
         var video = targets.Single(a => a.Format == AdFormat.Rewarded);
         var kinds = Enum.GetValues<AdEventKind>();
 
-        const int Threads = 4, PerThread = 25_000;
+        const int threads = 4, perThread = 25_000;
         int videoRewards = 0;
-        var senders = Enumerable.Range(0, Threads).Select(t => new Thread(() =>
+        var senders = Enumerable.Range(0, threads).Select(t => new Thread(() =>
         {
             var chance = new Random(t);
-            for (int i = 0; i < PerThread; i++)
+            for (int i = 0; i < perThread; i++)
             {
                 var ad = targets[chance.Next(targets.Length)];
                 var kind = kinds[chance.Next(kinds.Length)];

@@ -71,7 +71,7 @@ public class SimulatedAdNetworkTest
     private static List<string> Loads(double fill, double failure, int seed, int count)
     {
         var (network, _) = Network(fill, failure, seed, delaySeconds: 0);
-        using var _n = network;
+        using var disposeN = network;
         var outcomes = new List<string>();
         for (int i = 0; i < count; i++)
         {
@@ -118,7 +118,7 @@ public class SimulatedAdNetworkTest
     public void AnAdThatIsNotReadyOrMeetsAnotherOnScreenFailsToShow()
     {
         var (network, _) = Network(delaySeconds: 0);
-        using var _n = network;
+        using var disposeN = network;
         var unloaded = network.CreateInterstitial("unit");
         var reports = new Reports(unloaded);
         unloaded.Show();
@@ -138,7 +138,7 @@ public class SimulatedAdNetworkTest
     public void AnInterstitialClosesByItselfWhenTheHostAsksForThat()
     {
         var (network, _) = Network(delaySeconds: 0);
-        using var _n = network;
+        using var disposeN = network;
         network.AutoCloseSeconds = 1f;
         var ad = network.CreateInterstitial("unit");
         ad.LoadAd(new AdRequest([]));
@@ -155,7 +155,7 @@ public class SimulatedAdNetworkTest
     public void ABannerShowsOnlyOnceLoadedAndLeavesWhenDestroyed()
     {
         var (network, _) = Network(delaySeconds: 0);
-        using var _n = network;
+        using var disposeN = network;
         var banner = network.CreateBanner("unit", AdSize.Banner, AdPosition.Top);
         banner.Show();
         Assert.False(network.BannerVisible);

@@ -50,15 +50,15 @@ public class GamePicturesTest
     {
         using var host = new HeadlessHost(new WorldOptions { Seed = 1, Console = null });
         GamePictures.Install(host.World);
-        const string Link = "http://127.0.0.1:9/imgads/";
+        const string link = "http://127.0.0.1:9/imgads/";
         WebRequests.Current = new CannedWeb(new()
         {
-            [Link + "bigadportrait/good.jpg"] = new ScreenImage(3, 2, new byte[3 * 2 * 3]).EncodeToPNG(),
+            [link + "bigadportrait/good.jpg"] = new ScreenImage(3, 2, new byte[3 * 2 * 3]).EncodeToPNG(),
             // A header naming a size, then nothing a decoder can read.
-            [Link + "bigadlandscape/good.jpg"] = Vantrel.Tests.Shared.PictureBytes.Jpeg(1920, 1080),
+            [link + "bigadlandscape/good.jpg"] = Vantrel.Tests.Shared.PictureBytes.Jpeg(1920, 1080),
         });
         var inHouse = new GameObject("QBXInHouseAds").AddComponent<QBXInHouseAds>();
-        inHouse.imglink = Link;
+        inHouse.imglink = link;
         host.Step();
         QBXSettings.basicSettings = new QBXBasicGameSettingsData { adsVisibility = 1, bigAd = "good" };
         inHouse.StartAds();

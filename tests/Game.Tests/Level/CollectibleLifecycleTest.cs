@@ -4,7 +4,7 @@ namespace Vantrel.Game.Tests.Level;
 
 public class CollectibleLifecycleTest
 {
-    private static readonly CollectibleTypes[] weightOrder =
+    private static readonly CollectibleTypes[] WeightOrder =
     {
         CollectibleTypes.ExtraLife, CollectibleTypes.Shield, CollectibleTypes.KeysBundle, CollectibleTypes.Score2x, CollectibleTypes.CurrencyBundle,
     };
@@ -14,7 +14,7 @@ public class CollectibleLifecycleTest
     {
         var level = scene.Level;
         level.UnlockCollectible(type);
-        level.collectibleTypeProbability = weightOrder.Select(t => t == type ? 1f : 0f).ToArray();
+        level.collectibleTypeProbability = WeightOrder.Select(t => t == type ? 1f : 0f).ToArray();
         level.unlockedBlockTypes = new List<MainBlockType> { MainBlockType.basicBlock };
         level.lastMainBlockType = MainBlockType.basicBlock;
         level.currentMainBlockDistance = level.mainBlockDistance;

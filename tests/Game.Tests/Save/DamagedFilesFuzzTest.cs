@@ -13,7 +13,7 @@ public class DamagedFilesFuzzTest
 {
     private const int Seeds = 40;
 
-    private static readonly Lazy<Dictionary<string, byte[]>> goodFiles = new(MakeGoodFiles);
+    private static readonly Lazy<Dictionary<string, byte[]>> GoodFiles = new(MakeGoodFiles);
 
     private static readonly string[] Files = ["Data/vant.dat", "settings.json", DesktopLocalNotifications.FileName];
 
@@ -75,8 +75,8 @@ public class DamagedFilesFuzzTest
     public void EveryStartSucceedsAndADamagedFileIsSetAsideAndLogged(int seed)
     {
         var chance = new Random(seed);
-        var damaged = goodFiles.Value.ToDictionary(p => p.Key, p => Damage(p.Value, chance));
-        if (seed == 1) damaged["settings.json"] = InvalidUtf8InAString(goodFiles.Value["settings.json"]);
+        var damaged = GoodFiles.Value.ToDictionary(p => p.Key, p => Damage(p.Value, chance));
+        if (seed == 1) damaged["settings.json"] = InvalidUtf8InAString(GoodFiles.Value["settings.json"]);
         StartOver(damaged, seed);
     }
 
