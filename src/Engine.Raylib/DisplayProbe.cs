@@ -48,12 +48,13 @@ internal sealed class DisplayProbe : IDisposable
     public void Dispose()
     {
         if (connection == IntPtr.Zero) return;
-        XCloseDisplay(connection);
+        // Closing a connection that is going away anyway: a failure leaves nothing to do.
+        _ = XCloseDisplay(connection);
         connection = IntPtr.Zero;
     }
 
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(string name);
+    [DllImport("libX11.so.6", BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPStr)] string name);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -49,6 +50,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>Binds the program; uniforms set after this go to it.</summary>
     public void Begin() => Rlgl.EnableShader(Shader.Id);
 
+    [SuppressMessage("Performance", "CA1822", Justification = "paired with Begin on the shader it unbinds")]
     public void End() => Rlgl.DisableShader();
 
     /// <summary>The eye and the fog, in GL space; sent only when they changed.</summary>

@@ -42,14 +42,14 @@ public sealed class RaylibAudioDevice : IAudioDevice
         return problem == null;
     }
 
-    public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
+    public void Play(AudioSource source, AudioClip clip, bool looped, float volume)
     {
         if (!open) return;
-        Stop(source);
-        streams[source] = new ClipStream(clip, loop, volume);
+        StopClip(source);
+        streams[source] = new ClipStream(clip, looped, volume);
     }
 
-    public void Stop(AudioSource source)
+    public void StopClip(AudioSource source)
     {
         if (!open || !streams.Remove(source, out var stream)) return;
         stream.Dispose();

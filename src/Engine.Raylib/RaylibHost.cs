@@ -195,7 +195,7 @@ public sealed class RaylibHost : IDisposable
     private void ApplyPacing()
     {
         var quality = World.Quality;
-        bool vsync = !options.Uncapped && quality.vSyncCount > 0;
+        bool vsync = !options.Uncapped && quality.vSyncInterval > 0;
         int fps = FrameRateFor(options.Uncapped, quality.targetFrameRate, World.Clock.isHeld, focused == false);
         if (fps != appliedFps)
         {

@@ -54,7 +54,7 @@ public sealed class AudioSource : Behaviour
         if (!playing) return;
         playing = false;
         playingClip = null;
-        Device.Stop(this);
+        Device.StopClip(this);
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever sounds, at the source's volume times <paramref name="volumeScale"/>.</summary>

@@ -7,10 +7,10 @@ namespace Vantrel.Engine;
 public interface IAudioDevice : IDisposable
 {
     /// <summary>Starts <paramref name="clip"/> on the source from its beginning; whatever clip the source played before stops, its one-shots go on.</summary>
-    void Play(AudioSource source, AudioClip clip, bool loop, float volume);
+    void Play(AudioSource source, AudioClip clip, bool looped, float volume);
 
     /// <summary>Stops the source's clip; one-shots ring out.</summary>
-    void Stop(AudioSource source);
+    void StopClip(AudioSource source);
 
     /// <summary>Changes the volume of the source's clip while it plays.</summary>
     void SetVolume(AudioSource source, float volume);

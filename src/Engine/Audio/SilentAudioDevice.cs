@@ -25,13 +25,13 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <summary>What would be heard now.</summary>
     public List<AudioPlayback> Sounding() => SoundingAt(Now);
 
-    public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
+    public void Play(AudioSource source, AudioClip clip, bool looped, float volume)
     {
         CutOff(source);
-        Add(new AudioPlayback(source, clip, isOneShot: false, loop, volume, Now));
+        Add(new AudioPlayback(source, clip, isOneShot: false, looped, volume, Now));
     }
 
-    public void Stop(AudioSource source) => CutOff(source);
+    public void StopClip(AudioSource source) => CutOff(source);
 
     public void SetVolume(AudioSource source, float volume)
     {

@@ -60,7 +60,7 @@ public abstract class EngineObject
         ArgumentNullException.ThrowIfNull(target);
         var go = target as GameObject ?? (target as Component)?.gameObject;
         if (go == null) return;
-        World.Current.Objects.KeepAcrossLoads(go);
+        ObjectRegistry.KeepAcrossLoads(go);
     }
 
     public static T? FindObjectOfType<T>() where T : Component => World.Current.Objects.FindComponent<T>();

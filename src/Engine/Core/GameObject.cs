@@ -5,7 +5,7 @@ namespace Vantrel.Engine;
 /// <summary>A node of the scene graph: a name, a tag, an active flag, a transform and components.</summary>
 public sealed class GameObject : EngineObject
 {
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> componentList = new(4);
     private bool selfActive = true;
 
     public GameObject(string name = "GameObject") : this(name, World.Current, isAsset: false) { }
@@ -17,7 +17,7 @@ public sealed class GameObject : EngineObject
         IsAsset = isAsset;
         transform = new Transform();
         transform.Attach(this);
-        components.Add(transform);
+        componentList.Add(transform);
         world.Objects.Register(this);
     }
 
@@ -30,7 +30,7 @@ public sealed class GameObject : EngineObject
     public World World { get; }
 
     /// <summary>The components in the order they were added, the transform first; for walking without allocating.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => componentList;
 
     /// <summary>A template outside the scene; its components never run.</summary>
     public bool IsAsset { get; internal set; }
@@ -89,13 +89,13 @@ public sealed class GameObject : EngineObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{name}'");
         component.Attach(this);
-        components.Add(component);
+        componentList.Add(component);
         World.Objects.OnComponentAdded(component);
     }
 
     public T? GetComponent<T>() where T : class
     {
-        var list = components;
+        var list = componentList;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is T match && !list[i].IsDestroyed) return match;
         return null;
@@ -103,7 +103,7 @@ public sealed class GameObject : EngineObject
 
     public Component? GetComponent(Type type)
     {
-        foreach (var c in components)
+        foreach (var c in componentList)
             if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
         return null;
     }
@@ -117,7 +117,7 @@ public sealed class GameObject : EngineObject
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var c in components)
+        foreach (var c in componentList)
             if (c is T match && !c.IsDestroyed) found.Add(match);
         return found;
     }
@@ -127,7 +127,7 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !activeInHierarchy && !IsAsset) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.children)
+        foreach (var child in transform.childList)
         {
             var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -145,9 +145,9 @@ public sealed class GameObject : EngineObject
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeSelf) return;
-        foreach (var c in components)
+        foreach (var c in componentList)
             if (c is T match && !c.IsDestroyed) found.Add(match);
-        foreach (var child in transform.children)
+        foreach (var child in transform.childList)
             child.gameObject.CollectInChildren(found, includeInactive);
     }
 

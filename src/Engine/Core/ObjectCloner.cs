@@ -67,7 +67,7 @@ internal sealed class ObjectCloner
         t.localRotation = source.transform.localRotation;
         t.localScale = source.transform.localScale;
 
-        foreach (var component in source.components)
+        foreach (var component in source.componentList)
         {
             if (component is Transform || component.IsDestroyed) continue;
             var copy = component.ShallowCopy();
@@ -79,7 +79,7 @@ internal sealed class ObjectCloner
             clone.AttachComponent(copy);
         }
 
-        foreach (var child in source.transform.children) CloneTree(child.gameObject, t);
+        foreach (var child in source.transform.childList) CloneTree(child.gameObject, t);
         return clone;
     }
 

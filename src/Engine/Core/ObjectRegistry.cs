@@ -118,7 +118,7 @@ public sealed class ObjectRegistry
     internal void OnHierarchyActiveChanged(GameObject go, bool isActive)
     {
         if (go.IsAsset) return;
-        var components = go.components;
+        var components = go.componentList;
         for (int i = 0; i < components.Count; i++)
         {
             // A callback that turned the object back (OnDisable setting it active again) has taken over.
@@ -132,7 +132,7 @@ public sealed class ObjectRegistry
                 world.Routines.StopAll(b);
             }
         }
-        var children = go.transform.children;
+        var children = go.transform.childList;
         for (int i = 0; i < children.Count && go.activeInHierarchy == isActive; i++)
             if (children[i].gameObject.activeSelf) OnHierarchyActiveChanged(children[i].gameObject, isActive);
     }
@@ -196,23 +196,23 @@ public sealed class ObjectRegistry
             case Component c:
                 if (c is Behaviour b && b.enableCalled) Disable(b);
                 DestroyComponent(c);
-                c.gameObject.components.Remove(c);
+                c.gameObject.componentList.Remove(c);
                 break;
         }
     }
 
     private void DisableTree(GameObject go)
     {
-        for (int i = 0; i < go.components.Count; i++)
-            if (go.components[i] is Behaviour { enableCalled: true } b) Disable(b);
-        for (int i = 0; i < go.transform.children.Count; i++) DisableTree(go.transform.children[i].gameObject);
+        for (int i = 0; i < go.componentList.Count; i++)
+            if (go.componentList[i] is Behaviour { enableCalled: true } b) Disable(b);
+        for (int i = 0; i < go.transform.childList.Count; i++) DisableTree(go.transform.childList[i].gameObject);
     }
 
     private void DestroyTree(GameObject go)
     {
         go.IsDestroyPending = true;
-        for (int i = 0; i < go.components.Count; i++) DestroyComponent(go.components[i]);
-        for (int i = 0; i < go.transform.children.Count; i++) DestroyTree(go.transform.children[i].gameObject);
+        for (int i = 0; i < go.componentList.Count; i++) DestroyComponent(go.componentList[i]);
+        for (int i = 0; i < go.transform.childList.Count; i++) DestroyTree(go.transform.childList[i].gameObject);
         go.IsDestroyed = true;
     }
 
@@ -225,7 +225,7 @@ public sealed class ObjectRegistry
         c.IsDestroyed = true;
     }
 
-    internal void KeepAcrossLoads(GameObject go)
+    internal static void KeepAcrossLoads(GameObject go)
     {
         if (go.transform.parent != null)
         {
@@ -252,9 +252,9 @@ public sealed class ObjectRegistry
         static void Collect(GameObject go, List<Behaviour> into)
         {
             if (!go.activeSelf || go.IsDestroyed) return;
-            foreach (var c in go.components)
+            foreach (var c in go.componentList)
                 if (c is Behaviour { awakened: true, IsDestroyed: false } b) into.Add(b);
-            foreach (var child in go.transform.children) Collect(child.gameObject, into);
+            foreach (var child in go.transform.childList) Collect(child.gameObject, into);
         }
     }
 
@@ -299,7 +299,7 @@ public sealed class ObjectRegistry
     {
         if (!go.activeSelf || go.IsDestroyed) return false;
         if (visit(go)) return true;
-        foreach (var child in go.transform.children)
+        foreach (var child in go.transform.childList)
             if (Walk(child.gameObject, visit)) return true;
         return false;
     }

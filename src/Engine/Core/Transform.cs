@@ -3,7 +3,7 @@ namespace Vantrel.Engine;
 /// <summary>Position, rotation and scale of an object, relative to its parent, and its ordered children.</summary>
 public sealed class Transform : Component
 {
-    internal readonly List<Transform> children = new();
+    internal readonly List<Transform> childList = new();
     private Transform? parentTransform;
 
     public Vector3 localPosition = Vector3.Zero;
@@ -26,17 +26,17 @@ public sealed class Transform : Component
         }
     }
 
-    public int childCount => children.Count;
+    public int childCount => childList.Count;
 
     public Transform GetChild(int index)
     {
-        if ((uint)index >= (uint)children.Count)
-            throw new ArgumentOutOfRangeException(nameof(index), $"'{name}' has {children.Count} children, not a child {index}");
-        return children[index];
+        if ((uint)index >= (uint)childList.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), $"'{name}' has {childList.Count} children, not a child {index}");
+        return childList[index];
     }
 
     /// <summary>Children in sibling order; do not change the list while walking it.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => childList;
 
     public Vector3 position
     {
@@ -122,13 +122,13 @@ public sealed class Transform : Component
         var worldRot = rotation;
         var worldScale = lossyScale;
 
-        if (parentTransform != null) parentTransform.children.Remove(this);
+        if (parentTransform != null) parentTransform.childList.Remove(this);
         else world.Objects.RemoveRoot(gameObject);
 
         parentTransform = newParent;
         if (newParent != null)
         {
-            newParent.children.Add(this);
+            newParent.childList.Add(this);
             SetAssetFlag(this, newParent.gameObject.IsAsset);
         }
         else world.Objects.AddRoot(gameObject);
@@ -148,15 +148,15 @@ public sealed class Transform : Component
     private static void SetAssetFlag(Transform t, bool isAsset)
     {
         t.gameObject.IsAsset = isAsset;
-        foreach (var child in t.children) SetAssetFlag(child, isAsset);
+        foreach (var child in t.childList) SetAssetFlag(child, isAsset);
     }
 
-    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? gameObject.World.Objects.RootIndex(gameObject);
+    public int GetSiblingIndex() => parentTransform?.childList.IndexOf(this) ?? gameObject.World.Objects.RootIndex(gameObject);
 
     public void SetSiblingIndex(int index)
     {
         if (parentTransform == null) return;
-        var list = parentTransform.children;
+        var list = parentTransform.childList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -172,7 +172,7 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in current.children)
+            foreach (var child in current.childList)
                 if (child.name == part) { next = child; break; }
             if (next == null) return null;
             current = next;
@@ -189,7 +189,7 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        parentTransform?.children.Remove(this);
+        parentTransform?.childList.Remove(this);
         parentTransform = null;
     }
 

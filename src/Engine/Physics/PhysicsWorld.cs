@@ -93,7 +93,7 @@ public sealed class PhysicsWorld
 
     private void Notify(GameObject target, bool trigger)
     {
-        var components = target.components;
+        var components = target.componentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour { enableCalled: true, started: true, IsDestroyed: false } b) continue;

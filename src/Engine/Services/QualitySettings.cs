@@ -6,11 +6,11 @@ public sealed class QualitySettings
     public int targetFrameRate { get; set; } = -1;
 
     /// <summary>0: no vertical sync; 1: wait for every refresh.</summary>
-    public int vSyncCount { get; set; }
+    public int vSyncInterval { get; set; }
 
     public static int VSyncCount
     {
-        get => World.Current.Quality.vSyncCount;
-        set => World.Current.Quality.vSyncCount = value;
+        get => World.Current.Quality.vSyncInterval;
+        set => World.Current.Quality.vSyncInterval = value;
     }
 }

@@ -23,7 +23,7 @@ internal sealed class PunchTween : Tweener
         this.vibrato = vibrato;
         this.elasticity = Math.Clamp(elasticity, 0f, 1f);
         // The spring is the curve; an ease on top would bend it out of shape.
-        ease = Ease.Linear;
+        Ease = Ease.Linear;
     }
 
     internal static float Shape(float t, int vibrato, float elasticity)

@@ -84,7 +84,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    private bool Backwards => loopType == LoopType.Yoyo && (completedLoops & 1) == 1;
+    private bool Backwards => LoopType == LoopType.Yoyo && (completedLoops & 1) == 1;
 
     /// <summary>The sequence stops quietly once anything it animates has been destroyed.</summary>
     internal override bool TargetGone
@@ -103,9 +103,9 @@ public sealed class Sequence : Tween
         if (!begun)
         {
             begun = true;
-            head = -delay;
+            head = -Delay;
         }
-        elapsed += dt;
+        elapsedSeconds += dt;
         // First what is due where this frame starts: callbacks whose time has come, the end of a loop.
         while (true)
         {
@@ -113,7 +113,7 @@ public sealed class Sequence : Tween
             if (!IsActive) return false;
             if (head + Tolerance < length) break;
             completedLoops++;
-            if (loops >= 0 && completedLoops >= loops) return true;
+            if (Loops >= 0 && completedLoops >= Loops) return true;
             head = Math.Max(0.0, head - length);
             StartNextLoop();
             if (length <= Tolerance) return false;
@@ -128,9 +128,9 @@ public sealed class Sequence : Tween
         if (!begun)
         {
             begun = true;
-            head = -delay;
+            head = -Delay;
         }
-        int passes = loops < 0 ? 1 : Math.Max(1, loops - completedLoops);
+        int passes = Loops < 0 ? 1 : Math.Max(1, Loops - completedLoops);
         for (int pass = 0; pass < passes; pass++)
         {
             if (Backwards)
@@ -219,7 +219,7 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Plays a step to its end (or, going backwards, its start) at once.</summary>
-    private void PlayOut(ref SequenceStep s, double towards)
+    private static void PlayOut(ref SequenceStep s, double towards)
     {
         if (s.Done) return;
         s.Done = true;
@@ -237,7 +237,7 @@ public sealed class Sequence : Tween
     private void StartNextLoop()
     {
         for (int i = 0; i < steps.Count; i++) Step(i).Done = false;
-        if (loopType == LoopType.Yoyo)
+        if (LoopType == LoopType.Yoyo)
         {
             // The callbacks at the turn have just run; coming back through them would run them twice.
             bool back = Backwards;
@@ -261,7 +261,7 @@ public sealed class Sequence : Tween
         if (t.parent != null) throw new ArgumentException("this tween is already part of a sequence", nameof(tween));
         if (!t.IsActive) throw new ArgumentException("this tween was killed or has completed", nameof(tween));
         if (t.begun) throw new ArgumentException("a tween that has begun playing cannot join a sequence", nameof(tween));
-        if (t.loops < 0) throw new ArgumentException("an endless tween cannot be part of a sequence", nameof(tween));
+        if (t.Loops < 0) throw new ArgumentException("an endless tween cannot be part of a sequence", nameof(tween));
         if (t.runner != runner) throw new ArgumentException("this tween belongs to another world", nameof(tween));
         t.parent = this;
         runner.NoteFinished();

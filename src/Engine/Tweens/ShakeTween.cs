@@ -19,7 +19,7 @@ internal sealed class ShakeTween : Tweener
         if (!float.IsFinite(strength)) throw new ArgumentOutOfRangeException(nameof(strength), strength, "the strength must be a finite number");
         if (!(randomness >= 0f) || !float.IsFinite(randomness)) throw new ArgumentOutOfRangeException(nameof(randomness), randomness, "the randomness must be zero or more degrees");
         this.rect = rect;
-        ease = Ease.Linear;
+        Ease = Ease.Linear;
         jolts = new Vector2[vibrato];
         float angle = random.Range(0f, 360f);
         for (int k = 0; k < vibrato; k++)

@@ -11,41 +11,36 @@ public abstract class Tween
     internal const double Tolerance = FrameClock.DueTolerance;
 
     internal readonly TweenRunner runner;
-    internal object? target;
-    internal Ease ease = Ease.OutQuad;
-    internal float delay;
-    internal int loops = 1;
-    internal LoopType loopType;
     internal bool unscaled;
     internal Action? onComplete;
     internal Action? onKill;
     internal Sequence? parent;
     internal bool paused;
     internal bool begun;
-    internal double elapsed;
+    internal double elapsedSeconds;
     private bool active = true;
     private bool ending;
 
     private protected Tween(TweenRunner runner, object? target)
     {
         this.runner = runner;
-        this.target = target;
+        Target = target;
     }
 
     /// <summary>What the tween animates; null for a sequence that was given none.</summary>
-    public object? Target => target;
+    public object? Target { get; internal set; }
 
     /// <summary>Seconds of one loop, not counting the delay.</summary>
     public abstract float Duration { get; }
 
-    public float Delay => delay;
-    public Ease Ease => ease;
-    public int Loops => loops;
-    public LoopType LoopType => loopType;
+    public float Delay { get; internal set; }
+    public Ease Ease { get; internal set; } = Ease.OutQuad;
+    public int Loops { get; internal set; } = 1;
+    public LoopType LoopType { get; internal set; }
     public bool IsUnscaled => unscaled;
 
     /// <summary>Seconds played since the tween began, its delay included.</summary>
-    public float Elapsed => (float)elapsed;
+    public float Elapsed => (float)elapsedSeconds;
 
     /// <summary>False once the tween has completed or been killed.</summary>
     public bool IsActive => active;
@@ -55,7 +50,7 @@ public abstract class Tween
     public bool IsComplete { get; private set; }
 
     /// <summary>The delay plus every loop; infinite for endless loops.</summary>
-    internal double FullLength => loops < 0 ? double.PositiveInfinity : delay + (double)Duration * loops;
+    internal double FullLength => Loops < 0 ? double.PositiveInfinity : Delay + (double)Duration * Loops;
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/> it first jumps to its end and runs its completion.</summary>
     public void Kill(bool complete = false)
@@ -77,7 +72,7 @@ public abstract class Tween
     internal abstract void FastForward();
 
     /// <summary>True when something the tween writes to has been destroyed, so it must stop quietly.</summary>
-    internal virtual bool TargetGone => target is EngineObject { IsDestroyed: true };
+    internal virtual bool TargetGone => Target is EngineObject { IsDestroyed: true };
 
     internal void Finish(bool completed)
     {

@@ -71,7 +71,7 @@ public sealed class TweenRunner
         for (int i = 0; i < count; i++)
         {
             var t = tweens[i];
-            if (!t.IsActive || t.parent != null || !ReferenceEquals(t.target, target)) continue;
+            if (!t.IsActive || t.parent != null || !ReferenceEquals(t.Target, target)) continue;
             t.Kill(complete);
             killed++;
         }
@@ -97,7 +97,7 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(target);
         target = Normalize(target);
         foreach (var t in tweens)
-            if (t.IsPlaying && t.parent == null && ReferenceEquals(t.target, target)) return true;
+            if (t.IsPlaying && t.parent == null && ReferenceEquals(t.Target, target)) return true;
         return false;
     }
 

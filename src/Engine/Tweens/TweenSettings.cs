@@ -7,7 +7,7 @@ public static class TweenSettings
     {
         ArgumentNullException.ThrowIfNull(tween);
         if (!Enum.IsDefined(ease)) throw new ArgumentOutOfRangeException(nameof(ease), ease, "unknown ease");
-        tween.ease = ease;
+        tween.Ease = ease;
         return tween;
     }
 
@@ -18,7 +18,7 @@ public static class TweenSettings
         if (!(seconds >= 0f) || float.IsInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a delay must be zero or more seconds");
         tween.CheckTimingCanChange("delay");
-        tween.delay = seconds;
+        tween.Delay = seconds;
         return tween;
     }
 
@@ -28,8 +28,8 @@ public static class TweenSettings
         ArgumentNullException.ThrowIfNull(tween);
         if (loops == 0 || loops < -1) throw new ArgumentOutOfRangeException(nameof(loops), loops, "loops must be -1 (for ever) or at least 1");
         tween.CheckTimingCanChange("loops");
-        tween.loops = loops;
-        tween.loopType = loopType;
+        tween.Loops = loops;
+        tween.LoopType = loopType;
         return tween;
     }
 
@@ -46,7 +46,7 @@ public static class TweenSettings
     {
         ArgumentNullException.ThrowIfNull(tween);
         ArgumentNullException.ThrowIfNull(target);
-        tween.target = TweenRunner.Normalize(target);
+        tween.Target = TweenRunner.Normalize(target);
         return tween;
     }
 

@@ -24,34 +24,34 @@ public abstract class Tweener : Tween
     internal override bool Advance(double dt)
     {
         begun = true;
-        elapsed += dt;
+        elapsedSeconds += dt;
         double full = FullLength;
-        bool done = elapsed + Tolerance >= full;
-        Render(done ? full : elapsed);
+        bool done = elapsedSeconds + Tolerance >= full;
+        Render(done ? full : elapsedSeconds);
         return done;
     }
 
     /// <summary>Puts the value where it belongs <paramref name="t"/> seconds after the tween began, its delay included.</summary>
     internal void Render(double t)
     {
-        if (t + Tolerance < delay)
+        if (t + Tolerance < Delay)
         {
             // Still waiting: a tween that never moved leaves the value alone; a rewound one shows its start.
-            if (Captured) Apply(Easing.Evaluate(ease, 0f));
+            if (Captured) Apply(Easing.Evaluate(Ease, 0f));
             return;
         }
         EnsureCaptured();
-        double p = Math.Max(0.0, t - delay);
+        double p = Math.Max(0.0, t - Delay);
         int loop;
         double f;
         if (duration <= 0f)
         {
-            loop = loops > 0 ? loops - 1 : 0;
+            loop = Loops > 0 ? Loops - 1 : 0;
             f = 1.0;
         }
-        else if (loops > 0 && p + Tolerance >= (double)duration * loops)
+        else if (Loops > 0 && p + Tolerance >= (double)duration * Loops)
         {
-            loop = loops - 1;
+            loop = Loops - 1;
             f = 1.0;
         }
         else
@@ -66,20 +66,20 @@ public abstract class Tweener : Tween
     internal override void FastForward()
     {
         EnsureCaptured();
-        int loop = loops > 0 ? loops - 1 : CurrentLoop();
+        int loop = Loops > 0 ? Loops - 1 : CurrentLoop();
         ApplyLoop(loop, 1.0);
     }
 
     private int CurrentLoop()
     {
         if (duration <= 0f) return 0;
-        return (int)Math.Min(Math.Floor(Math.Max(0.0, elapsed - delay) / duration), int.MaxValue - 1);
+        return (int)Math.Min(Math.Floor(Math.Max(0.0, elapsedSeconds - Delay) / duration), int.MaxValue - 1);
     }
 
     private void ApplyLoop(int loop, double f)
     {
-        bool backwards = loopType == LoopType.Yoyo && (loop & 1) == 1;
-        Apply(Easing.Evaluate(ease, (float)(backwards ? 1.0 - f : f)));
+        bool backwards = LoopType == LoopType.Yoyo && (loop & 1) == 1;
+        Apply(Easing.Evaluate(Ease, (float)(backwards ? 1.0 - f : f)));
     }
 
     private void EnsureCaptured()

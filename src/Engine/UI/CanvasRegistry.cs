@@ -45,10 +45,10 @@ public sealed class CanvasRegistry
 
     internal static void Follow(Transform t)
     {
-        var components = t.gameObject.components;
+        var components = t.gameObject.componentList;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is RectTransform rect && !rect.IsDestroyed) rect.Follow();
-        var children = t.children;
+        var children = t.childList;
         for (int i = 0; i < children.Count; i++) Follow(children[i]);
         // After the children, so a scroll view measures content that is already in place.
         for (int i = 0; i < components.Count; i++)

@@ -204,7 +204,7 @@ public sealed class EventSystem
     {
         for (var t = hit?.transform; t != null; t = t.parent)
         {
-            var components = t.gameObject.components;
+            var components = t.gameObject.componentList;
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is T and Behaviour b && b.isActiveAndEnabled) return b;
         }
@@ -217,7 +217,7 @@ public sealed class EventSystem
         if (!go.activeSelf || go.IsDestroyed) return null;
         Graphic? graphic = null;
         RectMask2D? mask = null;
-        var components = go.components;
+        var components = go.componentList;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -234,7 +234,7 @@ public sealed class EventSystem
             }
         }
         if (mask != null && !mask.rectTransform.ContainsScreenPoint(point)) return null;
-        var children = t.children;
+        var children = t.childList;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var hit = RaycastIn(children[i], point);

@@ -22,7 +22,7 @@ public sealed class HorizontalLayoutGroup : UIBehaviour
         {
             float total = padding.horizontal;
             int n = 0;
-            var children = transform.children;
+            var children = transform.childList;
             for (int i = 0; i < children.Count; i++)
             {
                 if (LaidOut(children[i]) is not { } child) continue;
@@ -39,7 +39,7 @@ public sealed class HorizontalLayoutGroup : UIBehaviour
         get
         {
             float tallest = 0f;
-            var children = transform.children;
+            var children = transform.childList;
             for (int i = 0; i < children.Count; i++)
                 if (LaidOut(children[i]) is { } child) tallest = MathF.Max(tallest, child.rect.height);
             return padding.vertical + tallest;
@@ -48,7 +48,7 @@ public sealed class HorizontalLayoutGroup : UIBehaviour
 
     internal void Arrange()
     {
-        var children = transform.children;
+        var children = transform.childList;
         int n = 0;
         float widths = 0f;
         for (int i = 0; i < children.Count; i++)

@@ -40,7 +40,7 @@ public sealed class KeyNavigation
     }
 
     /// <summary>Shows the focus on <paramref name="target"/>, or hides it with null.</summary>
-    public void Focus(Selectable? target)
+    public void ShowFocus(Selectable? target)
     {
         focused = target;
         focusVisible = target != null;
@@ -63,7 +63,7 @@ public sealed class KeyNavigation
         var from = focus;
         if (from == null || !IsReachable(from))
         {
-            Focus(FirstOnScreen());
+            ShowFocus(FirstOnScreen());
             return focused != null;
         }
         var origin = Centre(from);
@@ -87,7 +87,7 @@ public sealed class KeyNavigation
             }
         }
         if (best == null) return false;
-        Focus(best);
+        ShowFocus(best);
         return true;
     }
 
@@ -143,10 +143,10 @@ public sealed class KeyNavigation
     private void Collect(Transform t)
     {
         if (!t.gameObject.activeSelf) return;
-        var components = t.gameObject.components;
+        var components = t.gameObject.componentList;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Selectable s) reachable.Add(s);
-        var children = t.children;
+        var children = t.childList;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 

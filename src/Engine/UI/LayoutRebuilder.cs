@@ -20,7 +20,7 @@ public static class LayoutRebuilder
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;
-        var children = t.children;
+        var children = t.childList;
         for (int i = 0; i < children.Count; i++) Rebuild(children[i]);
         if (go.GetComponent<HorizontalLayoutGroup>() is not { enabled: true } group) return;
         if (go.GetComponent<ContentSizeFitter>() is { enabled: true } fitter) fitter.Fit(group);

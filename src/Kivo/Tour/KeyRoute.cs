@@ -37,7 +37,7 @@ public static class KeyRoute
             }
             else
             {
-                navigation.Focus(null);
+                navigation.ShowFocus(null);
                 var first = navigation.FirstOnScreen();
                 if (first == null) return null;
                 cameFrom[first] = (null, KeyCode.DownArrow);
@@ -49,7 +49,7 @@ public static class KeyRoute
                 if (at == target) return Path(cameFrom, target);
                 foreach (var (key, direction) in Arrows)
                 {
-                    navigation.Focus(at);
+                    navigation.ShowFocus(at);
                     if (!navigation.Move(direction)) continue;
                     var next = navigation.focus;
                     if (next == null || cameFrom.ContainsKey(next)) continue;
@@ -61,7 +61,7 @@ public static class KeyRoute
         }
         finally
         {
-            navigation.Focus(start);
+            navigation.ShowFocus(start);
         }
     }
 
