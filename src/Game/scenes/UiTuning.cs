@@ -92,6 +92,11 @@ public static class UiTuning
     public const float ButtonHeight = 150f;
     public const float SmallButtonHeight = 120f;
     public const float Margin = 56f;
+
+    /// <summary>Seconds the continue question's buttons ignore presses after it opens: longer than a
+    /// masher's gap between taps and the moment it takes to see the crash, a small part of the five
+    /// the question gives.</summary>
+    public const float ContinueGraceSeconds = 0.75f;
     public const float RowHeight = 128f;
     public const float RowGap = 20f;
 

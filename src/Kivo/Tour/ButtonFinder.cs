@@ -34,6 +34,16 @@ public static class ButtonFinder
         throw new TourFailure($"the button '{target}' cannot be pressed: {why}");
     }
 
+    /// <summary>The first showing button named or captioned <paramref name="target"/>, whether it takes presses or not.</summary>
+    public static Button? Named(World world, string target)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var byName = new List<Button>();
+        var byCaption = new List<Button>();
+        foreach (var root in world.Objects.Roots) Collect(root.transform, target, byName, byCaption);
+        return byName.Count > 0 ? byName[0] : byCaption.Count > 0 ? byCaption[0] : null;
+    }
+
     private static void Collect(Transform t, string target, List<Button> byName, List<Button> byCaption)
     {
         if (!t.gameObject.activeSelf) return;

@@ -114,7 +114,7 @@ public sealed class PlayerHand
 
     private (Button Button, Vector2 Point) AtRest(string target)
     {
-        var found = ButtonFinder.Find(World, target);
+        var found = Listening(target);
         var rect = ScreenRect(found.Button);
         for (int i = 0; i < RestSeconds * FramesPerSecond; i++)
         {
@@ -125,6 +125,18 @@ public sealed class PlayerHand
             (found, rect) = (now, nowRect);
         }
         throw new TourFailure($"the button '{target}' never came to rest");
+    }
+
+    // Some buttons wait a moment before they take presses (the continue question's do), as a person
+    // waits for them; one that never does within the rest time is an error like any other.
+    private (Button Button, Vector2 Point) Listening(string target)
+    {
+        for (int i = 0; ; i++)
+        {
+            var button = ButtonFinder.Named(World, target);
+            if (button == null || button.IsInteractable() || i >= RestSeconds * FramesPerSecond) return ButtonFinder.Find(World, target);
+            Frames(1);
+        }
     }
 
     private const float RestSeconds = 3f;

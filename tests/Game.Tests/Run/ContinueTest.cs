@@ -1,3 +1,5 @@
+using Vantrel.Engine;
+
 namespace Vantrel.Game.Tests.Run;
 
 public class ContinueTest
@@ -57,6 +59,33 @@ public class ContinueTest
         Assert.Equal(1, game.Game.keysToContinue);
         Assert.Equal("x1", game.UI.healthText);
         Assert.Contains(CollectibleTypes.ExtraLife, game.Level.unlockedCollectibles);
+    }
+
+    [Fact]
+    public void TapsMeantForTheRunDoNotAnswerTheQuestionUntilItHasBeenSeen()
+    {
+        using var game = RunFixture.AtMainMenu();
+        game.Game.playerData.keys = 10;
+        game.Game.StartGame();
+        game.Step(5);
+        RunFixture.Crash(game);
+        var input = game.Host.Input;
+        var keyButton = game.UI.continueWithKeyButton!.GetComponent<RectTransform>()!.GetScreenRect().center;
+
+        int graceFrames = (int)(UiTuning.ContinueGraceSeconds * 60f);
+        for (int frame = 0; frame < graceFrames - 2; frame += 2)
+        {
+            if (frame % 4 == 0) input.Tap(KeyCode.Space);
+            else input.Click(keyButton);
+            game.Step(2);
+        }
+        Assert.Equal(10, game.Game.playerData.keys);
+        Assert.False(game.UI.resumeScreen!.activeSelf);
+
+        game.Step(4);
+        input.Tap(KeyCode.Space);
+        game.Step(2);
+        Assert.Equal(9, game.Game.playerData.keys);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class RewardedFlowsTest
             video.Raise(AdEventKind.Loaded);
             game.Step(2);
             RunFixture.Crash(game);
-            game.Step(30); // the continue panel settles
+            game.Step((int)(UiTuning.ContinueGraceSeconds * 60f) + 1); // the continue panel settles and takes presses
             Assert.True(QBXBridge.IsRewardAdsAvaialble());
             if (crash == 7)
             {
