@@ -14,7 +14,6 @@ namespace Vantrel;
 [JsonSerializable(typeof(List<ColorPaletteGroup>))]
 [JsonSerializable(typeof(AudioTuning))]
 [JsonSerializable(typeof(PublisherContent))]
-[JsonSerializable(typeof(NotificationStore))]
 [JsonSerializable(typeof(QBXGamesList))]
 [JsonSerializable(typeof(QBXBasicGameSettings))]
 [JsonSerializable(typeof(ReplayRecord))]

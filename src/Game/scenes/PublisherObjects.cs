@@ -36,7 +36,7 @@ public static class PublisherObjects
             ads.requestRVI = content.requestRVI;
             ads.bannerPos = content.bannerPos;
             ads.publisherTestDeviceId = content.publisherTestDeviceId;
-            if (AdNetwork.Current is SimulatedAdNetwork simulated) ads.gameObject.AddComponent<SimulatedAdTicker>().network = simulated;
+            if (AdNetwork.Current is IFrameDrivenAdNetwork driven) driven.AttachTo(ads.gameObject);
 
             var inHouse = Persistent("QBXInHouseAds").AddComponent<QBXInHouseAds>();
             inHouse.imglink = content.imglink;

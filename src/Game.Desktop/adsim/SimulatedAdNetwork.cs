@@ -8,7 +8,7 @@ namespace Vantrel;
 /// data for the window to draw: the full-window <see cref="Overlay"/> with its rewarded countdown, and
 /// the banner. The host ticks it once a frame and closes the overlay when the player asks.
 /// </summary>
-public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
+public sealed class SimulatedAdNetwork : IAdNetwork, IFrameDrivenAdNetwork, IDisposable
 {
     public const float RewardedCountdownSeconds = 5f;
     public const string AdapterName = "SimulatedAdNetwork";
@@ -103,6 +103,13 @@ public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
     {
         ArgumentNullException.ThrowIfNull(onClosed);
         worker.Post(() => onClosed(null), TimeSpan.Zero);
+    }
+
+    /// <summary>The ticker runs the countdown on the frame clock and holds the game still while an ad is up.</summary>
+    public void AttachTo(GameObject controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        controller.AddComponent<SimulatedAdTicker>().network = this;
     }
 
     /// <summary>Moves the overlay's countdown on by <paramref name="seconds"/>; the host calls it once a frame.</summary>

@@ -25,7 +25,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
             new JsonStringEnumConverter<NotificationImportance>(),
             new JsonStringEnumConverter<LockScreenVisibility>(),
         },
-        TypeInfoResolver = GameJson.Default,
+        TypeInfoResolver = DesktopJson.Default,
     };
 
     private static JsonTypeInfo<NotificationStore> StoreJson => (JsonTypeInfo<NotificationStore>)Json.GetTypeInfo(typeof(NotificationStore));

@@ -16,7 +16,7 @@ public sealed class ClipboardShareSheet(Action<string> setClipboard) : IShareShe
         ArgumentNullException.ThrowIfNull(subject);
         ArgumentNullException.ThrowIfNull(text);
         setClipboard(subject.Length == 0 ? text : subject + "\n" + text);
-        QBXBridge.ToastMessage(CopiedToast);
+        PublisherUi.Current.ShowToastMsg(CopiedToast);
     }
 
     public void Share(string subject, string text, string? filePath, Action<string, string> reported)
