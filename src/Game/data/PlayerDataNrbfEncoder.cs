@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Text;
-using static Vantrel.PlayerDataNrbfWriter;
+using static Vantrel.PlayerDataNrbfFormat;
 
 namespace Vantrel;
 
 /// <summary>
 /// Lays down a player record's save file straight from its fields, into buffers it keeps: the game saves
 /// mid-run, and a value bag boxes every number and names every list item anew. The bytes are the ones
-/// <see cref="PlayerDataNrbfWriter"/> writes for the record's value bag. One encoder serves one thread.
+/// .NET's binary formatter writes for the record's value bag. One encoder serves one thread.
 /// </summary>
 public sealed class PlayerDataNrbfEncoder : INamedValueSink
 {
@@ -144,7 +144,7 @@ public sealed class PlayerDataNrbfEncoder : INamedValueSink
         valueWriter.Write(value);
     }
 
-    // Ids advance exactly as in PlayerDataNrbfWriter.Write: a text is shared only when it is the very
+    // Ids advance exactly as the formatter's do: a text is shared only when it is the very
     // same string object, and every text uses up an id, unless it is the same string as the text before.
     private void TextMember(string? text)
     {

@@ -44,9 +44,9 @@ public static class PlayerDataNrbfReader
             }
 
             string className = classRecord.TypeName.FullName;
-            if (!string.Equals(className, PlayerDataNrbfWriter.ClassName, StringComparison.Ordinal))
+            if (!string.Equals(className, PlayerDataNrbfFormat.ClassName, StringComparison.Ordinal))
             {
-                reason = $"The save file holds a \"{className}\", not a {PlayerDataNrbfWriter.ClassName}.";
+                reason = $"The save file holds a \"{className}\", not a {PlayerDataNrbfFormat.ClassName}.";
                 return false;
             }
 

@@ -72,7 +72,7 @@ public sealed class RunRecorder : IDisposable
             runRandom = ReplayStore.WordsOf(Rand.state),
             fixedRemainder = world.FixedStepRemainder,
             startInFrame = inFrame,
-            player = Convert.ToBase64String(PlayerDataNrbfWriter.ToBytes(data, version)),
+            player = Convert.ToBase64String(new PlayerDataNrbfEncoder().Encode(data, version)),
         };
     }
 

@@ -1,4 +1,5 @@
 using Vantrel.Engine;
+using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Ads;
 

@@ -1,6 +1,7 @@
 using Vantrel.Engine;
 using Vantrel.Game.Tests.Save;
 using Vantrel.Kivo;
+using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Boot;
 

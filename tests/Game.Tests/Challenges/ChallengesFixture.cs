@@ -1,5 +1,6 @@
 using Vantrel.Engine;
 using Vantrel.Game.Tests.Run;
+using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Challenges;
 

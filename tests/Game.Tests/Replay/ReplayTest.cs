@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Vantrel.Engine;
 using Vantrel.Kivo;
 using Vantrel.Kivo.Autoplay;
+using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Replay;
 

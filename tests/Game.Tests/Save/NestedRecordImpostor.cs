@@ -11,7 +11,7 @@ internal sealed class NestedRecordImpostor : ISerializable
 {
     public void GetObjectData(SerializationInfo info, StreamingContext context)
     {
-        info.FullTypeName = PlayerDataNrbfWriter.ClassName;
+        info.FullTypeName = PlayerDataNrbfFormat.ClassName;
         foreach (var (name, value) in SaveFixtures.NamedValues(9))
             info.AddValue(name, name == "playerName" ? new[] { 1, 2, 3 } : value);
     }

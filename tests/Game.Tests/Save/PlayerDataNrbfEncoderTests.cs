@@ -1,4 +1,5 @@
 using System.Runtime.Serialization.Formatters.Binary;
+using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Save;
 

@@ -1,5 +1,6 @@
 using System.Runtime.Serialization;
 using System.Text;
+using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Save;
 

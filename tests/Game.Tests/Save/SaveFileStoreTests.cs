@@ -1,3 +1,5 @@
+using Vantrel.Tests.Shared;
+
 namespace Vantrel.Game.Tests.Save;
 
 public class SaveFileStoreTests

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Save;
 

@@ -1,5 +1,6 @@
 using Vantrel.Engine;
 using Vantrel.Kivo;
+using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Save;
 

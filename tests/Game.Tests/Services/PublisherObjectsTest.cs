@@ -1,5 +1,6 @@
 using Vantrel.Engine;
 using Vantrel.Game.Tests.Save;
+using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Services;
 

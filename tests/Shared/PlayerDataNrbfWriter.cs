@@ -1,54 +1,22 @@
 using System.Runtime.Serialization;
 using System.Text;
+using static Vantrel.PlayerDataNrbfFormat;
 
-namespace Vantrel;
+namespace Vantrel.Tests.Shared;
 
 /// <summary>
-/// Writes a player record as an [MS-NRBF] stream, byte for byte what .NET's binary formatter lays down
-/// for it, without the formatter. The record alone decides what a save file holds: its values come
-/// from <see cref="PlayerData.GetObjectData"/> for a value bag, and straight from its fields through
-/// <see cref="PlayerDataNrbfEncoder"/>, which saves use.
+/// A second writer of the save file, from the record's value bag (<see cref="PlayerData.GetObjectData"/>),
+/// byte for byte what .NET's binary formatter lays down for it. The game saves through
+/// <see cref="PlayerDataNrbfEncoder"/>; the tests hold the two writers to the same bytes.
 /// </summary>
 public static class PlayerDataNrbfWriter
 {
-    /// <summary>The library the class record points at. Fixed for good: old files carry it.</summary>
-    public const string LibraryIdentity = "Vantrel, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
-
-    /// <summary>The class name readers match the record by.</summary>
-    public const string ClassName = "Vantrel.PlayerData";
-
-    private const int RootObjectId = 1;
-    private const int HeaderId = -1;
-    // Libraries and objects share one id space; the strings follow the library.
-    internal const int LibraryId = 2;
-
-    private const byte SerializedStreamHeader = 0;
-    private const byte ClassWithMembersAndTypes = 5;
-    internal const byte BinaryObjectString = 6;
-    internal const byte MemberReference = 9;
-    internal const byte ObjectNull = 10;
-    internal const byte MessageEnd = 11;
-    private const byte BinaryLibrary = 12;
-
-    internal const byte BinaryTypePrimitive = 0;
-    internal const byte BinaryTypeString = 1;
-    internal const byte PrimitiveBoolean = 1;
-    internal const byte PrimitiveInt32 = 8;
-
     // The converter only matters to readers; one instance serves every write.
 #pragma warning disable SYSLIB0050 // the value bag is how the record describes itself; no formatter is involved
     private static readonly FormatterConverter Converter = new();
 #pragma warning restore SYSLIB0050
 
-    /// <summary>Writes <paramref name="record"/>, stamped with <paramref name="gameVersion"/>, to <paramref name="destination"/>.</summary>
-    /// <remarks>A record that cannot be written leaves the destination untouched.</remarks>
-    public static void Write(Stream destination, PlayerData record, string gameVersion)
-    {
-        ArgumentNullException.ThrowIfNull(destination);
-        destination.Write(new PlayerDataNrbfEncoder().Encode(record, gameVersion));
-    }
-
-    /// <summary>The record's save file as bytes.</summary>
+    /// <summary>The record's save file as bytes, as the game saves it.</summary>
     public static byte[] ToBytes(PlayerData record, string gameVersion) =>
         new PlayerDataNrbfEncoder().Encode(record, gameVersion).ToArray();
 
@@ -144,24 +112,6 @@ public static class PlayerDataNrbfWriter
         }
 
         writer.Write(MessageEnd);
-    }
-
-    /// <summary>The stream header, the library and the start of the class record, up to its member count.</summary>
-    internal static void WriteOpening(BinaryWriter writer)
-    {
-        writer.Write(SerializedStreamHeader);
-        writer.Write(RootObjectId);
-        writer.Write(HeaderId);
-        writer.Write(1); // major version
-        writer.Write(0); // minor version
-
-        writer.Write(BinaryLibrary);
-        writer.Write(LibraryId);
-        writer.Write(LibraryIdentity); // BinaryWriter's 7-bit length prefix is the format's own
-
-        writer.Write(ClassWithMembersAndTypes);
-        writer.Write(RootObjectId);
-        writer.Write(ClassName);
     }
 
     // Checked before the first byte, so a bag we cannot write leaves the destination untouched.

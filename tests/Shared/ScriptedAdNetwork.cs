@@ -1,6 +1,6 @@
 using Vantrel.Engine;
 
-namespace Vantrel;
+namespace Vantrel.Tests.Shared;
 
 /// <summary>
 /// The ad network of unit tests: nothing happens by itself. It records every ad the game creates and

@@ -1,4 +1,4 @@
-namespace Vantrel;
+namespace Vantrel.Tests.Shared;
 
 /// <summary>
 /// An ad of the scripted network: it remembers what the game did to it, and a test makes it report
