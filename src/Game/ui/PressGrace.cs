@@ -3,14 +3,15 @@ using Vantrel.Engine;
 namespace Vantrel;
 
 /// <summary>
-/// Keeps a group of buttons deaf for a moment each time it appears. A player still tapping to fly when
-/// the shape breaks would otherwise answer the continue question with the same taps: Space presses the
-/// first button, so a key would be spent, or a video started, without a choice being made. The buttons
-/// show at half strength while they wait and come up to full as they start to listen.
+/// Keeps a group of buttons deaf each time it appears until the player has stopped flying for a moment.
+/// A player still tapping to fly when the shape breaks would otherwise answer the continue question with
+/// the same taps: Space presses the first button, so a key would be spent, or a video started, without a
+/// choice being made. Every hold or tap while the buttons wait starts the wait again. The buttons show at
+/// half strength while they wait and come up to full as they start to listen.
 /// </summary>
 public sealed class PressGrace : Behaviour
 {
-    /// <summary>Seconds the buttons ignore presses after they appear, on the real clock.</summary>
+    /// <summary>Seconds without a hold or tap the buttons wait for, on the real clock.</summary>
     public float seconds;
 
     /// <summary>How strong the buttons look while they wait.</summary>
@@ -30,9 +31,13 @@ public sealed class PressGrace : Behaviour
     protected override void Update()
     {
         if (left <= 0f) return;
-        left -= Time.unscaledDeltaTime;
+        left = StillFlying() ? seconds : left - Time.unscaledDeltaTime;
         Apply();
     }
+
+    // The hold in all its forms, and the keys that press a button even when the hold is mapped elsewhere.
+    private static bool StillFlying() =>
+        PlayerController.IsHoldHeld() || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.JoystickButton0);
 
     private void Apply()
     {

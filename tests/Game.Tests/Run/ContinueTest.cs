@@ -62,7 +62,7 @@ public class ContinueTest
     }
 
     [Fact]
-    public void TapsMeantForTheRunDoNotAnswerTheQuestionUntilItHasBeenSeen()
+    public void TapsMeantForTheRunDoNotAnswerTheQuestionUntilThePlayerStopsFlying()
     {
         using var game = RunFixture.AtMainMenu();
         game.Game.playerData.keys = 10;
@@ -72,17 +72,17 @@ public class ContinueTest
         var input = game.Host.Input;
         var keyButton = game.UI.continueWithKeyButton!.GetComponent<RectTransform>()!.GetScreenRect().center;
 
-        int graceFrames = (int)(UiTuning.ContinueGraceSeconds * 60f);
-        for (int frame = 0; frame < graceFrames - 2; frame += 2)
+        // Two seconds of mashing, Space and clicks on the key button itself, six taps a second.
+        for (int frame = 0; frame < 120; frame += 10)
         {
-            if (frame % 4 == 0) input.Tap(KeyCode.Space);
+            if (frame % 20 == 0) input.Tap(KeyCode.Space);
             else input.Click(keyButton);
-            game.Step(2);
+            game.Step(10);
         }
         Assert.Equal(10, game.Game.playerData.keys);
         Assert.False(game.UI.resumeScreen!.activeSelf);
 
-        game.Step(4);
+        game.Step((int)(UiTuning.ContinueGraceSeconds * 60f) + 1);
         input.Tap(KeyCode.Space);
         game.Step(2);
         Assert.Equal(9, game.Game.playerData.keys);
