@@ -9,38 +9,39 @@ namespace Vantrel.Kivo;
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
-    public SimulatedAdNetwork? network;
-    public RectTransform? banner;
-    public Text? bannerText;
-    public GameObject? panel;
-    public Text? title, countdown;
-    public Button? closeButton;
+    public SimulatedAdNetwork? Network { get; set; }
+    public RectTransform? Banner { get; set; }
+    public Text? BannerText { get; set; }
+    public GameObject? Panel { get; set; }
+    public Text? TitleText { get; set; }
+    public Text? CountdownText { get; set; }
+    public Button? CloseButton { get; set; }
 
-    public void Close() => network?.CloseOverlay();
+    public void Close() => Network?.CloseOverlay();
 
     // After everything has moved, so an ad opened this frame is drawn this frame.
     protected override void LateUpdate()
     {
-        if (network == null) return;
-        ShowBanner(network.BannerVisible ? network.BannerPosition : null);
-        var shown = network.Overlay;
-        panel?.SetActive(shown != null);
+        if (Network == null) return;
+        ShowBanner(Network.BannerVisible ? Network.BannerPosition : null);
+        var shown = Network.Overlay;
+        Panel?.SetActive(shown != null);
         if (shown == null) return;
-        if (title != null) title.text = SimulatedAdOverlay.Title + "\n" + FormatName(shown.Format);
-        if (countdown != null) countdown.text = Countdown(shown);
+        if (TitleText != null) TitleText.text = SimulatedAdOverlay.Title + "\n" + FormatName(shown.Format);
+        if (CountdownText != null) CountdownText.text = Countdown(shown);
     }
 
     private void ShowBanner(AdPosition? position)
     {
-        if (banner == null) return;
-        banner.gameObject.SetActive(position != null);
+        if (Banner == null) return;
+        Banner.gameObject.SetActive(position != null);
         if (position == null) return;
         float y = position is AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight ? 1f
             : position == AdPosition.Center ? 0.5f : 0f;
-        banner.anchorMin = banner.anchorMax = banner.pivot = new Vector2(0.5f, y);
+        Banner.anchorMin = Banner.anchorMax = Banner.pivot = new Vector2(0.5f, y);
         var screen = World.Current.Screen;
-        banner.sizeDelta = BannerSize(screen.width, screen.height);
-        if (bannerText != null) bannerText.fontSize = Math.Max(8, (int)(banner.sizeDelta.Y * 0.4f));
+        Banner.sizeDelta = BannerSize(screen.width, screen.height);
+        if (BannerText != null) BannerText.fontSize = Math.Max(8, (int)(Banner.sizeDelta.Y * 0.4f));
     }
 
     /// <summary>The strip's size in pixels on a window of that size.</summary>

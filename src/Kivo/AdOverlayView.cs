@@ -52,13 +52,13 @@ public static class AdOverlayView
         panel.gameObject.SetActive(false);
 
         var overlay = root.gameObject.AddComponent<AdOverlay>();
-        overlay.network = network;
-        overlay.banner = banner;
-        overlay.bannerText = bannerText;
-        overlay.panel = panel.gameObject;
-        overlay.title = title;
-        overlay.countdown = countdown;
-        overlay.closeButton = button;
+        overlay.Network = network;
+        overlay.Banner = banner;
+        overlay.BannerText = bannerText;
+        overlay.Panel = panel.gameObject;
+        overlay.TitleText = title;
+        overlay.CountdownText = countdown;
+        overlay.CloseButton = button;
         button.onClick.AddListener(overlay.Close);
         EngineObject.DontDestroyOnLoad(root.gameObject);
         EngineObject.DontDestroyOnLoad(strip.gameObject);

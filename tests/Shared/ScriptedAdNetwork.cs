@@ -65,8 +65,11 @@ public sealed class ScriptedAdNetwork : IAdNetwork
     }
 
     /// <summary>The newest ad of <paramref name="format"/>; the test asserts there is one.</summary>
-    public ScriptedAd Latest(AdFormat format) =>
-        Created(format).LastOrDefault() ?? throw new InvalidOperationException($"no {format} ad was created");
+    public ScriptedAd Latest(AdFormat format)
+    {
+        var created = Created(format);
+        return created.Count > 0 ? created[^1] : throw new InvalidOperationException($"no {format} ad was created");
+    }
 
     public int PendingRewardedInterstitialLoads
     {

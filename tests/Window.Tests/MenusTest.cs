@@ -71,7 +71,7 @@ public sealed class MenusTest(XDisplay display) : IDisposable
                 hand.WaitFor(canvasField, () => Showing(Canvas()));
                 hand.Settle();
                 Assert.Equal(GameState.Main_Sub, Game.currentGameState);
-                Assert.Throws<Kivo.Tour.TourFailure>(() => Kivo.Tour.ButtonFinder.Find(hand.World, tile));
+                Assert.Throws<Kivo.Tour.TourFailureException>(() => Kivo.Tour.ButtonFinder.Find(hand.World, tile));
                 if (tile == "ShopButton" && !kept) game.Keep("shop");
                 kept = true;
                 close();

@@ -15,7 +15,7 @@ internal static class EffectSynth
             var part = effect.parts[p];
             for (int n = 0; n < part.notes.Count; n++)
             {
-                NoteName.TryParse(part.notes[n], out int midi);
+                int midi = NoteName.Parse(part.notes[n]);
                 double hz = NoteName.Frequency(midi);
                 double toHz = hz * Math.Pow(2, part.glide / 12.0);
                 ClipSynth.AddNote(buffer, sampleRate, part.voice, part.start + n * part.stepSeconds, part.noteSeconds, hz, toHz,

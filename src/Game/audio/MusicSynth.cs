@@ -23,7 +23,7 @@ internal static class MusicSynth
                     double start = bar * barSeconds + s * layer.stepBeats * beatSeconds;
                     foreach (int tone in layer.pattern[step % layer.pattern.Count])
                     {
-                        NoteName.TryParse(chord[tone], out int midi);
+                        int midi = NoteName.Parse(chord[tone]);
                         double hz = NoteName.Frequency(midi) * octaveFactor;
                         ClipSynth.AddNote(buffer, sampleRate, layer.voice, start, layer.noteBeats * beatSeconds, hz, hz,
                             music.volume, wrap: true, noiseSeed: (uint)(l * 7919 + step));

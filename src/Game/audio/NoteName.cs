@@ -15,9 +15,13 @@ public static partial class NoteName
         if (!match.Success) return false;
         int semitone = Semitones[match.Groups["letter"].Value[0] - 'A'];
         semitone += match.Groups["accidental"].Value switch { "#" => 1, "b" => -1, _ => 0 };
-        midi = 12 * (int.Parse(match.Groups["octave"].Value) + 1) + semitone;
+        midi = 12 * (match.Groups["octave"].Value[0] - '0' + 1) + semitone;
         return true;
     }
+
+    /// <summary>The MIDI number of a note the tuning's validation already accepted.</summary>
+    public static int Parse(string note) =>
+        TryParse(note, out int midi) ? midi : throw new FormatException($"\"{note}\" is not a note name like \"A4\" or \"C#5\"");
 
     public static double Frequency(int midi) => 440.0 * Math.Pow(2.0, (midi - 69) / 12.0);
 

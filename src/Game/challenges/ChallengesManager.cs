@@ -42,7 +42,7 @@ public sealed class ChallengesManager : Behaviour
 
     protected override void Start() => dbManager = GetComponent<DatabaseManager>();
 
-    private PlayerData Record => GameManager.Instance!.playerData;
+    private static PlayerData Record => GameManager.Instance!.playerData;
 
     private ChallengeRows? rows;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -69,7 +70,7 @@ internal static partial class ContentReader
     {
         var match = FirstIndex().Match(path);
         if (!match.Success) return "the catalogue";
-        var index = int.Parse(match.Groups["index"].Value);
+        var index = int.Parse(match.Groups["index"].Value, CultureInfo.InvariantCulture);
         var fallback = $"{kind} #{index + 1}";
         try
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using static Vantrel.PlayerDataNrbfFormat;
@@ -9,6 +10,7 @@ namespace Vantrel;
 /// mid-run, and a value bag boxes every number and names every list item anew. The bytes are the ones
 /// .NET's binary formatter writes for the record's value bag. One encoder serves one thread.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "its streams are in memory: disposing them frees nothing the collector would not")]
 public sealed class PlayerDataNrbfEncoder : INamedValueSink
 {
     // Item names are our own prefixes (23 characters at most) and an index.

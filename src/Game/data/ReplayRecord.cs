@@ -7,7 +7,7 @@ namespace Vantrel;
 public sealed class ReplayRecord
 {
     /// <summary>What every replay file says first, so a stray JSON file is told apart.</summary>
-    public const string Kind = "kivo-replay";
+    public const string FileKind = "kivo-replay";
     public const int LatestFormat = 1;
 
     public string kind = "";

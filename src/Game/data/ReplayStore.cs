@@ -98,7 +98,7 @@ public sealed class ReplayStore
             read = null;
         }
         damaged = true;
-        if (read == null || read.kind != ReplayRecord.Kind) { reason = "it is not a KIVO replay"; return false; }
+        if (read == null || read.kind != ReplayRecord.FileKind) { reason = "it is not a KIVO replay"; return false; }
         if (read.format != ReplayRecord.LatestFormat) { reason = $"it is in replay format {read.format}; this build reads format {ReplayRecord.LatestFormat}"; damaged = false; return false; }
         if (read.version != ApplicationInfo.Version)
         {

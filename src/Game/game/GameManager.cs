@@ -192,7 +192,7 @@ public sealed class GameManager : Behaviour
     /// A record from another build may name content this build lacks; the player keeps the record and
     /// gets the default item rather than a broken scene.
     /// </summary>
-    private T FetchOrDefault<T>(Func<string, T?> fetch, string id, string defaultId, string what) where T : class
+    private static T FetchOrDefault<T>(Func<string, T?> fetch, string id, string defaultId, string what) where T : class
     {
         var found = fetch(id);
         if (found != null) return found;
@@ -305,7 +305,7 @@ public sealed class GameManager : Behaviour
     /// The app's first focus in a process starts a session. The app starts in the splash, which has that
     /// focus before any game manager exists, so the first manager to start while focused takes it over.
     /// </summary>
-    private void BeginSession()
+    private static void BeginSession()
     {
         if (SessionBegun.Value) return;
         SessionBegun.Value = true;
@@ -645,7 +645,7 @@ public sealed class GameManager : Behaviour
     internal ScoreSharing Sharing => sharing ??= new ScoreSharing(this);
 
     public void _ShareButton() => Sharing.ShareButton();
-    public IEnumerator ScreenshotAndShare(float highScore) => Sharing.ScreenshotAndShare(highScore);
+    public IEnumerator ScreenshotAndShare(float highScore) => ScoreSharing.ScreenshotAndShare(highScore);
     public void _Setting_Share() => Sharing.SettingShare();
     public IEnumerator ShareOnSocial() => Sharing.ShareOnSocial();
     public void _Setting_Rate() => Sharing.SettingRate();

@@ -55,7 +55,7 @@ public sealed class RunRecorder : IDisposable
         endPending = false;
         record = new ReplayRecord
         {
-            kind = ReplayRecord.Kind,
+            kind = ReplayRecord.FileKind,
             version = version,
             mode = ((GameMode)data.selectedDifficulty).ToString(),
             seed = world.Options.Seed,

@@ -53,7 +53,7 @@ internal sealed class ScoreSharing
         if (HighScoreOf(game.playerData) is float highScore) game.StartRoutine(ScreenshotAndShare(highScore));
     }
 
-    public IEnumerator ScreenshotAndShare(float highScore)
+    public static IEnumerator ScreenshotAndShare(float highScore)
     {
         yield return new WaitForEndOfFrame();
         string? file = WriteScreenshot();

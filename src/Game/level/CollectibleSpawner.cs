@@ -102,7 +102,7 @@ internal sealed class CollectibleSpawner
         if (type != CollectibleTypes.CurrencyBundle) level.LockCollectible(type);
     }
 
-    public void CollectibleDestroyer(Transform collectibleHolder)
+    public static void CollectibleDestroyer(Transform collectibleHolder)
     {
         if (collectibleHolder.childCount == 0) return;
         var held = collectibleHolder.GetChild(0).gameObject;

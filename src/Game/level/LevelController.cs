@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Vantrel.Engine;
 
 namespace Vantrel;
@@ -8,6 +9,7 @@ namespace Vantrel;
 /// speed and its ramp, the colour state and the collectible spawning state. Placement, colouring and
 /// collectibles are worked out by its collaborators; every operation is reachable here by its name.
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = "the design names both the field collectibleUnlocker and the routine CollectibleUnlocker()")]
 public sealed class LevelController : Behaviour
 {
     public const string BlockTemplatesPath = "Prefabs/Blocks/";
@@ -409,7 +411,7 @@ public sealed class LevelController : Behaviour
 
     public void CollectibleSpawner() => spawner.Spawn();
 
-    public void CollectibleDestroyer(Transform collectibleHolder) => spawner.CollectibleDestroyer(collectibleHolder);
+    public void CollectibleDestroyer(Transform collectibleHolder) => Vantrel.CollectibleSpawner.CollectibleDestroyer(collectibleHolder);
 
     public IEnumerator CollectibleUnlocker() => spawner.CollectibleUnlocker();
 }

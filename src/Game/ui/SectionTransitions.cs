@@ -26,7 +26,7 @@ internal sealed class SectionTransitions
 
     public SectionTransitions(UIManager ui) => this.ui = ui;
 
-    public void PopIn(GameObject? canvas, GameObject? menu)
+    public static void PopIn(GameObject? canvas, GameObject? menu)
     {
         StopAnimating(canvas, menu);
         var backdrop = Backdrop(canvas);
@@ -76,7 +76,7 @@ internal sealed class SectionTransitions
         menu?.SetActive(true);
         if (menu == null || !MorphShape.TryFor(section, out var shape)) return;
 
-        bool landscape = ui.IsLandscapeRecord;
+        bool landscape = UIManager.IsLandscapeRecord;
         LastChild(menu)?.SetActive(false);
         menu.transform.localScale = landscape ? shape.StartScaleLandscape : shape.StartScalePortrait;
         var button = ButtonOf(section, landscape);
@@ -88,7 +88,7 @@ internal sealed class SectionTransitions
     public void MorphClose(UISections section, GameObject? canvas, GameObject? menu)
     {
         if (menu == null || !MorphShape.TryFor(section, out var shape)) return;
-        bool landscape = ui.IsLandscapeRecord;
+        bool landscape = UIManager.IsLandscapeRecord;
         var holder = ui.primary.buttonHolder?.transform;
         int index = shape.ButtonIndex;
         var realButton = holder != null && index < holder.childCount ? holder.GetChild(index).gameObject : null;

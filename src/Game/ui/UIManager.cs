@@ -77,7 +77,7 @@ public sealed class UIManager : Behaviour
     private OrientationLayouts Layouts => layouts ??= new OrientationLayouts(this);
 
     /// <summary>The morphs follow the record's orientation, which the layouts follow too once applied.</summary>
-    internal bool IsLandscapeRecord => GameManager.Instance?.playerData.orientationMode ?? false;
+    internal static bool IsLandscapeRecord => GameManager.Instance?.playerData.orientationMode ?? false;
 
     /// <summary>The section made current last; the screens themselves are whatever canvases are on.</summary>
     public UISections currentSection { get; private set; } = UISections.Exit;
@@ -112,7 +112,7 @@ public sealed class UIManager : Behaviour
         Sections.CanvasSetup(section);
     }
 
-    public void EnableTweenTool(GameObject? canvas, GameObject? menu) => Transitions.PopIn(canvas, menu);
+    public void EnableTweenTool(GameObject? canvas, GameObject? menu) => SectionTransitions.PopIn(canvas, menu);
     public void DisableTweenTool(GameObject? canvas, GameObject? menu) => Transitions.PopOut(canvas, menu);
     public void EnableTweenTool(UISections section, GameObject? canvas, GameObject? menu) => Transitions.MorphOpen(section, canvas, menu);
     public void DisableTweenTool(UISections section, GameObject? canvas, GameObject? menu) => Transitions.MorphClose(section, canvas, menu);

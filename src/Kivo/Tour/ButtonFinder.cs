@@ -18,7 +18,7 @@ public static class ButtonFinder
         var byName = new List<Button>();
         var byCaption = new List<Button>();
         foreach (var root in world.Objects.Roots) Collect(root.transform, target, byName, byCaption);
-        if (byName.Count == 0 && byCaption.Count == 0) throw new TourFailure($"no button '{target}' is showing");
+        if (byName.Count == 0 && byCaption.Count == 0) throw new TourFailureException($"no button '{target}' is showing");
 
         string why = "";
         foreach (var button in byName.Concat(byCaption))
@@ -31,7 +31,7 @@ public static class ButtonFinder
             if (PointOn(world, button) is Vector2 point) return (button, point);
             why = "it is covered or off the screen";
         }
-        throw new TourFailure($"the button '{target}' cannot be pressed: {why}");
+        throw new TourFailureException($"the button '{target}' cannot be pressed: {why}");
     }
 
     /// <summary>The first showing button named or captioned <paramref name="target"/>, whether it takes presses or not.</summary>

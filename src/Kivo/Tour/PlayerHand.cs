@@ -83,7 +83,7 @@ public sealed class PlayerHand
         {
             button.onClick.RemoveListener(Heard);
         }
-        if (!clicked) throw new TourFailure($"pressing the button '{target}' did not click it");
+        if (!clicked) throw new TourFailureException($"pressing the button '{target}' did not click it");
     }
 
     /// <summary>Taps the arrows that bring the keys' focus to <paramref name="button"/>, checking each lands where it should.</summary>
@@ -95,7 +95,7 @@ public sealed class PlayerHand
         {
             World.MakeCurrent();
             if (navigation.focus == button) return;
-            var route = KeyRoute.To(navigation, button) ?? throw new TourFailure($"the keys cannot reach the button '{target}'");
+            var route = KeyRoute.To(navigation, button) ?? throw new TourFailureException($"the keys cannot reach the button '{target}'");
             bool onCourse = true;
             foreach (var (key, lands) in route)
             {
@@ -109,7 +109,7 @@ public sealed class PlayerHand
             }
             if (onCourse) return;
         }
-        throw new TourFailure($"the arrows did not bring the focus to the button '{target}'");
+        throw new TourFailureException($"the arrows did not bring the focus to the button '{target}'");
     }
 
     private (Button Button, Vector2 Point) AtRest(string target)
@@ -124,7 +124,7 @@ public sealed class PlayerHand
             if (now.Button == found.Button && nowRect.Equals(rect)) return now;
             (found, rect) = (now, nowRect);
         }
-        throw new TourFailure($"the button '{target}' never came to rest");
+        throw new TourFailureException($"the button '{target}' never came to rest");
     }
 
     // Some buttons wait a moment before they take presses (the continue question's do), as a person
@@ -154,7 +154,7 @@ public sealed class PlayerHand
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++)
-            if (!host.Step()) throw new TourFailure("the window closed before the tour was done");
+            if (!host.Step()) throw new TourFailureException("the window closed before the tour was done");
     }
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * FramesPerSecond));
@@ -172,7 +172,7 @@ public sealed class PlayerHand
             Frames(1);
         }
         World.MakeCurrent();
-        if (!shown()) throw new TourFailure($"the {what} did not open");
+        if (!shown()) throw new TourFailureException($"the {what} did not open");
     }
 
     /// <summary>Draws one more frame and reads it back.</summary>
@@ -180,6 +180,6 @@ public sealed class PlayerHand
     {
         host.Renderer.CaptureNextFrame();
         Frames(1);
-        return host.Renderer.LastCapture ?? throw new TourFailure("the frame could not be read back from the window");
+        return host.Renderer.LastCapture ?? throw new TourFailureException("the frame could not be read back from the window");
     }
 }

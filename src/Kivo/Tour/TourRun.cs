@@ -34,7 +34,7 @@ public static class TourRun
             host.Quit();
             return ExitCodes.Ok;
         }
-        catch (TourFailure e)
+        catch (TourFailureException e)
         {
             log.WriteLine($"kivo: tour: {e.Message}");
             return ExitCodes.Failure;

@@ -25,8 +25,8 @@ public sealed class TourScript
         this.shoot = shoot ?? throw new ArgumentNullException(nameof(shoot));
     }
 
-    private static GameManager Game => GameManager.Instance ?? throw new TourFailure("the game scene is not loaded");
-    private static UIManager UI => Game.UIManager ?? throw new TourFailure("the game scene has no UI");
+    private static GameManager Game => GameManager.Instance ?? throw new TourFailureException("the game scene is not loaded");
+    private static UIManager UI => Game.UIManager ?? throw new TourFailureException("the game scene has no UI");
     private static bool Showing(GameObject? o) => o is { activeInHierarchy: true };
 
     public void Run()
@@ -46,7 +46,7 @@ public sealed class TourScript
         hand.WaitFor("first tutorial tip", () => Showing(UI.tutorialContentHolder));
         while (!Showing(UI.tutorialEndSection))
         {
-            if (!Showing(UI.nextButton)) throw new TourFailure("the tutorial's next button is gone before its last screen");
+            if (!Showing(UI.nextButton)) throw new TourFailureException("the tutorial's next button is gone before its last screen");
             hand.Click("NextButton");
         }
         hand.Click("PlayButton");
@@ -117,7 +117,7 @@ public sealed class TourScript
             StartRun();
             hand.Seconds(2f);
             Crash();
-            if (!EndRun()) throw new TourFailure("end screen did not open after a second run");
+            if (!EndRun()) throw new TourFailureException("end screen did not open after a second run");
         }
         Shoot("end");
         hand.Click("MenuButton");
@@ -136,7 +136,7 @@ public sealed class TourScript
                 Shoot("hud", settle: false);
                 return;
             }
-            if (attempt == attempts) throw new TourFailure($"hud of a moving run did not open: the run crashed in its first second {attempts} times");
+            if (attempt == attempts) throw new TourFailureException($"hud of a moving run did not open: the run crashed in its first second {attempts} times");
             Crash();
             if (EndRun()) hand.Click("MenuButton");
             ReachMainMenu();

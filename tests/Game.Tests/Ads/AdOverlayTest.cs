@@ -39,7 +39,7 @@ public sealed class AdOverlayTest : IDisposable
         host.Step(2);
     }
 
-    private RectTransform Close => overlay.closeButton!.GetComponent<RectTransform>()!;
+    private RectTransform Close => overlay.CloseButton!.GetComponent<RectTransform>()!;
 
     [Theory]
     [InlineData(2.0, "Reward in 3 s", false)]
@@ -49,17 +49,17 @@ public sealed class AdOverlayTest : IDisposable
         var ad = Loaded(network.CreateRewarded("unit/rewarded"), (a, r) => a.LoadAd(r));
         ad.Show();
         host.Step((int)Math.Round(seconds * 60));
-        Assert.True(overlay.panel!.activeSelf);
-        Assert.Equal(shown, overlay.countdown!.text);
-        Assert.Contains("Rewarded", overlay.title!.text);
+        Assert.True(overlay.Panel!.activeSelf);
+        Assert.Equal(shown, overlay.CountdownText!.text);
+        Assert.Contains("Rewarded", overlay.TitleText!.text);
 
         // A press on the ad's face reaches neither the close button nor the game below.
-        ClickAt(overlay.panel.GetComponent<RectTransform>()!);
+        ClickAt(overlay.Panel.GetComponent<RectTransform>()!);
         Assert.NotNull(network.Overlay);
 
         ClickAt(Close);
         Assert.Null(network.Overlay);
-        Assert.False(overlay.panel.activeSelf);
+        Assert.False(overlay.Panel.activeSelf);
         Assert.Equal(paid, Reports().Contains(AdEventKind.Rewarded));
         Assert.Equal(AdEventKind.Closed, Reports()[^1]);
     }
@@ -69,7 +69,7 @@ public sealed class AdOverlayTest : IDisposable
     {
         Loaded(network.CreateInterstitial("unit/interstitial"), (a, r) => a.LoadAd(r)).Show();
         host.Step();
-        Assert.Equal("", overlay.countdown!.text);
+        Assert.Equal("", overlay.CountdownText!.text);
         ClickAt(Close);
         Assert.Null(network.Overlay);
     }
@@ -82,12 +82,12 @@ public sealed class AdOverlayTest : IDisposable
         var banner = Loaded(network.CreateBanner("unit/banner", AdSize.Banner, position), (a, r) => a.LoadAd(r));
         banner.Show();
         host.Step();
-        Assert.True(overlay.banner!.gameObject.activeSelf);
-        Assert.Equal(edge, overlay.banner.anchorMin.Y);
-        Assert.False(overlay.panel!.activeSelf);
+        Assert.True(overlay.Banner!.gameObject.activeSelf);
+        Assert.Equal(edge, overlay.Banner.anchorMin.Y);
+        Assert.False(overlay.Panel!.activeSelf);
         banner.Hide();
         host.Step();
-        Assert.False(overlay.banner.gameObject.activeSelf);
+        Assert.False(overlay.Banner.gameObject.activeSelf);
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public sealed class AdOverlayTest : IDisposable
         var banner = Loaded(network.CreateBanner("unit/banner", AdSize.Banner, AdPosition.Bottom), (a, r) => a.LoadAd(r));
         banner.Show();
         host.Step();
-        var strip = overlay.banner!.GetScreenRect();
+        var strip = overlay.Banner!.GetScreenRect();
         Assert.Equal(tall, strip.height, 0.3f);
         Assert.True(strip.height <= height * 0.1f + 0.01f);
         Assert.Equal(width / 2f, strip.center.X, 0.5f);

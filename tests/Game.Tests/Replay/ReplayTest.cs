@@ -102,7 +102,7 @@ public class ReplayTest : IDisposable
     {
         var good = new ReplayRecord
         {
-            kind = ReplayRecord.Kind,
+            kind = ReplayRecord.FileKind,
             version = ApplicationInfo.Version, mode = "Normal", levelRandom = [1, 2, 3, 4], runRandom = [5, 6, 7, 8],
             player = Convert.ToBase64String(PlayerDataNrbfWriter.ToBytes(new PlayerData(), ApplicationInfo.Version)),
             frames = new ReplayFrames().Encode(),

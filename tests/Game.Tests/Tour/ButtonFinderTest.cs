@@ -43,7 +43,7 @@ public class ButtonFinderTest
         // The exit question's backdrop lies over the main menu's tiles.
         scene.PressBack();
         scene.Step(60);
-        var failure = Assert.Throws<TourFailure>(() => ButtonFinder.Find(scene.Host.World, target));
+        var failure = Assert.Throws<TourFailureException>(() => ButtonFinder.Find(scene.Host.World, target));
         Assert.Equal(message, failure.Message);
     }
 
@@ -53,7 +53,7 @@ public class ButtonFinderTest
         using var scene = GameTestHost.Boot();
         scene.Step(60);
         ButtonFinder.Find(scene.Host.World, "Skip").Button.interactable = false;
-        var failure = Assert.Throws<TourFailure>(() => ButtonFinder.Find(scene.Host.World, "Skip"));
+        var failure = Assert.Throws<TourFailureException>(() => ButtonFinder.Find(scene.Host.World, "Skip"));
         Assert.Contains("does not take presses", failure.Message);
     }
 }
