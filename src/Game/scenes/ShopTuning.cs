@@ -57,7 +57,8 @@ public static class ShopTuning
     /// <summary>The scrolling row's window onto the items.</summary>
     public static readonly Vector2 RowSize = new(960f, 300f);
 
-    public static readonly Vector2 TabSize = new(230f, 110f);
+    /// <summary>Four tabs and their spacing span the row's width exactly, so tabs and row line up inside the panel.</summary>
+    public static readonly Vector2 TabSize = new((960f - 3f * ItemSpacing) / 4f, 110f);
     public static readonly Vector2 ButtonSize = new(420f, 140f);
     public static readonly Vector2 UpgradeRowSize = new(960f, 220f);
 
