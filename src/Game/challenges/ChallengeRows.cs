@@ -23,7 +23,7 @@ internal sealed class ChallengeRows
 
         // Two videos a set at most; after that, or with no video to show, every row sells for coins.
         bool byVideo = manager.completedChallengesByAd <= 1 && QBXBridge.IsRewardAdsAvaialble();
-        string price = ChallengesTuning.CoinPrice(data.scoreMultiplierLevel).ToString(CultureInfo.InvariantCulture);
+        string price = manager.Prices.CoinPrice(data.scoreMultiplierLevel).ToString(CultureInfo.InvariantCulture);
         foreach (var row in manager.challengesUI)
         {
             row.completeByAdButton?.SetActive(byVideo);

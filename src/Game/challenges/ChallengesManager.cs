@@ -22,6 +22,8 @@ public sealed class ChallengesManager : Behaviour
     public int completedChallengesPerGame;
     public int completedChallengesByAd;
     public DatabaseManager? dbManager;
+    /// <summary>What buying a challenge costs; the scene hands it in.</summary>
+    public ChallengePrices? challengePrices;
 
     /// <summary>When true the level is not raised on completing a set; the scene sets it, the code only clears it.</summary>
     public bool upgradeInGame;
@@ -47,6 +49,8 @@ public sealed class ChallengesManager : Behaviour
     private ChallengeRows? rows;
 
     internal ChallengeRows Rows => rows ??= new ChallengeRows(this);
+
+    internal ChallengePrices Prices => challengePrices ?? throw new InvalidOperationException("the scene hands the challenges their prices");
 
     private DatabaseManager Db => dbManager ??= GetComponent<DatabaseManager>() ?? DatabaseManager.Instance
         ?? throw new InvalidOperationException("the challenges need the database manager");
@@ -131,7 +135,7 @@ public sealed class ChallengesManager : Behaviour
         var data = game.playerData;
         if (!IsOpen(data, index)) return;
         var pressed = EventSystem.current.currentSelectedGameObject;
-        int price = ChallengesTuning.CoinPrice(data.scoreMultiplierLevel);
+        int price = Prices.CoinPrice(data.scoreMultiplierLevel);
         if (data.currency < price)
         {
             Refuse(game, pressed, NotEnoughCoins);

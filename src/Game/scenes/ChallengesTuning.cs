@@ -9,7 +9,7 @@ public static class ChallengesTuning
     /// Coins to buy a challenge at a multiplier level: 100 up to level 3, 200 for 4 to 6, 300 from 7.
     /// The price climbs with the level so a rich player still cannot buy the multiplier outright.
     /// </summary>
-    public static int CoinPrice(int multiplierLevel) => multiplierLevel <= 3 ? 100 : multiplierLevel <= 6 ? 200 : 300;
+    public static readonly ChallengePrices Prices = new((3, 100), (6, 200), (int.MaxValue, 300));
 
     public static readonly Vector2 ContentSize = new(1000f, 1300f);
     public static readonly Vector2 RowSize = new(960f, 280f);

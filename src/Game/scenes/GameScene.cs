@@ -36,6 +36,8 @@ public static class GameScene
         game.mainCamera = portraitCamera;
         game.volume = volume;
         game.score2CurrencyCoversionRate = GameSceneTuning.ScoreToCoins;
+        shop.powerupSteps = ShopTuning.Powerups;
+        challenges.challengePrices = ChallengesTuning.Prices;
 
         UiRig.Build(game, ui);
         main.AddComponent<WindowShape>();

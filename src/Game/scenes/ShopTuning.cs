@@ -20,12 +20,8 @@ public static class ShopTuning
     /// </summary>
     public static readonly int[] PowerupStepPrices = { 50, 100, 150, 200, 250 };
 
-    /// <summary>The price of raising a powerup that lasts <paramref name="seconds"/> now; 0 when there is no step from there.</summary>
-    public static int PowerupStepPrice(int seconds)
-    {
-        int step = seconds - PowerupMinSeconds;
-        return step >= 0 && step < PowerupStepPrices.Length ? PowerupStepPrices[step] : 0;
-    }
+    /// <summary>The values above as the shop takes them.</summary>
+    public static readonly PowerupSteps Powerups = new(PowerupMinSeconds, PowerupMaxSeconds, PowerupStepPrices);
 
     /// <summary>Behind a skin or block icon: a calm slate, so every skin colour reads on it.</summary>
     public static readonly Color IconBackground = new(0.13f, 0.15f, 0.22f, 1f);

@@ -9,6 +9,8 @@ internal sealed class PowerupUpgrades
 
     public PowerupUpgrades(ShopManager shop) => this.shop = shop;
 
+    private PowerupSteps Steps => shop.powerupSteps ?? throw new InvalidOperationException("the scene hands the shop its powerup prices");
+
     public void SetupPowerupContent()
     {
         var data = ShopManager.Game.playerData;
@@ -32,16 +34,16 @@ internal sealed class PowerupUpgrades
         AfterUpgrade();
     }
 
-    private static void ShowUpgrade(PowerupUpgradeButton row, int seconds)
+    private void ShowUpgrade(PowerupUpgradeButton row, int seconds)
     {
         if (row.currentValueTextUI != null)
-            row.currentValueTextUI.text = seconds.ToString(CultureInfo.InvariantCulture) + " / " + ShopTuning.PowerupMaxSeconds.ToString(CultureInfo.InvariantCulture);
-        bool atMaximum = seconds >= ShopTuning.PowerupMaxSeconds;
+            row.currentValueTextUI.text = seconds.ToString(CultureInfo.InvariantCulture) + " / " + Steps.MaxSeconds.ToString(CultureInfo.InvariantCulture);
+        bool atMaximum = seconds >= Steps.MaxSeconds;
         row.mainButton?.SetActive(!atMaximum);
         row.maxLabel?.SetActive(atMaximum);
         row.secondsLabel?.SetActive(!atMaximum);
         // A duration the table does not know keeps whatever price the label showed.
-        int price = ShopTuning.PowerupStepPrice(seconds);
+        int price = Steps.StepPrice(seconds);
         if (!atMaximum && price > 0 && row.coinsRequiredTextUI != null)
             row.coinsRequiredTextUI.text = price.ToString(CultureInfo.InvariantCulture);
     }
@@ -50,7 +52,7 @@ internal sealed class PowerupUpgrades
     private bool TryPayForStep(int seconds)
     {
         var data = ShopManager.Game.playerData;
-        int price = ShopTuning.PowerupStepPrice(seconds);
+        int price = Steps.StepPrice(seconds);
         if (price == 0 || data.currency < price)
         {
             shop.Refuse();

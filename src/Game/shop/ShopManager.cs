@@ -25,6 +25,8 @@ public sealed class ShopManager : Behaviour
     public Button? powerupTabButton;
     public PowerupUpgradeButton score2xUpgrade = new();
     public PowerupUpgradeButton shieldUpgrade = new();
+    /// <summary>What each powerup step costs; the scene hands it in.</summary>
+    public PowerupSteps? powerupSteps;
     public GameObject? skinItemPrefab, themeItemPrefab, blockItemPrefab;
     public ShopType enabledShopType;
     public PlayerSkin? selectedSkin = new();

@@ -61,8 +61,8 @@ public sealed class AutoplayShopper
         foreach (var skin in db.basePlayerSkinData.playerSkins) Offer(ShopType.Player, skin.skinID, skin.cost, data.unlockedSkinIds.Contains(skin.skinID));
         foreach (var theme in db.baseThemeData.themes) Offer(ShopType.Theme, theme.themeID, theme.cost, data.unlockedThemeIds.Contains(theme.themeID));
         foreach (var block in db.baseBlockData.blocks) Offer(ShopType.Block, block.blockID, block.cost, data.unlockedBlockIds.Contains(block.blockID));
-        Offer(ShopType.Powerup, nameof(CollectibleTypes.Score2x), ShopTuning.PowerupStepPrice(data.score2xDuration), false);
-        Offer(ShopType.Powerup, nameof(CollectibleTypes.Shield), ShopTuning.PowerupStepPrice(data.shieldDuration), false);
+        Offer(ShopType.Powerup, nameof(CollectibleTypes.Score2x), ShopTuning.Powerups.StepPrice(data.score2xDuration), false);
+        Offer(ShopType.Powerup, nameof(CollectibleTypes.Shield), ShopTuning.Powerups.StepPrice(data.shieldDuration), false);
         return best;
     }
 }
