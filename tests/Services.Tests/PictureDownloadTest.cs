@@ -147,6 +147,6 @@ public class PictureDownloadTest
         public bool IsBigAdActive() => false;
         public void ShowExitAd() { }
         public void ShowBannerIfWasShowing() { }
-        public void ShowMoreGames() { }
+        public void ShowMoreGames(string developerPage) { }
     }
 }

@@ -135,7 +135,7 @@ public sealed class QBXBridge : Behaviour
 
     public static void HideExitAds() => Ui.ShowBannerIfWasShowing();
 
-    public static void ShowMoreGames() => Ui.ShowMoreGames();
+    public static void ShowMoreGames() => Ui.ShowMoreGames(QBXGames.urlPlayStoreAccount);
 
     public static void ToastMessage(string msg)
     {

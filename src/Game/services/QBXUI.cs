@@ -90,11 +90,13 @@ public sealed class QBXUI : Behaviour, IPublisherUi
 
     public void ButtonCloseMoreGames() => ShowBannerIfWasShowing();
 
-    public void ShowMoreGames()
+    public void ShowMoreGames() => ShowMoreGames(QBXGames.urlPlayStoreAccount);
+
+    public void ShowMoreGames(string developerPage)
     {
         Debug.LogVerbose($"Screen Orientation {Screen.orientation}");
         SetMoreGames();
-        Application.OpenURL(QBXGames.urlPlayStoreAccount);
+        Application.OpenURL(developerPage);
     }
 
     /// <summary>Refills both panels from the pictures as they are now, leaving them hidden.</summary>

@@ -17,5 +17,5 @@ internal sealed class RecordingPublisherUi : IPublisherUi
     public bool IsBigAdActive() => BigAdActive;
     public void ShowExitAd() => Calls.Add("exit");
     public void ShowBannerIfWasShowing() => Calls.Add("banner-back");
-    public void ShowMoreGames() => Calls.Add("more-games");
+    public void ShowMoreGames(string developerPage) => Calls.Add("more-games");
 }

@@ -136,4 +136,23 @@ public class PublisherOverlayTest
         QBXBridge.ToastMessage("still fine");
         Assert.False(QBXBridge.IsBigAdVisible());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMoreGamesCommandOpensTheDeveloperPageWithOrWithoutTheOverlay(bool overlay)
+    {
+        using var ads = new AdsFixture();
+        var (ui, _) = Overlay(ads);
+        if (!overlay)
+        {
+            EngineObject.Destroy(ui.gameObject);
+            ads.Host.Step();
+        }
+        var opened = new List<string>();
+        ads.Host.World.UrlOpener = opened.Add;
+        QBXGames.urlPlayStoreAccount = "https://play.google.com/store/apps/developer?id=Test";
+        QBXBridge.ShowMoreGames();
+        Assert.Equal(["https://play.google.com/store/apps/developer?id=Test"], opened);
+    }
 }

@@ -20,6 +20,6 @@ public interface IPublisherUi
     /// <summary>Shows the banner again if a big picture had hidden it.</summary>
     void ShowBannerIfWasShowing();
 
-    /// <summary>Opens the publisher's developer page in the store.</summary>
-    void ShowMoreGames();
+    /// <summary>Opens the publisher's developer page in the store; the caller knows where it is.</summary>
+    void ShowMoreGames(string developerPage);
 }

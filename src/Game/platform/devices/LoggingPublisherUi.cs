@@ -22,9 +22,9 @@ public sealed class LoggingPublisherUi : IPublisherUi
 
     public void ShowBannerIfWasShowing() { }
 
-    public void ShowMoreGames()
+    public void ShowMoreGames(string developerPage)
     {
         Debug.LogVerbose($"Screen Orientation {Screen.orientation}");
-        Application.OpenURL(QBXGames.urlPlayStoreAccount);
+        Application.OpenURL(developerPage);
     }
 }
