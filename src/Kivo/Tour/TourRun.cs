@@ -24,6 +24,10 @@ public static class TourRun
             using var session = WindowLaunch.Open(line, paths, log, uncapped: true, GameScenes.GameSceneIndex, AdsMode.Off, FrameSeconds);
             if (session == null) return ExitCodes.Failure;
             var host = session.Host;
+            // Its runs are kept as a player's are, so the boards it shows after them have rows to show.
+            using var recorder = Replays.Record(host.World, paths);
+            // Watch shows on the boards' rows as it does for a player; the tour never presses it.
+            RecordsPanels.WatchReplay = file => log.WriteLine($"kivo: tour: not watching {file}");
             var hand = new PlayerHand(host, line.TourKeys);
             new TourScript(hand, name =>
             {
@@ -46,6 +50,7 @@ public static class TourRun
         }
         finally
         {
+            RecordsPanels.WatchReplay = null;
             if (temporary != null) TryDelete(temporary);
         }
     }
