@@ -1,5 +1,5 @@
 using Vantrel.Engine;
-using Vantrel.Game.Tests.Run;
+using Vantrel.Game.Tests.Game;
 using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Challenges;

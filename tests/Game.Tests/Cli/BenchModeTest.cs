@@ -33,7 +33,7 @@ public class BenchModeTest
     [Fact]
     public void TheNumbersAreWrittenTheSameWayInEveryCulture()
     {
-        using var culture = new Save.CultureScope("de-DE");
+        using var culture = new Data.Save.CultureScope("de-DE");
         Assert.Equal("{\"frames\":3,\"seconds\":0.5,\"usPerFrame\":166666.667,\"allocatedBytesPerFrame\":10.67}", BenchRun.Format(3, 0.5, 32));
     }
 

@@ -1,5 +1,5 @@
 using Vantrel.Engine;
-using Vantrel.Game.Tests.Save;
+using Vantrel.Game.Tests.Data.Save;
 using Vantrel.Kivo;
 
 namespace Vantrel.Game.Tests.Cli;

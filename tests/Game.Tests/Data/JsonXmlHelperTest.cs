@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Vantrel.Engine;
-using Vantrel.Game.Tests.Save;
+using Vantrel.Game.Tests.Data.Save;
 
 namespace Vantrel.Game.Tests.Data;
 

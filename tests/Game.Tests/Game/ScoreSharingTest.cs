@@ -1,5 +1,5 @@
 using Vantrel.Engine;
-using Vantrel.Game.Tests.Save;
+using Vantrel.Game.Tests.Data.Save;
 
 namespace Vantrel.Game.Tests.Game;
 

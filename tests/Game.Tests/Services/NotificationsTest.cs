@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Vantrel.Engine;
-using Vantrel.Game.Tests.Save;
+using Vantrel.Game.Tests.Data.Save;
 
 namespace Vantrel.Game.Tests.Services;
 

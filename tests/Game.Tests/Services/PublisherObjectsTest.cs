@@ -1,5 +1,5 @@
 using Vantrel.Engine;
-using Vantrel.Game.Tests.Save;
+using Vantrel.Game.Tests.Data.Save;
 using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Services;

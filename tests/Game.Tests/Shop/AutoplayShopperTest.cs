@@ -7,7 +7,7 @@ public class AutoplayShopperTest
     [Fact]
     public void TheBotBuysTheCheapestThingLeftUntilTheNextIsOutOfReachAndTheSaveShowsIt()
     {
-        using var game = Run.RunFixture.AtMainMenu();
+        using var game = Game.RunFixture.AtMainMenu();
         game.Game.playerData.currency = 340;
 
         var bought = new AutoplayShopper(GameTestHost.Content).Spend(game.Host);

@@ -28,13 +28,13 @@ public class BannerTest
     [Fact]
     public void ABannerCaughtByACrashGoesBackUpInsteadOfHangingOverTheContinueScreen()
     {
-        using var game = Run.RunFixture.AtMainMenu();
+        using var game = Game.RunFixture.AtMainMenu();
         game.Game.StartGame();
         game.Step(5);
         game.UI.EnableChallengePopup("Collect 10 coins");
         MenuFixture.Seconds(game, 1f);
         Assert.Equal(Shown, game.UI.challengePopup!.anchoredPosition);
-        Run.RunFixture.Crash(game);
+        Game.RunFixture.Crash(game);
         game.Step();
         Assert.Equal(Away, game.UI.challengePopup.anchoredPosition);
     }

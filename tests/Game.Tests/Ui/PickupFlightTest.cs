@@ -1,5 +1,5 @@
 using Vantrel.Engine;
-using Vantrel.Game.Tests.Run;
+using Vantrel.Game.Tests.Game;
 
 namespace Vantrel.Game.Tests.Ui;
 

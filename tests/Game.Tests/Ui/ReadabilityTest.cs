@@ -41,11 +41,11 @@ public class ReadabilityTest
     [InlineData(960, 540, true)]
     public void TheContinueScreensNoAdsLabelIsBigAndClearEnough(int width, int height, bool landscape)
     {
-        using var game = Run.RunFixture.AtMainMenu();
+        using var game = Game.RunFixture.AtMainMenu();
         if (landscape) game.UI.UpdateUIForLandscape();
         game.Game.StartGame();
         game.Step(5);
-        Run.RunFixture.Crash(game);
+        Game.RunFixture.Crash(game);
         game.UI.DisableContinueWithVideoButton();
         game.Step(60);
 

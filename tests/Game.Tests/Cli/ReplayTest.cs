@@ -1,0 +1,141 @@
+using System.Text.Json.Nodes;
+using Vantrel.Engine;
+using Vantrel.Kivo;
+using Vantrel.Kivo.Autoplay;
+using Vantrel.Tests.Shared;
+
+namespace Vantrel.Game.Tests.Cli;
+
+/// <summary>A recorded run plays back to the same line; a replay this build cannot play is refused.</summary>
+public class ReplayTest : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("kivo-replay-test-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Two runs of a late-reacting bot on Hard, from a player with keys, so it crashes and continues.</summary>
+    private List<string> Autoplay()
+    {
+        var paths = EnginePaths.Under(folder);
+        var player = new PlayerData { keys = 6 };
+        new SaveFileStore().Save(GameConfig.SaveFilePathUnder(paths.DataDirectory), player, ApplicationInfo.Version);
+        var output = new StringWriter();
+        int code = AutoplayCommand.Run(paths, 5, 2, GameMode.Hard, output, TextWriter.Null, null, new HumanBot(5, 0.6f));
+        Assert.Equal(ExitCodes.Ok, code);
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+    }
+
+    private static (int code, string line, string error) Replay(string file)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = ReplayRun.Run(file, output, error);
+        return (code, output.ToString().Trim(), error.ToString());
+    }
+
+    private string Kept(string name) => Path.Combine(folder, ReplayStore.FolderName, name + ReplayStore.Extension);
+
+    [Fact]
+    public void TheLastAndTheBestRunReplayToTheLinesTheyPrinted()
+    {
+        var lines = Autoplay();
+        Assert.Equal(2, lines.Count);
+        Assert.Contains("\"continues\":", lines[1]);
+
+        var last = Replay(Kept("last-Hard"));
+        Assert.Equal(ExitCodes.Ok, last.code);
+        Assert.Equal(lines[1], last.line);
+
+        var best = Replay(Kept("best-Hard"));
+        double Score(string line) => JsonNode.Parse(line)!["score"]!.GetValue<double>();
+        Assert.Equal(lines.MaxBy(Score), best.line);
+        var board = LocalRecords.Load(LocalRecords.PathUnder(folder)).Board(GameMode.Hard);
+        Assert.Equal(lines.Select(Score).OrderDescending(), board.Select(e => Math.Round(e.score, 1)));
+        Assert.True(lines.Any(l => JsonNode.Parse(l)!["continues"]!.GetValue<int>() > 0), "a run should have continued with keys: " + string.Join('\n', lines));
+    }
+
+    [Fact]
+    public void ARunStartedByAKeyOnUnevenFramesReplaysToTheSameScore()
+    {
+        ReplayRecord recorded;
+        RunRecorder? recorder = null;
+        using (var game = GameTestHost.Boot(seed: 21, prepare: world => recorder = Replays.Record(world, world.Options.Files!)))
+        {
+            AutoplayRunner.ReachMainMenu(game.Host);
+            // Enter presses the focused start button inside a frame, as a player's key does.
+            game.Host.Input.Tap(KeyCode.Return);
+            float[] lengths = [1f / 60f, 1f / 45f, 1f / 90f, 1f / 30f];
+            for (int i = 0; i < 3000 && recorder!.Last == null; i++)
+            {
+                if (i % 40 < 14) game.Host.Input.Hold(KeyCode.Space);
+                else game.Host.Input.Release(KeyCode.Space);
+                game.Host.FrameSeconds = lengths[i * 7 % lengths.Length];
+                game.Step();
+            }
+            recorded = recorder!.Last ?? throw new InvalidOperationException("the run did not end");
+        }
+        Assert.True(recorded.startInFrame);
+        Assert.True(recorded.score > 1f, $"the run should have scored, got {recorded.score}");
+
+        string file = Path.Combine(folder, "window" + ReplayStore.Extension);
+        File.WriteAllText(file, System.Text.Json.JsonSerializer.Serialize(recorded, GameJson.Default.ReplayRecord));
+        var replayed = Replay(file);
+        Assert.True(replayed.code == ExitCodes.Ok, replayed.error);
+        var line = JsonNode.Parse(replayed.line)!;
+        Assert.Equal(MathF.Round(recorded.score, 1), line["score"]!.GetValue<float>(), 0.001f);
+        Assert.Equal(recorded.frameCount, line["frames"]!.GetValue<int>());
+    }
+
+    public static TheoryData<string, string> Refusals => new()
+    {
+        { "version", "recorded by kivo 0.0.1-other" },
+        { "foreign", "not a KIVO replay" },
+        { "garbage", "not a KIVO replay" },
+        { "frames", "frames are damaged" },
+        { "player", "player record is damaged" },
+        { "missing", "no such file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void AReplayThisBuildCannotPlayIsRefusedWithItsReason(string fault, string reason)
+    {
+        var good = new ReplayRecord
+        {
+            kind = ReplayRecord.FileKind,
+            version = ApplicationInfo.Version, mode = "Normal", levelRandom = [1, 2, 3, 4], runRandom = [5, 6, 7, 8],
+            player = Convert.ToBase64String(PlayerDataNrbfWriter.ToBytes(new PlayerData(), ApplicationInfo.Version)),
+            frames = new ReplayFrames().Encode(),
+        };
+        string text = System.Text.Json.JsonSerializer.Serialize(good, GameJson.Default.ReplayRecord);
+        var node = JsonNode.Parse(text)!;
+        switch (fault)
+        {
+            case "version": node["version"] = "0.0.1-other"; break;
+            case "foreign": node = new JsonObject { ["name"] = "a note" }; break;
+            case "frames": node["frameCount"] = 3; break;
+            case "player": node["player"] = "AAAA"; break;
+        }
+        string file = Path.Combine(folder, fault + ReplayStore.Extension);
+        if (fault == "garbage") File.WriteAllBytes(file, [0x1f, 0x8b, 0, 1, 2]);
+        else if (fault != "missing") File.WriteAllText(file, node.ToJsonString());
+
+        var result = Replay(file);
+        Assert.Equal(ExitCodes.RefusedReplay, result.code);
+        Assert.Contains(reason, result.error);
+        Assert.Equal("", result.line);
+    }
+
+    [Fact]
+    public void ADamagedKeptReplayIsSetAsideAndLogged()
+    {
+        var logged = new List<string>();
+        var store = new ReplayStore(folder, logged.Add);
+        Directory.CreateDirectory(store.Folder);
+        File.WriteAllText(store.BestPath("Easy"), "{\"kind\":\"kivo-replay\"");
+        Assert.Null(store.ReadKept(store.BestPath("Easy")));
+        Assert.False(File.Exists(store.BestPath("Easy")));
+        Assert.Single(Directory.GetFiles(store.Folder, "best-Easy*.damaged-*"));
+        Assert.Contains("moved aside", Assert.Single(logged));
+    }
+}

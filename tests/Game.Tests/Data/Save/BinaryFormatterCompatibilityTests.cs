@@ -1,0 +1,48 @@
+using System.Runtime.Serialization.Formatters.Binary;
+using Vantrel.Tests.Shared;
+
+namespace Vantrel.Game.Tests.Data.Save;
+
+/// <summary>Files written by .NET's own binary formatter and by ours are the same format, both ways.</summary>
+public class BinaryFormatterCompatibilityTests
+{
+    [Theory]
+    [MemberData(nameof(SaveFixtures.RecordNames), MemberType = typeof(SaveFixtures))]
+    public void A_file_the_formatter_writes_loads_through_our_reader(string which)
+    {
+        PlayerData original = SaveFixtures.Record(which);
+        using var buffer = new MemoryStream();
+        new BinaryFormatter { Context = PlayerData.WritingContext("2.3.4") }.Serialize(buffer, original);
+
+        PlayerData read = SaveFixtures.Decode(buffer.ToArray());
+
+        SaveFixtures.AssertSameFields(original, read);
+        Assert.Equal(PlayerData.LatestSaveFileVersion, read.ReadSaveVersion);
+        Assert.Equal("2.3.4", read.ReadGameVersion);
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveFixtures.RecordNames), MemberType = typeof(SaveFixtures))]
+    public void Our_file_deserializes_with_the_formatter(string which)
+    {
+        PlayerData original = SaveFixtures.Record(which);
+        byte[] file = PlayerDataNrbfWriter.ToBytes(original, "2.3.4");
+
+        object read = new BinaryFormatter().Deserialize(new MemoryStream(file));
+
+        var record = Assert.IsType<PlayerData>(read);
+        SaveFixtures.AssertSameFields(original, record);
+        Assert.Equal("2.3.4", record.ReadGameVersion);
+    }
+
+    [Theory]
+    [MemberData(nameof(SaveFixtures.RecordNames), MemberType = typeof(SaveFixtures))]
+    public void Our_writer_lays_down_the_formatters_bytes(string which)
+    {
+        PlayerData record = SaveFixtures.Record(which);
+        using var buffer = new MemoryStream();
+        new BinaryFormatter { Context = PlayerData.WritingContext("2.3.4") }.Serialize(buffer, record);
+
+        Assert.Equal(buffer.ToArray(), PlayerDataNrbfWriter.ToBytes(record, "2.3.4"));
+    }
+}

@@ -1,0 +1,143 @@
+using System.Text;
+using Vantrel.Engine;
+using Vantrel.Kivo;
+
+namespace Vantrel.Game.Tests.Data.Save;
+
+/// <summary>
+/// The player's files damaged as a disk or an editor might (bits flipped, cut short, bytes inserted,
+/// zeroed or scrambled), many seeds over: every start succeeds, a file the game cannot read is set aside
+/// whole and logged, and the record reads after.
+/// </summary>
+public class DamagedFilesFuzzTest
+{
+    private const int Seeds = 40;
+
+    private static readonly Lazy<Dictionary<string, byte[]>> GoodFiles = new(MakeGoodFiles);
+
+    private static readonly string[] Files = ["Data/vant.dat", "settings.json", DesktopLocalNotifications.FileName];
+
+    /// <summary>One start of the real game over a fresh folder leaves the three files as a player has them.</summary>
+    private static Dictionary<string, byte[]> MakeGoodFiles()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "400", "--seed", "3", "--data-dir", folder.Path]));
+        var record = new SaveFileStore().Load(GameConfig.SaveFilePathUnder(folder.Path)).Record!;
+        record.currency = 9999;
+        record.totalGamesPlayed = 250;
+        new SaveFileStore().Save(GameConfig.SaveFilePathUnder(folder.Path), record, ApplicationInfo.Version);
+        return Files.ToDictionary(f => f, f => File.ReadAllBytes(folder.File(f)));
+    }
+
+    private static byte[] Damage(byte[] good, Random chance)
+    {
+        var bytes = new List<byte>(good);
+        int at = chance.Next(bytes.Count);
+        switch (chance.Next(5))
+        {
+            case 0:
+                for (int i = chance.Next(1, 9); i > 0; i--) bytes[chance.Next(bytes.Count)] ^= (byte)(1 << chance.Next(8));
+                break;
+            case 1:
+                bytes.RemoveRange(at, bytes.Count - at);
+                break;
+            case 2:
+                var inserted = new byte[chance.Next(1, 17)];
+                chance.NextBytes(inserted);
+                bytes.InsertRange(at, inserted);
+                break;
+            case 3:
+                for (int i = at; i < Math.Min(bytes.Count, at + chance.Next(1, 65)); i++) bytes[i] = 0;
+                break;
+            default:
+                for (int i = at; i < Math.Min(bytes.Count, at + chance.Next(1, 33)); i++) bytes[i] = (byte)chance.Next(256);
+                break;
+        }
+        return [.. bytes];
+    }
+
+    /// <summary>Bytes that are never valid UTF-8 inside a text value, as an editor saving in another encoding leaves them.</summary>
+    private static byte[] InvalidUtf8InAString(byte[] settings)
+    {
+        int brace = Array.IndexOf(settings, (byte)'{') + 1;
+        return [.. settings[..brace], .. "\n  \"updateVersion\": \"1."u8, 0xC3, 0x28, 0xFF, .. "0\","u8, .. settings[brace..]];
+    }
+
+    public static TheoryData<int> SeedNumbers()
+    {
+        var seeds = new TheoryData<int>();
+        for (int seed = 1; seed <= Seeds; seed++) seeds.Add(seed);
+        return seeds;
+    }
+
+    [Theory]
+    [MemberData(nameof(SeedNumbers))]
+    public void EveryStartSucceedsAndADamagedFileIsSetAsideAndLogged(int seed)
+    {
+        var chance = new Random(seed);
+        var damaged = GoodFiles.Value.ToDictionary(p => p.Key, p => Damage(p.Value, chance));
+        if (seed == 1) damaged["settings.json"] = InvalidUtf8InAString(GoodFiles.Value["settings.json"]);
+        StartOver(damaged, seed);
+    }
+
+    private static void StartOver(Dictionary<string, byte[]> damaged, int seed)
+    {
+        using var folder = new TempFolder();
+        foreach (var (name, bytes) in damaged)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(folder.File(name))!);
+            File.WriteAllBytes(folder.File(name), bytes);
+        }
+        var readable = damaged.ToDictionary(p => p.Key, p => Reads(p.Key, p.Value));
+
+        var errors = new StringWriter();
+        var saved = Console.Error;
+        int code;
+        try
+        {
+            Console.SetError(errors);
+            code = Program.Main(["--headless", "--frames", "300", "--seed", seed.ToString(), "--data-dir", folder.Path]);
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+
+        Assert.True(code == 0, $"seed {seed}: exit {code}: {errors}");
+        string log = File.ReadAllText(EnginePaths.Under(folder.Path).LogFile);
+        foreach (var (name, bytes) in damaged)
+        {
+            var copies = Directory.GetFiles(Path.GetDirectoryName(folder.File(name))!, Path.GetFileName(name) + ".damaged-*");
+            if (readable[name])
+            {
+                Assert.True(copies.Length == 0, $"seed {seed}: {name} reads, yet was set aside");
+                continue;
+            }
+            Assert.True(copies.Length == 1, $"seed {seed}: {name} does not read and was not set aside");
+            Assert.Equal(bytes, File.ReadAllBytes(copies[0]));
+            Assert.Contains(Path.GetFileName(copies[0]), log);
+        }
+        var after = new SaveFileStore().Load(GameConfig.SaveFilePathUnder(folder.Path));
+        Assert.True(after.IsLoaded, $"seed {seed}: the record does not read after the start: {after.Reason}");
+        if (readable["Data/vant.dat"]) Assert.Equal(9999, after.Record!.currency);
+    }
+
+    /// <summary>Whether the game's own reader takes the bytes, tried on a copy of the file alone.</summary>
+    private static bool Reads(string name, byte[] bytes)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(Path.GetFileName(name));
+        File.WriteAllBytes(path, bytes);
+        switch (name)
+        {
+            case "settings.json":
+                using (var log = new EngineLog(null, LogLevel.Error, null))
+                    return !SettingsStore.Open(path, log).FoundDamaged;
+            case "Data/vant.dat":
+                return PlayerDataNrbfReader.TryRead(new MemoryStream(bytes), out _, out _);
+            default:
+                _ = new DesktopLocalNotifications(path);
+                return File.Exists(path);
+        }
+    }
+}

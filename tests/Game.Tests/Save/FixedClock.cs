@@ -1,7 +1,0 @@
-namespace Vantrel.Game.Tests.Save;
-
-/// <summary>A clock that stays where the test put it.</summary>
-internal sealed class FixedClock(DateTimeOffset now) : TimeProvider
-{
-    public override DateTimeOffset GetUtcNow() => now;
-}
