@@ -13,7 +13,7 @@ namespace Vantrel.Bench;
 [MedianColumn]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
-public class SaveFileBenchmarks
+public class SaveFileBenchmarks : IDisposable
 {
     private const string GameVersion = "1.0.0";
 
@@ -23,6 +23,15 @@ public class SaveFileBenchmarks
     private BinaryFormatter formatter = null!;
     private MemoryStream ourFile = null!;
     private MemoryStream formatterFile = null!;
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        written.Dispose();
+        ourFile?.Dispose();
+        formatterFile?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [GlobalSetup]
     public void Setup()

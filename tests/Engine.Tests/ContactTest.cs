@@ -18,13 +18,13 @@ public class ContactTest
         body.velocity = new Vector3(0f, -5f, 0f);
 
         host.Step(4);
-        Assert.Empty(scene.journal);
+        Assert.Empty(scene.Journal);
         host.Step();
-        Assert.Equal(new[] { "player hit wall", "wall hit player" }, scene.journal);
+        Assert.Equal(new[] { "player hit wall", "wall hit player" }, scene.Journal);
 
         body.velocity = Vector3.Zero;
         host.Step(20);
-        Assert.Equal(2, scene.journal.Count);
+        Assert.Equal(2, scene.Journal.Count);
 
         var seenByPlayer = player.GetComponent<ContactRecorder>()!.lastCollision!;
         Assert.Same(wall, seenByPlayer.gameObject);
@@ -48,11 +48,11 @@ public class ContactTest
         body.velocity = new Vector3(10f, 0f, 0f);
 
         host.Step(30);
-        Assert.Equal(new[] { "player entered gate", "gate entered player" }, scene.journal);
+        Assert.Equal(new[] { "player entered gate", "gate entered player" }, scene.Journal);
 
         body.velocity = new Vector3(-10f, 0f, 0f);
         host.Step(30);
-        Assert.Equal(4, scene.journal.Count);
+        Assert.Equal(4, scene.Journal.Count);
     }
 
     public static TheoryData<Body, bool, Body, bool, string> Matrix => new()
@@ -80,8 +80,8 @@ public class ContactTest
             s.Box("b", new Vector3(0.5f, 0f, 0f), second, secondIsTrigger);
         }, out var scene);
         host.Step(3);
-        if (report == "") Assert.Empty(scene.journal);
-        else Assert.Equal(new[] { $"a {report} b", $"b {report} a" }, scene.journal);
+        if (report == "") Assert.Empty(scene.Journal);
+        else Assert.Equal(new[] { $"a {report} b", $"b {report} a" }, scene.Journal);
     }
 
     [Fact]
@@ -97,31 +97,31 @@ public class ContactTest
         var trigger = gate!.GetComponent<BoxCollider>()!;
 
         host.Step(5);
-        Assert.Empty(scene.journal);
+        Assert.Empty(scene.Journal);
 
         trigger.enabled = true;
         host.Step(5);
-        Assert.Equal(2, scene.journal.Count);
+        Assert.Equal(2, scene.Journal.Count);
 
         // Off and on again while still overlapping: the pair starts over, as after a separation.
         trigger.enabled = false;
         host.Step();
         trigger.enabled = true;
         host.Step(5);
-        Assert.Equal(4, scene.journal.Count);
+        Assert.Equal(4, scene.Journal.Count);
 
         // Off and on within one frame, between two steps, never stops the overlap.
         trigger.enabled = false;
         trigger.enabled = true;
         host.Step(5);
-        Assert.Equal(6, scene.journal.Count);
+        Assert.Equal(6, scene.Journal.Count);
 
         gate.SetActive(false);
         host.Step(5);
-        Assert.Equal(6, scene.journal.Count);
+        Assert.Equal(6, scene.Journal.Count);
         gate.SetActive(true);
         host.Step();
-        Assert.Equal(8, scene.journal.Count);
+        Assert.Equal(8, scene.Journal.Count);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class ContactTest
             player = new GameObject("player");
             var body = player.AddComponent<Rigidbody>();
             body.useGravity = false;
-            player.AddComponent<ContactRecorder>().journal = s.journal;
+            player.AddComponent<ContactRecorder>().journal = s.Journal;
             hull = s.Box("hull", Vector3.Zero, parent: player.transform);
             s.Box("wing", new Vector3(0.3f, 0f, 0f), parent: player.transform);
 
@@ -148,7 +148,7 @@ public class ContactTest
             "player entered block", "player entered block", "player hit shape", "player hit shape",
             "shape hit hull", "shape hit wing", "wing entered block", "wing hit shape",
         };
-        Assert.Equal(expected, scene.journal.Order(StringComparer.Ordinal));
+        Assert.Equal(expected, scene.Journal.Order(StringComparer.Ordinal));
 
         var seenByShape = GameObject.Find("shape")!.GetComponent<ContactRecorder>()!.lastCollision!;
         Assert.Same(player!.GetComponent<Rigidbody>(), seenByShape.rigidbody);
@@ -212,7 +212,7 @@ public class ContactTest
         }, out var scene);
         host.Step();
         Assert.True(host.World.Log.Contains(LogLevel.Error, "Thrower.OnCollisionEnter on 'player' failed"));
-        Assert.Equal(new[] { "player hit wall", "wall hit player" }, scene.journal.Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "player hit wall", "wall hit player" }, scene.Journal.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -227,18 +227,18 @@ public class ContactTest
             ball.radius = 0.5f;
             var body = go.AddComponent<Rigidbody>();
             body.useGravity = false;
-            go.AddComponent<ContactRecorder>().journal = s.journal;
+            go.AddComponent<ContactRecorder>().journal = s.Journal;
             s.Box("block", Vector3.Zero);
         }, out var scene);
 
         // 0.4 from each face but 0.57 from the corner: the boxes overlap, the ball and the box do not.
         host.Step(3);
         Assert.True(ball!.bounds.Intersects(GameObject.Find("block")!.GetComponent<BoxCollider>()!.bounds));
-        Assert.Empty(scene.journal);
+        Assert.Empty(scene.Journal);
 
         ball.transform.position = new Vector3(0.8f, 0.8f, 0f);
         host.Step();
-        Assert.Equal(new[] { "ball hit block", "block hit ball" }, scene.journal.Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "ball hit block", "block hit ball" }, scene.Journal.Order(StringComparer.Ordinal));
     }
 
     [Fact]

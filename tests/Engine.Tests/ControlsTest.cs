@@ -14,7 +14,7 @@ public class ControlsTest
     public void ASliderClampsAndRoundsItsValueAndStretchesItsFill(float min, float max, bool whole, float input, float expected)
     {
         using var ui = new UiFixture();
-        var slider = UiFixture.Centred("progress", ui.Canvas("canvas"), Vector2.Zero, new(400, 40)).gameObject.AddComponent<Slider>();
+        var slider = UiFixture.Centred("progress", UiFixture.Canvas("canvas"), Vector2.Zero, new(400, 40)).gameObject.AddComponent<Slider>();
         slider.fillRect = UiFixture.Rect("fill", slider, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         slider.minValue = min;
         slider.maxValue = max;
@@ -30,7 +30,7 @@ public class ControlsTest
     public void ASliderTellsItsListenersOnlyOfRealChanges()
     {
         using var ui = new UiFixture();
-        var track = UiFixture.Centred("slider", ui.Canvas("canvas"), Vector2.Zero, new(400, 40));
+        var track = UiFixture.Centred("slider", UiFixture.Canvas("canvas"), Vector2.Zero, new(400, 40));
         track.gameObject.AddComponent<Image>();
         var slider = track.gameObject.AddComponent<Slider>();
         slider.maxValue = 4f;
@@ -50,7 +50,7 @@ public class ControlsTest
     public void AScrollbarKeepsItsValueAndSizeBetweenZeroAndOne()
     {
         using var ui = new UiFixture();
-        var bar = UiFixture.Centred("bar", ui.Canvas("canvas"), Vector2.Zero, new(400, 20)).gameObject.AddComponent<Scrollbar>();
+        var bar = UiFixture.Centred("bar", UiFixture.Canvas("canvas"), Vector2.Zero, new(400, 20)).gameObject.AddComponent<Scrollbar>();
         bar.handleRect = UiFixture.Rect("handle", bar, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         bar.size = 1.5f;
         Assert.Equal(1f, bar.size);
@@ -75,7 +75,7 @@ public class ControlsTest
         var press = new Vector2(170 + 120, 380 + 120);
         using (var ui = new UiFixture())
         {
-            var track = UiFixture.Centred("slider", ui.Canvas("canvas"), Vector2.Zero, new(400, 400));
+            var track = UiFixture.Centred("slider", UiFixture.Canvas("canvas"), Vector2.Zero, new(400, 400));
             track.gameObject.AddComponent<Image>();
             var slider = track.gameObject.AddComponent<Slider>();
             slider.direction = direction;
@@ -84,7 +84,7 @@ public class ControlsTest
         }
         using (var ui = new UiFixture())
         {
-            var track = UiFixture.Centred("bar", ui.Canvas("canvas"), Vector2.Zero, new(400, 400));
+            var track = UiFixture.Centred("bar", UiFixture.Canvas("canvas"), Vector2.Zero, new(400, 400));
             track.gameObject.AddComponent<Image>();
             var bar = track.gameObject.AddComponent<Scrollbar>();
             bar.direction = direction;
@@ -106,7 +106,7 @@ public class ControlsTest
 
         public Row()
         {
-            var canvas = ui.Canvas("shopCanvas");
+            var canvas = UiFixture.Canvas("shopCanvas");
             var view = UiFixture.Centred("mainHolder", canvas, Vector2.Zero, new(540, 300));
             view.gameObject.AddComponent<Image>();
             view.gameObject.AddComponent<RectMask2D>();
@@ -187,7 +187,7 @@ public class ControlsTest
     public void AFrameOfUIWithAHoldOnTheWorldAllocatesNothing()
     {
         using var row = new Row();
-        var slider = UiFixture.Centred("progress", row.ui.Canvas("hud", 2), new(0, 600), new(400, 40)).gameObject.AddComponent<Slider>();
+        var slider = UiFixture.Centred("progress", UiFixture.Canvas("hud", 2), new(0, 600), new(400, 40)).gameObject.AddComponent<Slider>();
         slider.fillRect = UiFixture.Rect("fill", slider, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero);
         row.ui.Host.Input.PointerDown(new Vector2(20, 20));
         bool anyOverUI = false;

@@ -7,17 +7,17 @@ public class EventSystemTest
     private static readonly Vector2 Middle = new(270, 480);
 
     /// <summary>Two full-size buttons over the screen's middle: "lower" on a canvas at order 0, "upper" on one at order 1.</summary>
-    public sealed class Stack : IDisposable
+    public sealed class StackedButtons : IDisposable
     {
         internal readonly UiFixture ui = new();
         internal readonly List<string> clicks = new();
         internal readonly Canvas lowerCanvas, upperCanvas;
         internal readonly Button lower, upper;
 
-        internal Stack()
+        internal StackedButtons()
         {
-            lowerCanvas = ui.Canvas("lowerCanvas", sortingOrder: 0);
-            upperCanvas = ui.Canvas("upperCanvas", sortingOrder: 1);
+            lowerCanvas = UiFixture.Canvas("lowerCanvas", sortingOrder: 0);
+            upperCanvas = UiFixture.Canvas("upperCanvas", sortingOrder: 1);
             lower = UiFixture.Button("lower", lowerCanvas, Vector2.Zero, new Vector2(400, 400), clicks);
             upper = UiFixture.Button("upper", upperCanvas, Vector2.Zero, new Vector2(400, 400), clicks);
         }
@@ -25,7 +25,7 @@ public class EventSystemTest
         public void Dispose() => ui.Dispose();
     }
 
-    public static TheoryData<string, Action<Stack>, string?> Arrangements => new()
+    public static TheoryData<string, Action<StackedButtons>, string?> Arrangements => new()
     {
         { "the higher sorting order is on top", _ => { }, "upper" },
         { "a lower sorting order goes under", s => s.upperCanvas.sortingOrder = -1, "lower" },
@@ -45,9 +45,9 @@ public class EventSystemTest
 
     [Theory]
     [MemberData(nameof(Arrangements))]
-    public void ATapGoesToTheTopmostRaycastTarget(string arrangement, Action<Stack> arrange, string? clicked)
+    public void ATapGoesToTheTopmostRaycastTarget(string arrangement, Action<StackedButtons> arrange, string? clicked)
     {
-        using var s = new Stack();
+        using var s = new StackedButtons();
         arrange(s);
         s.ui.Tap(Middle);
         Assert.True(clicked == null ? s.clicks.Count == 0 : s.clicks.SequenceEqual(new[] { clicked }), $"{arrangement}: clicked [{string.Join(", ", s.clicks)}]");
@@ -57,7 +57,7 @@ public class EventSystemTest
     public void AClickCallsEveryListenerOnceAndSelectsTheButtonByName()
     {
         using var ui = new UiFixture();
-        var canvas = ui.Canvas("canvas");
+        var canvas = UiFixture.Canvas("canvas");
         var item = UiFixture.Button("c_3", canvas, new Vector2(0, 300), new Vector2(200, 200));
         UiFixture.Centred("icon", item, Vector2.Zero, new(150, 150)).gameObject.AddComponent<Image>();
         var readNames = new List<string?>();
@@ -80,7 +80,7 @@ public class EventSystemTest
     public void OnlyAPressThatEndsWhereItBeganClicks()
     {
         using var ui = new UiFixture();
-        var canvas = ui.Canvas("canvas");
+        var canvas = UiFixture.Canvas("canvas");
         var clicks = new List<string>();
         UiFixture.Button("a", canvas, new Vector2(-200, 0), new Vector2(300, 300), clicks);
         UiFixture.Button("b", canvas, new Vector2(200, 0), new Vector2(300, 300), clicks);
@@ -110,7 +110,7 @@ public class EventSystemTest
     public void TheGameCanTellAPressOnTheUIFromAHoldOnTheWorld()
     {
         using var ui = new UiFixture();
-        var canvas = ui.Canvas("canvas");
+        var canvas = UiFixture.Canvas("canvas");
         UiFixture.Button("start", canvas, Vector2.Zero, new Vector2(200, 200));
         var seen = new List<(bool held, bool onUI, bool consumed)>();
         void Frame()
@@ -144,7 +144,7 @@ public class EventSystemTest
     public void ACloneOfAButtonHasItsOwnListeners()
     {
         using var ui = new UiFixture();
-        var canvas = ui.Canvas("canvas");
+        var canvas = UiFixture.Canvas("canvas");
         var calls = new List<string>();
         var template = UiFixture.Button("item", canvas, Vector2.Zero, new Vector2(100, 100));
         template.onClick.AddListener(() => calls.Add("template's"));
@@ -163,7 +163,7 @@ public class EventSystemTest
     public void AListenerThatThrowsIsLoggedAndTheOthersStillRun()
     {
         using var ui = new UiFixture();
-        var canvas = ui.Canvas("canvas");
+        var canvas = UiFixture.Canvas("canvas");
         var button = UiFixture.Button("b", canvas, Vector2.Zero, new Vector2(100, 100));
         int after = 0;
         button.onClick.AddListener(() => throw new InvalidOperationException("broken handler"));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vantrel.Engine;
 
 namespace Vantrel.Engine.Tests;
@@ -8,6 +9,7 @@ public class InvokeTest
     {
         public readonly List<int> calledOnFrames = new();
         private void Grant() => calledOnFrames.Add(Time.frameCount);
+        [SuppressMessage("Performance", "CA1822", Justification = "Invoke finds its target by name on the behaviour")]
         public void Fail() => throw new InvalidOperationException("grant failed");
     }
 

@@ -14,7 +14,7 @@ public class KeyNavigationTest
 
         internal Grid()
         {
-            canvas = ui.Canvas("menu");
+            canvas = UiFixture.Canvas("menu");
             a = UiFixture.Button("a", canvas, new Vector2(-250, 200), new Vector2(300, 150), clicks);
             b = UiFixture.Button("b", canvas, new Vector2(250, 200), new Vector2(300, 150), clicks);
             c = UiFixture.Button("c", canvas, new Vector2(-250, -200), new Vector2(300, 150), clicks);
@@ -89,7 +89,7 @@ public class KeyNavigationTest
         Assert.Equal(new[] { "a", "d" }, g.Nav.Reachable().Select(s => s.name));
 
         // A modal panel with its own button covers the grid: only its button is reachable.
-        var modal = g.ui.Canvas("modal", sortingOrder: 5);
+        var modal = UiFixture.Canvas("modal", sortingOrder: 5);
         UiFixture.Centred("backdrop", modal, Vector2.Zero, new Vector2(2000, 3000)).gameObject.AddComponent<Image>();
         UiFixture.Button("ok", modal, Vector2.Zero, new Vector2(300, 150), g.clicks);
         g.ui.Host.Step();

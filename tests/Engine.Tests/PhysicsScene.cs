@@ -7,7 +7,7 @@ public sealed class PhysicsScene
 {
     public enum Body { None, Kinematic, Dynamic }
 
-    public readonly List<string> journal = new();
+    public List<string> Journal { get; } = new();
 
     public GameObject Box(string name, Vector3 position, Body body = Body.None, bool trigger = false, float size = 1f, Transform? parent = null)
     {
@@ -23,7 +23,7 @@ public sealed class PhysicsScene
             rb.useGravity = false;
             rb.isKinematic = body == Body.Kinematic;
         }
-        go.AddComponent<ContactRecorder>().journal = journal;
+        go.AddComponent<ContactRecorder>().journal = Journal;
         return go;
     }
 

@@ -14,7 +14,7 @@ public class RectLayoutTest
     public void ACanvasScalesItsReferenceResolutionToTheScreen(int refW, int refH, int screenW, int screenH, float match, float expected)
     {
         using var ui = new UiFixture(screenW, screenH);
-        var canvas = ui.Canvas("canvas", referenceWidth: refW, referenceHeight: refH);
+        var canvas = UiFixture.Canvas("canvas", referenceWidth: refW, referenceHeight: refH);
         canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = match;
         Assert.Equal(expected, canvas.scaleFactor, 5);
         var size = canvas.rectTransform.rect.size;
@@ -37,7 +37,7 @@ public class RectLayoutTest
     public void AnchorsPivotAndPositionPlaceTheRectangleOnScreen(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, Rect expected)
     {
         using var ui = new UiFixture();
-        var canvas = ui.Canvas("canvas");
+        var canvas = UiFixture.Canvas("canvas");
         var rect = UiFixture.Rect(name, canvas, anchorMin, anchorMax, pivot, position, size);
         AssertRect(expected, rect.GetScreenRect());
     }
@@ -46,7 +46,7 @@ public class RectLayoutTest
     public void AChildFollowsItsScaledParentAndItsAnchors()
     {
         using var ui = new UiFixture();
-        var canvas = ui.Canvas("canvas");
+        var canvas = UiFixture.Canvas("canvas");
         var panel = UiFixture.Centred("panel", canvas, Vector2.Zero, new Vector2(400, 400));
         panel.localScale = new Vector3(0.5f, 0.5f, 1f);
         var corner = UiFixture.Rect("corner", panel, Vector2.One, Vector2.One, Vector2.One, Vector2.Zero, new Vector2(100, 100));
@@ -62,7 +62,7 @@ public class RectLayoutTest
     public void AChangedReferenceResolutionKeepsElementsOnTheirAnchors()
     {
         using var ui = new UiFixture(1080, 1920);
-        var canvas = ui.Canvas("canvas");
+        var canvas = UiFixture.Canvas("canvas");
         var banner = UiFixture.Rect("banner", canvas, new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -100), new(600, 100));
         ui.Host.Step();
         canvas.GetComponent<CanvasScaler>()!.referenceResolution = new Vector2(1080, 1400);
@@ -77,8 +77,8 @@ public class RectLayoutTest
     public void MovingTheTransformShowsInTheAnchoredPosition()
     {
         using var ui = new UiFixture();
-        var main = ui.Canvas("main");
-        var shop = ui.Canvas("shop", referenceWidth: 1080, referenceHeight: 1800);
+        var main = UiFixture.Canvas("main");
+        var shop = UiFixture.Canvas("shop", referenceWidth: 1080, referenceHeight: 1800);
         var button = UiFixture.Rect("shopButton", main, new(0.5f, 0), new(0.5f, 0), new(0.5f), new(150, 200), new(170, 125));
         var menu = UiFixture.Centred("shopMenu", shop, Vector2.Zero, new Vector2(1000, 1600));
 
@@ -96,7 +96,7 @@ public class RectLayoutTest
     public void AHorizontalLayoutLinesUpActiveChildrenAndTheFitterSizesTheRow()
     {
         using var ui = new UiFixture();
-        var canvas = ui.Canvas("canvas");
+        var canvas = UiFixture.Canvas("canvas");
         var row = UiFixture.Rect("row", canvas, new(0, 0.5f), new(0, 0.5f), new(0, 0.5f), Vector2.Zero, new(100, 300));
         var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         group.padding = new RectOffset(20, 30, 10, 10);
@@ -135,7 +135,7 @@ public class RectLayoutTest
     public void ASlicedPanelsCornerRadiusComesFromItsBorderAndMultiplier(float border, float ppu, float multiplier, float radius)
     {
         using var ui = new UiFixture();
-        var canvas = ui.Canvas("canvas");
+        var canvas = UiFixture.Canvas("canvas");
         var image = UiFixture.Centred("panel", canvas, Vector2.Zero, new(300, 200)).gameObject.AddComponent<Image>();
         image.sprite = new Sprite("panel", 64, 64, new Vector4(border), ppu);
         image.type = ImageType.Sliced;

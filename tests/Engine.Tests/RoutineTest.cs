@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Vantrel.Engine;
 
 namespace Vantrel.Engine.Tests;
@@ -72,7 +73,7 @@ public class RoutineTest
         {
             for (int n = 3; n >= 1; n--)
             {
-                labels.Add((n.ToString(), Time.frameCount));
+                labels.Add((n.ToString(CultureInfo.InvariantCulture), Time.frameCount));
                 yield return new WaitForSeconds(1f);
             }
             labels.Add(("done", Time.frameCount));
@@ -170,7 +171,7 @@ public class RoutineTest
         Assert.False(faulty.IsRunning);
         Assert.Equal(6, survivor);
         Assert.True(host.World.Log.Contains(LogLevel.Error, "bad data"));
-        Assert.Equal(5, runner.journal.Count(j => j.StartsWith("Update@")));
+        Assert.Equal(5, runner.journal.Count(j => j.StartsWith("Update@", StringComparison.Ordinal)));
     }
 
     [Fact]

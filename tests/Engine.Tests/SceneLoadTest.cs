@@ -44,12 +44,12 @@ public class SceneLoadTest
     private static HeadlessHost Game(int[] loads)
     {
         var host = TestWorld.Create();
-        host.Register(new SceneDefinition(1, "Game", _ =>
+        host.Register(new SceneDefinition(1, "Game", world =>
         {
             loads[0]++;
             new GameObject("persistent").AddComponent<Manager>().generation = loads[0];
             new GameObject("main").AddComponent<SceneManagerOfScene>();
-            new GameObject("scenery");
+            _ = new GameObject("scenery");
         }));
         host.LoadScene(1);
         return host;

@@ -16,7 +16,7 @@ internal sealed class UiFixture : IDisposable
     public World World => Host.World;
     public EventSystem Events => World.EventSystem;
 
-    public Canvas Canvas(string name, int sortingOrder = 0, float referenceWidth = 1080f, float referenceHeight = 1920f)
+    public static Canvas Canvas(string name, int sortingOrder = 0, float referenceWidth = 1080f, float referenceHeight = 1920f)
     {
         var canvas = RectTransform.Create(name).gameObject.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;

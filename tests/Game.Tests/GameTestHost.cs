@@ -40,9 +40,10 @@ internal sealed class GameTestHost : IDisposable
 
     public string DataDir { get; }
     public HeadlessHost Host { get; private set; }
-    public GameManager Game => GameManager.Instance!;
-    public UIManager UI => UIManager.Instance!;
-    public LevelController Level => LevelController.Instance!;
+    // Read in this host's world, even when another host stepped last on the thread.
+    public GameManager Game { get { Host.World.MakeCurrent(); return GameManager.Instance!; } }
+    public UIManager UI { get { Host.World.MakeCurrent(); return UIManager.Instance!; } }
+    public LevelController Level { get { Host.World.MakeCurrent(); return LevelController.Instance!; } }
     public string SaveFile => GameConfig.SaveFilePathUnder(DataDir);
     public SilentAudioDevice Audio => (SilentAudioDevice)Host.World.Audio;
 

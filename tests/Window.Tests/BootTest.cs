@@ -4,7 +4,7 @@ using Vantrel.Kivo;
 
 namespace Vantrel.Window.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class BootTest(XDisplay display)
 {
     [SkippableFact]

@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 namespace Vantrel.Window.Tests;
 
 /// <summary>The real window losing the keyboard focus to another program in the middle of a run.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class FocusLossTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-focus-").FullName;

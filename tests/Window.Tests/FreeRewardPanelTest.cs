@@ -4,7 +4,7 @@ using Color = Vantrel.Engine.Color;
 namespace Vantrel.Window.Tests;
 
 /// <summary>The free-reward panel shows a coin or a key as a picture, each in its own colour.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class FreeRewardPanelTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-reward-").FullName;

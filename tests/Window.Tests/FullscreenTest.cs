@@ -9,7 +9,7 @@ using RL = Raylib_cs.Raylib;
 namespace Vantrel.Window.Tests;
 
 /// <summary>The window filling its screen: the picture covers it, laid out for its shape, and presses land on what is drawn.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class FullscreenTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-fullscreen-").FullName;

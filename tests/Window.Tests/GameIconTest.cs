@@ -7,7 +7,7 @@ using Color = Vantrel.Engine.Color;
 namespace Vantrel.Window.Tests;
 
 /// <summary>The game's icon: one drawing, as a PNG of any size for the release and as the window's own icon.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class GameIconTest(XDisplay display)
 {
     [SkippableTheory]

@@ -5,7 +5,7 @@ using Vantrel.Kivo;
 namespace Vantrel.Window.Tests;
 
 /// <summary>A desktop scaled to twice its points, as a high-DPI screen's is: the game draws in its real pixels.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class HighDpiTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-dpi-").FullName;

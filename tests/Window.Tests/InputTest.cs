@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Vantrel.Window.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class InputTest(XDisplay display)
 {
     private void SkipWithoutFakeInput()

@@ -5,7 +5,7 @@ namespace Vantrel.Window.Tests;
 /// <summary>Writes down, frame by frame, what the game would read from the input.</summary>
 public sealed class InputWatcher : Behaviour
 {
-    public readonly List<string> Seen = new();
+    public List<string> Seen { get; } = new();
 
     protected override void Update()
     {

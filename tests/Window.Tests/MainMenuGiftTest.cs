@@ -3,7 +3,7 @@ using static Vantrel.Window.Tests.GameInWindow;
 namespace Vantrel.Window.Tests;
 
 /// <summary>With the free gift slid out, the mode selector's arrows still answer a press, in both orientations.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class MainMenuGiftTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-gift-").FullName;

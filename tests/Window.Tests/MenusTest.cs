@@ -4,7 +4,7 @@ using static Vantrel.Window.Tests.GameInWindow;
 namespace Vantrel.Window.Tests;
 
 /// <summary>A fresh player's menus in the real window, pressed through the input layer as a player presses them.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class MenusTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-menus-").FullName;

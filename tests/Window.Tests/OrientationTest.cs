@@ -2,7 +2,7 @@ using Vantrel.Engine;
 
 namespace Vantrel.Window.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class OrientationTest(XDisplay display)
 {
     [SkippableFact]

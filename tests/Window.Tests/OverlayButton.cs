@@ -7,7 +7,7 @@ public sealed class OverlayButton : Behaviour
 {
     public static readonly Rect Area = new(380f, 20f, 140f, 90f);
 
-    public int Clicks;
+    public int Clicks { get; private set; }
 
     protected override void OnGUI()
     {

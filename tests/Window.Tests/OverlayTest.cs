@@ -3,7 +3,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Vantrel.Window.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class OverlayTest(XDisplay display)
 {
     [SkippableFact]

@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Vantrel.Window.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class PlayerHoldTest(XDisplay display)
 {
     [SkippableFact]

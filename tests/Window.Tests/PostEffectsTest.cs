@@ -4,7 +4,7 @@ using Color = Vantrel.Engine.Color;
 
 namespace Vantrel.Window.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class PostEffectsTest(XDisplay display)
 {
     private static readonly Color Glow = new(1f, 0.55f, 0.2f);

@@ -5,7 +5,7 @@ using Color = Vantrel.Engine.Color;
 namespace Vantrel.Window.Tests;
 
 /// <summary>The publisher's overlay in the real window: its big picture over the menu, closed by its button, and a toast.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class PublisherOverlayWindowTest(XDisplay display) : IDisposable
 {
     private static readonly Color PictureColour = new(0.85f, 0.30f, 0.20f);

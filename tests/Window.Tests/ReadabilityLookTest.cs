@@ -8,7 +8,7 @@ namespace Vantrel.Window.Tests;
 /// orientations and kept as pictures: the sub-menus beside the coin and key pills, the toasts, the
 /// frame counter and the continue screen's labels.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class ReadabilityLookTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-read-").FullName;

@@ -1,9 +1,10 @@
+using System.Globalization;
 using Vantrel.Engine;
 using Color = Vantrel.Engine.Color;
 
 namespace Vantrel.Window.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class RenderAllocationTest(XDisplay display)
 {
     [SkippableFact]
@@ -31,7 +32,7 @@ public sealed class RenderAllocationTest(XDisplay display)
             var score = ui.Rect("Score", new Vector2(0f, 700f), new Vector2(700f, 200f)).gameObject.AddComponent<Text>();
             score.fontSize = 90;
             score.gameObject.AddComponent<Outline>();
-            var scores = Enumerable.Range(0, 8).Select(i => (i * 12.5f).ToString("0.0")).ToArray();
+            var scores = Enumerable.Range(0, 8).Select(i => (i * 12.5f).ToString("0.0", CultureInfo.InvariantCulture)).ToArray();
 
             var world = window.World;
             var renderer = window.Host.Renderer;

@@ -4,7 +4,7 @@ using static Vantrel.Window.Tests.GameInWindow;
 namespace Vantrel.Window.Tests;
 
 /// <summary>A run in the real window: the bot flies, letting go crashes, and the player answers every screen after it.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class RunScreensTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-run-").FullName;

@@ -3,7 +3,7 @@ using Color = Vantrel.Engine.Color;
 
 namespace Vantrel.Window.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class SceneColourTest(XDisplay display)
 {
     private const float Tolerance = 0.08f;

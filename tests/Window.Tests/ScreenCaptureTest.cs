@@ -5,7 +5,7 @@ using Color = Vantrel.Engine.Color;
 
 namespace Vantrel.Window.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class ScreenCaptureTest(XDisplay display)
 {
     private sealed class Shooter : Behaviour

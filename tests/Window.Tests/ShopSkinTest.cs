@@ -6,7 +6,7 @@ using Color = Vantrel.Engine.Color;
 namespace Vantrel.Window.Tests;
 
 /// <summary>A skin bought in the shop is the shape the menu shows when the shop closes.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class ShopSkinTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-skin-").FullName;

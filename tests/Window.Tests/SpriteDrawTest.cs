@@ -4,7 +4,7 @@ using Color = Vantrel.Engine.Color;
 namespace Vantrel.Window.Tests;
 
 /// <summary>Sprites the world gives a picture for, drawn into their images' rectangles.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class SpriteDrawTest(XDisplay display)
 {
     [SkippableFact]

@@ -6,7 +6,7 @@ using Vantrel.Kivo.Tour;
 namespace Vantrel.Window.Tests;
 
 /// <summary>The built kivo's --tour in a process of its own, as the store pictures are made.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class TourCommandTest(XDisplay display)
 {
     /// <param name="keys">only the arrows, Enter and Escape press the buttons</param>

@@ -3,7 +3,7 @@ using Color = Vantrel.Engine.Color;
 
 namespace Vantrel.Window.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class UiDrawTest(XDisplay display)
 {
     private static readonly Color Red = new(0.9f, 0.2f, 0.3f);

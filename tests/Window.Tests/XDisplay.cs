@@ -97,7 +97,7 @@ public sealed class XDisplay : IDisposable
     private static void Stop(Process process)
     {
         if (process.HasExited) return;
-        kill(process.Id, SigTerm);
+        _ = kill(process.Id, SigTerm); // a server already gone is what we wanted
         if (!process.WaitForExit(5000)) process.Kill();
     }
 

@@ -46,7 +46,7 @@ internal static partial class XLib
 
     public static void Disconnect(IntPtr connection)
     {
-        if (connection != IntPtr.Zero) XCloseDisplay(connection);
+        if (connection != IntPtr.Zero) _ = XCloseDisplay(connection);
     }
 
     public static bool CanOpen(string display)
@@ -55,7 +55,7 @@ internal static partial class XLib
         {
             var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero) return false;
-            XCloseDisplay(handle);
+            _ = XCloseDisplay(handle);
             return true;
         }
         catch (DllNotFoundException)
@@ -76,7 +76,7 @@ internal static partial class XLib
                 return false;
             }
             bool has = XTestQueryExtension(display, out _, out _, out _, out _) != 0;
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             reason = has ? null : "the X server has no XTest extension";
             return has;
         }
@@ -99,8 +99,8 @@ internal static partial class XLib
         var root = XDefaultRootWindow(connection);
         var property = XInternAtom(connection, "RESOURCE_MANAGER", 0);
         var bytes = System.Text.Encoding.ASCII.GetBytes(resources);
-        XChangeProperty(connection, root, property, (IntPtr)31 /* STRING */, 8, 0 /* replace */, bytes, bytes.Length);
-        XSync(connection, 0);
+        _ = XChangeProperty(connection, root, property, (IntPtr)31 /* STRING */, 8, 0 /* replace */, bytes, bytes.Length);
+        _ = XSync(connection, 0);
     }
 
     /// <summary>Takes the keyboard focus from every window, as clicking into another program does.</summary>
@@ -125,7 +125,7 @@ internal static partial class XLib
             };
             message.Data[0] = (long)delete;
             message.Data[1] = 0; // CurrentTime
-            XSendEvent(d, window, 0, 0, ref message);
+            _ = XSendEvent(d, window, 0, 0, ref message);
             return 0;
         });
     }
@@ -140,7 +140,7 @@ internal static partial class XLib
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 
@@ -155,14 +155,14 @@ internal static partial class XLib
             {
                 if (XFetchName(display, list[i], out var name) == 0 || name == IntPtr.Zero) continue;
                 string? found = Marshal.PtrToStringUTF8(name);
-                XFree(name);
+                _ = XFree(name);
                 if (found == title) return list[i];
             }
             return IntPtr.Zero;
         }
         finally
         {
-            if (children != IntPtr.Zero) XFree(children);
+            if (children != IntPtr.Zero) _ = XFree(children);
         }
     }
 
@@ -173,11 +173,11 @@ internal static partial class XLib
         try
         {
             send(display);
-            XSync(display, 0);
+            _ = XSync(display, 0);
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 
@@ -197,11 +197,11 @@ internal static partial class XLib
     }
 
     [DllImport(X11)] private static extern unsafe IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
-    [DllImport(X11)] private static extern IntPtr XOpenDisplay(string? name);
+    [DllImport(X11, BestFitMapping = false, ThrowOnUnmappableChar = true)] private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPStr)] string? name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);
     [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, UIntPtr keysym);
-    [DllImport(X11)] private static extern IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
+    [DllImport(X11, BestFitMapping = false, ThrowOnUnmappableChar = true)] private static extern IntPtr XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, int onlyIfExists);
     [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
     [DllImport(X11)] private static extern int XFetchName(IntPtr display, IntPtr window, out IntPtr name);

@@ -33,7 +33,7 @@ public static class PublisherApp
         return app;
     }
 
-    private static PublisherOptions? FromArguments(IConfiguration configuration)
+    private static PublisherOptions? FromArguments(ConfigurationManager configuration)
     {
         string? rows = configuration["rows"], pictures = configuration["pictures"];
         if (rows == null && pictures == null) return null;
@@ -64,7 +64,7 @@ public static class PublisherApp
         }
         catch (InvalidDataException e)
         {
-            context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("PublisherService").LogError("{Problem}", e.Message);
+            PublisherLog.RowsUnreadable(context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("PublisherService"), e.Message);
             return Results.Problem("The rows file cannot be read", statusCode: 500);
         }
 

@@ -32,7 +32,7 @@ public class AdFacadeTest
             passed.Add(QBXBridge.firstAdCount > before);
         }
         Assert.Equal(expected, passed);
-        Assert.Equal(expected.Count(p => p) > 0 ? times[Array.LastIndexOf(expected, true)] : 0, QBXBridge.lastAdsShownedTime, 3);
+        Assert.Equal(expected.Any(p => p) ? times[Array.LastIndexOf(expected, true)] : 0, QBXBridge.lastAdsShownedTime, 3);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Vantrel.Game.Tests.Audio;
 
 public class SoundBankTest
 {
-    static IEnumerable<AudioClip> Clips(SoundBank bank) =>
+    static AudioClip[] Clips(SoundBank bank) =>
         new[] { bank.Music, bank.Click, bank.Deny, bank.EndScreen, bank.Death, bank.Collect, bank.Reward };
 
     [Fact]
@@ -37,7 +37,7 @@ public class SoundBankTest
         Assert.True(seam <= largestStep && seam < 0.01f, $"the loop seam steps {seam}; the largest step inside is {largestStep}");
     }
 
-    record Fault(Action<JsonObject> Break, string Entry, string Hint);
+    sealed record Fault(Action<JsonObject> Break, string Entry, string Hint);
 
     static JsonObject Effect(JsonObject tuning, string name) =>
         tuning["effects"]!.AsArray().Select(e => e!.AsObject()).First(e => (string?)e["name"] == name);

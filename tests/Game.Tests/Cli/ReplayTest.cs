@@ -7,7 +7,7 @@ using Vantrel.Tests.Shared;
 namespace Vantrel.Game.Tests.Cli;
 
 /// <summary>A recorded run plays back to the same line; a replay this build cannot play is refused.</summary>
-public class ReplayTest : IDisposable
+public sealed class ReplayTest : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("kivo-replay-test-").FullName;
 

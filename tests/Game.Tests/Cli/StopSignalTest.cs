@@ -10,7 +10,7 @@ namespace Vantrel.Game.Tests.Cli;
 /// A stop by signal runs the quit path of the real executable: the record saved, the settings flushed,
 /// exit 0 well within two seconds, whether the signal comes mid-run or while the game is saving.
 /// </summary>
-[Collection(RealProcessCollection.Name)]
+[Collection(RealProcessGroup.Name)]
 public sealed class StopSignalTest : IDisposable
 {
     private const int SIGHUP = 1, SIGINT = 2, SIGTERM = 15;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Vantrel.Engine;
 using Vantrel.Game.Tests.Data.Save;
@@ -6,6 +7,7 @@ namespace Vantrel.Game.Tests.Data;
 
 public class JsonXmlHelperTest
 {
+    [SuppressMessage("Design", "CA1051", Justification = "the helper reads and writes fields, as the game's records have them")]
     public sealed class Row
     {
         public int count = 7;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantrel.Game.Tests.Game;
 
 public class EndOfRunTest
@@ -61,7 +63,7 @@ public class EndOfRunTest
         int before = g.playerData.currency;
         g.score2CurrencyCoversionRate = rate;
         foreach (int b in bundles) g.AddBundles(CollectibleTypes.CurrencyBundle, b);
-        Assert.Equal(bundles.Length.ToString(), game.UI.currencyHUDText);
+        Assert.Equal(bundles.Length.ToString(CultureInfo.CurrentCulture), game.UI.currencyHUDText);
         g.currentScore = score;
         g.GameCurrencyHandler();
         Assert.Equal(fromScore, g.scoreBasedCurrency);

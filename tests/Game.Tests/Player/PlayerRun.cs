@@ -19,9 +19,9 @@ internal sealed class PlayerRun : IDisposable
 
     public GameTestHost Game { get; }
     public ScriptedInput Input => Game.Host.Input;
-    public PlayerController Player => PlayerController.Instance!;
+    public PlayerController Player { get { Game.Host.World.MakeCurrent(); return PlayerController.Instance!; } }
     public Rigidbody Body => Player.playerRigidbody!;
-    public CameraController Camera => GameManager.Instance!.mainCamera!.GetComponent<CameraController>()!;
+    public CameraController Camera => Game.Game.mainCamera!.GetComponent<CameraController>()!;
 
     /// <summary>Starts a run with the row of blocks switched off, so only the blocks a test places are in the way.</summary>
     public void StartRun()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantrel.Game.Tests.Scenes;
 
 public class FrameLoopTest
@@ -13,7 +15,7 @@ public class FrameLoopTest
         game.Game.scoreMultiplier = 2f;
         game.Step(30);
         Assert.Equal(2f, game.Game.currentScore, 3);
-        Assert.Equal(2.0f.ToString("0.0"), game.UI.scoreText);
+        Assert.Equal(2.0f.ToString("0.0", CultureInfo.CurrentCulture), game.UI.scoreText);
         Assert.DoesNotContain(MainBlockType.advancedBlock, game.Level.unlockedBlockTypes);
         game.Step();
         Assert.Contains(MainBlockType.advancedBlock, game.Level.unlockedBlockTypes);

@@ -4,7 +4,7 @@ using Vantrel.Game.Tests.Data.Save;
 
 namespace Vantrel.Game.Tests.Services;
 
-public class NotificationsTest : IDisposable
+public sealed class NotificationsTest : IDisposable
 {
     private static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("Test+2", TimeSpan.FromHours(2), "Test+2", "Test+2");
     private readonly TempFolder folder = new();

@@ -3,7 +3,7 @@ using Vantrel.Game.Tests.Ads;
 
 namespace Vantrel.Game.Tests.Services;
 
-public class ShareTest : IDisposable
+public sealed class ShareTest : IDisposable
 {
     private readonly AdsFixture world = new(withController: false);
     private readonly List<(string Subject, string Text)> shared = new();
@@ -19,7 +19,7 @@ public class ShareTest : IDisposable
     }
 
     private List<string> Toasts => world.Ui.Toasts;
-    private int Coins => GameData.GetCurrency(eCurrencyType.coins);
+    private static int Coins => GameData.GetCurrency(eCurrencyType.coins);
 
     /// <summary>The app goes out at the current game time and has focus again at <paramref name="backAt"/>.</summary>
     private void Return(double backAt)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantrel.Engine;
 
 namespace Vantrel.Game.Tests.Ui;
@@ -22,7 +23,7 @@ public class EndScreenTest
         Assert.Equal("+0", game.UI.endScreenBundleCurrencyTextUI!.text);
         Assert.True(game.UI.endScreenCanvas!.activeSelf);
         Assert.False(game.UI.gameHUDCanvas!.activeSelf);
-        Assert.Equal(data.currency.ToString(), game.UI.currencyTextUI!.text);
+        Assert.Equal(data.currency.ToString(CultureInfo.CurrentCulture), game.UI.currencyTextUI!.text);
     }
 
     [Fact]
@@ -100,8 +101,8 @@ public class EndScreenTest
         for (int frame = 0; frame < 50; frame++)
         {
             game.Step();
-            scores.Add(float.Parse(ui.endScreenScoreTextUI.text));
-            coins.Add(int.Parse(ui.endScreenScoreCurrencyText.TrimStart('+')));
+            scores.Add(float.Parse(ui.endScreenScoreTextUI.text, CultureInfo.CurrentCulture));
+            coins.Add(int.Parse(ui.endScreenScoreCurrencyText.TrimStart('+'), CultureInfo.CurrentCulture));
             Assert.True(replay.interactable);
         }
         Assert.True(scores[0] < 10f && coins[0] == 0, $"the first frame shows {scores[0]} and +{coins[0]}");
@@ -114,7 +115,7 @@ public class EndScreenTest
         game.Step();
         Assert.Equal("57.3", ui.endScreenScoreTextUI.text);
         Assert.Equal("+15", ui.endScreenBundleCurrencyTextUI.text);
-        Assert.InRange(int.Parse(ui.endScreenScoreCurrencyText.TrimStart('+')), 22, 71);
+        Assert.InRange(int.Parse(ui.endScreenScoreCurrencyText.TrimStart('+'), CultureInfo.CurrentCulture), 22, 71);
         MenuFixture.Seconds(game, 1f);
         Assert.Equal("+72", ui.endScreenScoreCurrencyText);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantrel.Engine;
 using Vantrel.Game.Tests.Data.Save;
 
@@ -140,6 +141,6 @@ public class HudTest
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 2000; i++) ui.UpdateScoreinHUD(10f + i * 0.017f);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((10f + 1999 * 0.017f).ToString("0.0"), ui.scoreText);
+        Assert.Equal((10f + 1999 * 0.017f).ToString("0.0", CultureInfo.CurrentCulture), ui.scoreText);
     }
 }

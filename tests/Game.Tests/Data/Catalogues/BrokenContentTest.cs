@@ -5,7 +5,7 @@ namespace Vantrel.Game.Tests.Data.Catalogues;
 
 public class BrokenContentTest
 {
-    record Case(Action<ContentFixture> Break, string File, string Entry, string Hint);
+    sealed record Case(Action<ContentFixture> Break, string File, string Entry, string Hint);
 
     const string Blocks = GameContent.BlocksFile, Themes = GameContent.ThemesFile, Skins = GameContent.SkinsFile,
         Palettes = GameContent.PalettesFile, Challenges = GameContent.ChallengesFile;
@@ -58,7 +58,7 @@ public class BrokenContentTest
     public static TheoryData<string> CaseNames => new(Cases.Keys);
 
     [Fact]
-    public void The_untouched_fixture_loads()
+    public void TheUntouchedFixtureLoads()
     {
         using var fixture = new ContentFixture();
         var content = fixture.Load();
@@ -68,7 +68,7 @@ public class BrokenContentTest
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void Broken_content_fails_naming_its_file_and_entry(string name)
+    public void BrokenContentFailsNamingItsFileAndEntry(string name)
     {
         var c = Cases[name];
         using var fixture = new ContentFixture();

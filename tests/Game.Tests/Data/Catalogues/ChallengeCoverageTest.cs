@@ -8,7 +8,7 @@ public class ChallengeCoverageTest
     [InlineData(1)]
     [InlineData(5)]
     [InlineData(9)]
-    public void One_challenge_short_at_a_level_fails_there(int level)
+    public void OneChallengeShortAtALevelFailsThere(int level)
     {
         using var fixture = new ContentFixture();
         var index = fixture.ChallengeList.Select((c, i) => (c, i)).First(x => (int)x.c!["minLevelRequired"]! == level).i;
@@ -22,7 +22,7 @@ public class ChallengeCoverageTest
     }
 
     [Fact]
-    public void Spare_challenges_early_make_up_for_few_later()
+    public void SpareChallengesEarlyMakeUpForFewLater()
     {
         using var fixture = new ContentFixture();
         // Everything open from level 1: 27 is enough for nine sets of three.

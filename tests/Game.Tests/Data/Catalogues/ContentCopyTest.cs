@@ -13,7 +13,7 @@ public class ContentCopyTest
     [InlineData(typeof(PlayerSkin))]
     [InlineData(typeof(ColorPalette))]
     [InlineData(typeof(ChallengeSet))]
-    public void Copy_carries_every_field_into_a_new_record(Type type)
+    public void CopyCarriesEveryFieldIntoANewRecord(Type type)
     {
         var fresh = Activator.CreateInstance(type)!;
         var original = Activator.CreateInstance(type)!;
@@ -31,7 +31,7 @@ public class ContentCopyTest
     }
 
     [Fact]
-    public void Changing_a_copied_challenge_leaves_the_catalogue_alone()
+    public void ChangingACopiedChallengeLeavesTheCatalogueAlone()
     {
         using var fixture = new ContentFixture();
         var catalogue = fixture.Load().Challenges.challengeSets;
@@ -44,7 +44,7 @@ public class ContentCopyTest
     }
 
     [Fact]
-    public void A_palette_group_copy_shares_no_list_and_no_palette()
+    public void APaletteGroupCopySharesNoListAndNoPalette()
     {
         var group = new ColorPaletteGroup
         {
@@ -68,7 +68,7 @@ public class ContentCopyTest
         Assert.Equal(new Color(1f, 0f, 0f), group.colorPalettes[0].blockColor);
     }
 
-    static IEnumerable<FieldInfo> Fields(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance);
+    static FieldInfo[] Fields(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance);
 
     static object Unlike(Type type, object? current, string name) => type switch
     {

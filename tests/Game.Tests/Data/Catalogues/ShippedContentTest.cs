@@ -8,7 +8,7 @@ public class ShippedContentTest
     static readonly GameContent Shipped = GameContent.LoadDefault();
 
     [Fact]
-    public void The_defaults_are_free_and_the_first_block_type_is_plain()
+    public void TheDefaultsAreFreeAndTheFirstBlockTypeIsPlain()
     {
         Assert.Equal(0, Shipped.Blocks.blocks.Single(b => b.blockID == "b_1").cost);
         Assert.False(Shipped.Blocks.blocks.Single(b => b.blockID == "b_1").isGlowing);
@@ -21,7 +21,7 @@ public class ShippedContentTest
     }
 
     [Fact]
-    public void Every_palette_keeps_blocks_readable_and_glow_skies_dark()
+    public void EveryPaletteKeepsBlocksReadableAndGlowSkiesDark()
     {
         var groups = Shipped.ColorPaletteGroups.ToDictionary(g => g.groupID);
         foreach (var theme in Shipped.Themes.themes)
@@ -43,7 +43,7 @@ public class ShippedContentTest
     }
 
     [Fact]
-    public void The_challenges_cover_every_kind_mode_and_type()
+    public void TheChallengesCoverEveryKindModeAndType()
     {
         var challenges = Shipped.Challenges.challengeSets;
         Assert.True(challenges.Count >= 30);

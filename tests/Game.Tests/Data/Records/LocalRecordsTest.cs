@@ -1,7 +1,7 @@
 namespace Vantrel.Game.Tests.Data.Records;
 
 /// <summary>The local boards keep the ten best runs of a mode, and survive a damaged file.</summary>
-public class LocalRecordsTest : IDisposable
+public sealed class LocalRecordsTest : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("kivo-records-test-").FullName;
 

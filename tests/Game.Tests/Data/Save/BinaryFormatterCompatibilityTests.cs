@@ -8,7 +8,7 @@ public class BinaryFormatterCompatibilityTests
 {
     [Theory]
     [MemberData(nameof(SaveFixtures.RecordNames), MemberType = typeof(SaveFixtures))]
-    public void A_file_the_formatter_writes_loads_through_our_reader(string which)
+    public void AFileTheFormatterWritesLoadsThroughOurReader(string which)
     {
         PlayerData original = SaveFixtures.Record(which);
         using var buffer = new MemoryStream();
@@ -23,7 +23,7 @@ public class BinaryFormatterCompatibilityTests
 
     [Theory]
     [MemberData(nameof(SaveFixtures.RecordNames), MemberType = typeof(SaveFixtures))]
-    public void Our_file_deserializes_with_the_formatter(string which)
+    public void OurFileDeserializesWithTheFormatter(string which)
     {
         PlayerData original = SaveFixtures.Record(which);
         byte[] file = PlayerDataNrbfWriter.ToBytes(original, "2.3.4");
@@ -37,7 +37,7 @@ public class BinaryFormatterCompatibilityTests
 
     [Theory]
     [MemberData(nameof(SaveFixtures.RecordNames), MemberType = typeof(SaveFixtures))]
-    public void Our_writer_lays_down_the_formatters_bytes(string which)
+    public void OurWriterLaysDownTheFormattersBytes(string which)
     {
         PlayerData record = SaveFixtures.Record(which);
         using var buffer = new MemoryStream();

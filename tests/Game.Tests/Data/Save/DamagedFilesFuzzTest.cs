@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Vantrel.Engine;
 using Vantrel.Kivo;
@@ -96,7 +97,7 @@ public class DamagedFilesFuzzTest
         try
         {
             Console.SetError(errors);
-            code = Program.Main(["--headless", "--frames", "300", "--seed", seed.ToString(), "--data-dir", folder.Path]);
+            code = Program.Main(["--headless", "--frames", "300", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path]);
         }
         finally
         {

@@ -62,7 +62,7 @@ public class DamagedSaveFileTests
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_file_is_reported_moved_aside_and_kept_through_the_next_save(string damage, string reasonMentions)
+    public void ADamagedFileIsReportedMovedAsideAndKeptThroughTheNextSave(string damage, string reasonMentions)
     {
         using var folder = new TempFolder();
         string path = folder.File("Data", "vant.dat");
@@ -88,7 +88,7 @@ public class DamagedSaveFileTests
     }
 
     [Fact]
-    public void Damaged_copies_made_in_the_same_second_do_not_overwrite_each_other()
+    public void DamagedCopiesMadeInTheSameSecondDoNotOverwriteEachOther()
     {
         using var folder = new TempFolder();
         string path = folder.File("vant.dat");
@@ -108,7 +108,7 @@ public class DamagedSaveFileTests
     }
 
     [Fact]
-    public void No_cut_or_changed_byte_makes_the_reader_throw()
+    public void NoCutOrChangedByteMakesTheReaderThrow()
     {
         byte[] good = PlayerDataNrbfWriter.ToBytes(SaveFixtures.PopulatedRecord(), "1.0.0");
 

@@ -16,7 +16,7 @@ public class HighScoreCultureTests
     [InlineData("fr-FR", "", 0.1f)]
     [InlineData("", "fr-FR", 99999.99f)]
     [InlineData("de-DE", "en-US", 1.234567E+09f)]
-    public void Scores_written_in_one_culture_read_back_in_another(string writtenIn, string readIn, float score)
+    public void ScoresWrittenInOneCultureReadBackInAnother(string writtenIn, string readIn, float score)
     {
         // Seven digits are all the file keeps, so the scores here need no more.
         PlayerData record = new() { highScore = score, highScoreEasy = 0.25f, highScoreHard = -score };
@@ -33,7 +33,7 @@ public class HighScoreCultureTests
     }
 
     [Fact]
-    public void Scores_keep_seven_significant_digits()
+    public void ScoresKeepSevenSignificantDigits()
     {
         using var culture = new CultureScope("de-DE");
 
@@ -49,7 +49,7 @@ public class HighScoreCultureTests
     [InlineData("NaN")]
     [InlineData(null)]
     [InlineData(250)]           // a number where the text belongs
-    public void A_score_that_cannot_be_read_is_zero_and_the_rest_of_the_record_stands(object? stored)
+    public void AScoreThatCannotBeReadIsZeroAndTheRestOfTheRecordStands(object? stored)
     {
         var rows = SaveFixtures.NamedValues(9).With("highScoreEasy", stored);
 

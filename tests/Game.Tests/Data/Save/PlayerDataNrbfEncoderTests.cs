@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.Serialization.Formatters.Binary;
 using Vantrel.Tests.Shared;
 
@@ -22,7 +23,7 @@ public class PlayerDataNrbfEncoderTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_encoder_lays_down_the_value_bags_and_the_formatters_bytes(string which, string culture)
+    public void TheEncoderLaysDownTheValueBagsAndTheFormattersBytes(string which, string culture)
     {
         using var scope = new CultureScope(culture);
         PlayerData record = Record(which);
@@ -34,7 +35,7 @@ public class PlayerDataNrbfEncoderTests
     }
 
     [Fact]
-    public void A_reused_encoder_carries_nothing_from_one_record_to_the_next()
+    public void AReusedEncoderCarriesNothingFromOneRecordToTheNext()
     {
         var encoder = new PlayerDataNrbfEncoder();
         string[] order = ["wide", "fresh", "shared", "sparse", "populated", "fresh"];
@@ -79,7 +80,7 @@ public class PlayerDataNrbfEncoderTests
                 PlayerData wide = SaveFixtures.PopulatedRecord();
                 wide.playerName = string.Concat(Enumerable.Repeat("Åsa名前 ", 30)) + "\uD800";
                 wide.highScore = -1.234567E+38f;
-                wide.unlockedSkinIds = [.. Enumerable.Range(1, 12).Select(n => n.ToString())];
+                wide.unlockedSkinIds = [.. Enumerable.Range(1, 12).Select(n => n.ToString(CultureInfo.InvariantCulture))];
                 wide.currentChallengeStatuses = [.. Enumerable.Range(-3, 14)];
                 return wide;
             default:

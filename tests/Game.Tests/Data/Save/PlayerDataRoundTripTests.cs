@@ -8,7 +8,7 @@ public class PlayerDataRoundTripTests
 {
     [Theory]
     [MemberData(nameof(SaveFixtures.RecordNames), MemberType = typeof(SaveFixtures))]
-    public void A_written_record_reads_back_field_for_field(string which)
+    public void AWrittenRecordReadsBackFieldForField(string which)
     {
         PlayerData original = SaveFixtures.Record(which);
 
@@ -21,7 +21,7 @@ public class PlayerDataRoundTripTests
     }
 
     [Fact]
-    public void The_record_gives_the_named_values_of_the_layout_in_order()
+    public void TheRecordGivesTheNamedValuesOfTheLayoutInOrder()
     {
         using var culture = new CultureScope("");
         SerializationInfo info = PlayerDataNrbfWriter.Collect(SaveFixtures.PopulatedRecord(), SaveFixtures.GameVersion);
@@ -34,7 +34,7 @@ public class PlayerDataRoundTripTests
     }
 
     [Fact]
-    public void The_file_opens_with_the_header_and_the_fixed_library_record()
+    public void TheFileOpensWithTheHeaderAndTheFixedLibraryRecord()
     {
         byte[] file = PlayerDataNrbfWriter.ToBytes(new PlayerData(), "1.0.0");
 
@@ -50,7 +50,7 @@ public class PlayerDataRoundTripTests
     }
 
     [Fact]
-    public void The_record_is_found_by_its_class_name_whatever_library_the_file_names()
+    public void TheRecordIsFoundByItsClassNameWhateverLibraryTheFileNames()
     {
         byte[] file = PlayerDataNrbfWriter.ToBytes(SaveFixtures.PopulatedRecord(), "1.0.0");
         byte[] renamed = Encoding.Latin1.GetBytes(Encoding.Latin1.GetString(file).Replace("Version=1.0.0.0", "Version=7.3.0.0"));
@@ -59,7 +59,7 @@ public class PlayerDataRoundTripTests
     }
 
     [Fact]
-    public void A_value_the_format_cannot_hold_is_refused_before_anything_is_written()
+    public void AValueTheFormatCannotHoldIsRefusedBeforeAnythingIsWritten()
     {
         var info = PlayerDataNrbfWriter.NewValueBag();
         info.AddValue("SaveVersion", 9);

@@ -7,7 +7,7 @@ public class SaveFileStoreTests
     private readonly SaveFileStore store = new();
 
     [Fact]
-    public void Nothing_saved_yet_is_missing_and_touches_nothing()
+    public void NothingSavedYetIsMissingAndTouchesNothing()
     {
         using var folder = new TempFolder();
 
@@ -17,7 +17,7 @@ public class SaveFileStoreTests
     }
 
     [Fact]
-    public void A_save_makes_its_folder_and_loads_back_with_the_version_it_was_given()
+    public void ASaveMakesItsFolderAndLoadsBackWithTheVersionItWasGiven()
     {
         using var folder = new TempFolder();
         string path = folder.File("Data", "vant.dat");
@@ -32,7 +32,7 @@ public class SaveFileStoreTests
     }
 
     [Fact]
-    public void A_save_after_the_folder_went_away_makes_it_again()
+    public void ASaveAfterTheFolderWentAwayMakesItAgain()
     {
         using var folder = new TempFolder();
         string path = folder.File("Data", "vant.dat");
@@ -47,7 +47,7 @@ public class SaveFileStoreTests
     }
 
     [Fact]
-    public void A_save_replaces_a_longer_file_whole()
+    public void ASaveReplacesALongerFileWhole()
     {
         using var folder = new TempFolder();
         string path = folder.File("vant.dat");
@@ -59,7 +59,7 @@ public class SaveFileStoreTests
     }
 
     [Fact]
-    public void A_save_that_fails_leaves_the_old_file_as_it_was()
+    public void ASaveThatFailsLeavesTheOldFileAsItWas()
     {
         using var folder = new TempFolder();
         string path = folder.File("vant.dat");
@@ -75,7 +75,7 @@ public class SaveFileStoreTests
     }
 
     [Fact]
-    public void A_temporary_file_left_by_a_crash_does_not_stop_the_next_save()
+    public void ATemporaryFileLeftByACrashDoesNotStopTheNextSave()
     {
         using var folder = new TempFolder();
         string path = folder.File("vant.dat");

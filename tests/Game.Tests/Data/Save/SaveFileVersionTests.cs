@@ -9,7 +9,7 @@ public class SaveFileVersionTests
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]
-    public void A_file_reads_what_its_version_holds_and_fills_in_the_rest(int version)
+    public void AFileReadsWhatItsVersionHoldsAndFillsInTheRest(int version)
     {
         PlayerData read = SaveFixtures.Decode(SaveFixtures.Encode(SaveFixtures.NamedValues(version)));
 
@@ -40,7 +40,7 @@ public class SaveFileVersionTests
     }
 
     [Fact]
-    public void The_stamp_decides_not_the_values_present()
+    public void TheStampDecidesNotTheValuesPresent()
     {
         var rows = SaveFixtures.NamedValues(9).With("SaveVersion", 5);
 
@@ -53,7 +53,7 @@ public class SaveFileVersionTests
     }
 
     [Fact]
-    public void Stamps_of_the_wrong_kind_read_as_unknown()
+    public void StampsOfTheWrongKindReadAsUnknown()
     {
         var rows = SaveFixtures.NamedValues(9).With("SaveVersion", "9").With("GameVersion", 3);
 
@@ -67,7 +67,7 @@ public class SaveFileVersionTests
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
-    public void A_count_of_zero_or_less_is_an_empty_list(int count)
+    public void ACountOfZeroOrLessIsAnEmptyList(int count)
     {
         var rows = SaveFixtures.NamedValues(9)
             .Without("completedChallengeID_0").Without("completedChallengeID_1")

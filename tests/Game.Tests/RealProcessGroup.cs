@@ -5,7 +5,7 @@ namespace Vantrel.Game.Tests;
 /// starve the process they are timing.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class RealProcessCollection
+public sealed class RealProcessGroup
 {
     public const string Name = "Real processes";
 }
