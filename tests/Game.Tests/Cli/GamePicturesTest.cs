@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.IO.Compression;
 using Vantrel.Engine;
 using Vantrel.Kivo;
@@ -62,10 +63,15 @@ public class GamePicturesTest
         host.Step();
         QBXSettings.basicSettings = new QBXBasicGameSettingsData { adsVisibility = 1, bigAd = "good" };
         inHouse.StartAds();
-        // The decoding runs beside the frames; the frames go on until both pictures are settled.
+        // The decoding runs on the thread pool, beside the frames. No count of frames measures that: a frame
+        // of this empty world costs next to nothing, while a busy machine starts the pool's work late and
+        // compiles the decoder on its first run. So the frames go on until both pictures are settled, or a
+        // minute has passed.
         bool Settled() => inHouse.bigAdDataPortrait.sprite != null
             && host.World.Log.Recent.Any(e => e.Message.Contains("bigadlandscape/good.jpg: the answer does not decode", StringComparison.Ordinal));
-        Assert.True(host.StepUntil(Settled, 1_000_000));
+        var waited = Stopwatch.StartNew();
+        while (!Settled() && waited.Elapsed < TimeSpan.FromMinutes(1)) host.Step();
+        Assert.True(Settled());
 
         var sprite = inHouse.bigAdDataPortrait.sprite!;
         var pixels = Assert.IsType<SpritePixels>(host.World.SpritePictures.Find(sprite.name));
