@@ -36,6 +36,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     /// <summary>What the last frame drew; for tests and the bench.</summary>
     public RenderStats LastFrame { get; private set; }
 
+    /// <summary>Every label the last frame drew, with its size and whether it fitted its box; for tests and the tour.</summary>
+    public IReadOnlyList<DrawnLabel> LabelsLastFrame => ui.LabelsDrawnLastFrame;
+
     /// <summary>The bloom chain of the last frame that ran it.</summary>
     public ReadOnlySpan<BloomStep> LastBloomSteps => bloom.LastSteps.AsSpan(0, bloom.LastStepCount);
 

@@ -7,6 +7,7 @@ namespace Vantrel.Engine.Raylib;
 /// Where each glyph of one label goes, in canvas units from its rectangle's top-left corner. It is
 /// worked out again only when the text, its size, alignment or rectangle change, into arrays it keeps,
 /// so a label that shows a new score every frame still allocates nothing once they are big enough.
+/// Scaled up (a larger text setting), a label grows as far as its box has room and no further.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -14,6 +15,8 @@ internal sealed class TextLayout
     public const float LineHeight = 1.17f;
 
     private string? source;
+    private int requested;
+    private float grow = 1f;
     private int size;
     private TextAnchor anchor;
     private float spacing;
@@ -32,15 +35,29 @@ internal sealed class TextLayout
     public ReadOnlySpan<float> Y => ys.AsSpan(0, GlyphCount);
     public bool LastUpdateRebuilt { get; private set; }
 
-    /// <summary>Brings the layout up to date with <paramref name="label"/> in a box of the given size.</summary>
-    public void Update(Text label, float width, float height, Font font) =>
-        Update(label.text, label.fontSize, label.alignment, label.lineSpacing, width, height, font);
+    /// <summary>The size the glyphs are laid out at: the label's own, or larger where a scale asked for it.</summary>
+    public int Size => size;
 
-    public void Update(string text, int fontSize, TextAnchor alignment, float lineSpacing, float width, float height, Font font)
+    /// <summary>Whether every glyph lies inside the box (a word wider than the box spills, as may lines that overrun its foot).</summary>
+    public bool Fits { get; private set; }
+
+    /// <summary>Where the glyphs lie, in canvas units from the box's top-left corner: the widest line by the lines' height.</summary>
+    public Rectangle Ink { get; private set; }
+
+    // The air a grown label keeps at its sides together, as a share of its size.
+    private const float SideRoom = 0.4f;
+    private bool roomy;
+
+    /// <summary>Brings the layout up to date with <paramref name="label"/> in a box of the given size.</summary>
+    public void Update(Text label, float width, float height, Font font, float scale = 1f) =>
+        Update(label.text, label.fontSize, label.alignment, label.lineSpacing, width, height, font, scale);
+
+    /// <param name="scale">how much larger than <paramref name="fontSize"/> to lay the text out, as far as it fits the box</param>
+    public void Update(string text, int fontSize, TextAnchor alignment, float lineSpacing, float width, float height, Font font, float scale = 1f)
     {
         if (ReferenceEquals(text, source) || text == source)
         {
-            if (fontSize == size && alignment == anchor && lineSpacing == spacing
+            if (fontSize == requested && scale == grow && alignment == anchor && lineSpacing == spacing
                 && width == boxWidth && height == boxHeight && font.Texture.Id == fontId)
             {
                 LastUpdateRebuilt = false;
@@ -48,13 +65,30 @@ internal sealed class TextLayout
             }
         }
         source = text;
-        size = fontSize;
+        requested = fontSize;
+        grow = scale;
         anchor = alignment;
         spacing = lineSpacing;
         boxWidth = width;
         boxHeight = height;
         fontId = font.Texture.Id;
+        int largest = scale > 1f ? (int)MathF.Round(fontSize * scale) : fontSize;
+        size = largest;
         Build(text, font);
+        if (!roomy && largest > fontSize)
+        {
+            // The largest size that still fits, or the label's own size when even that does not.
+            int low = fontSize, high = largest - 1;
+            while (low < high)
+            {
+                size = (low + high + 1) / 2;
+                Build(text, font);
+                if (roomy) low = size;
+                else high = size - 1;
+            }
+            size = low;
+            Build(text, font);
+        }
         LastUpdateRebuilt = true;
     }
 
@@ -123,6 +157,18 @@ internal sealed class TextLayout
         };
         // The line box is taller than the font's own; centre the glyphs in it.
         float glyphTop = (lineHeight - size) / 2f;
+        float widest = 0f;
+        for (int line = 0; line < lines; line++) widest = MathF.Max(widest, lineWidths[line]);
+        Ink = new Rectangle(anchor switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+            TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => (boxWidth - widest) / 2f,
+            _ => boxWidth - widest,
+        }, top + glyphTop, widest, (lines - 1) * lineHeight + size);
+        const float slack = 0.5f;
+        Fits = text.Length == 0 || (Ink.Y >= -slack && Ink.Y + Ink.Height <= boxHeight + slack && widest <= boxWidth + slack);
+        // Grown, a label keeps a little air at its sides, so a caption does not touch its pill's rim.
+        roomy = Fits && (size == requested || widest <= boxWidth - size * SideRoom);
         for (int g = 0; g < glyphs; g++)
         {
             int line = (int)ys[g];

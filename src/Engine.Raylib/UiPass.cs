@@ -17,6 +17,7 @@ internal sealed class UiPass : IDisposable
     private readonly SpriteTextures sprites;
     private readonly Dictionary<Text, TextLayout> layouts = new();
     private readonly List<Text> goneLabels = new();
+    private readonly List<DrawnLabel> drawnLabels = new();
     private readonly Vector3[] corners = new Vector3[4];
     private int screenHeight;
     private int frames;
@@ -35,12 +36,16 @@ internal sealed class UiPass : IDisposable
 
     public int GraphicsDrawnLastFrame { get; private set; }
 
+    /// <summary>Every label drawn in the last frame, with the size it was drawn at and whether it fitted its box.</summary>
+    public IReadOnlyList<DrawnLabel> LabelsDrawnLastFrame => drawnLabels;
+
     public void Draw(World world, int width, int height)
     {
         this.world = world;
         screenHeight = height;
         LayoutsRebuiltLastFrame = 0;
         GraphicsDrawnLastFrame = 0;
+        drawnLabels.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -181,10 +186,13 @@ internal sealed class UiPass : IDisposable
             layouts[label] = layout;
         }
         var size = label.rectTransform.rect.size;
-        layout.Update(label, size.X, size.Y, font);
+        layout.Update(label, size.X, size.Y, font, world!.Canvases.TextScale);
         if (layout.LastUpdateRebuilt) LayoutsRebuiltLastFrame++;
+        var ink = layout.Ink;
+        drawnLabels.Add(new DrawnLabel(label, layout.Size, layout.Fits,
+            new Rectangle(box.X + ink.X * pixelsPerUnit, box.Y + ink.Y * pixelsPerUnit, ink.Width * pixelsPerUnit, ink.Height * pixelsPerUnit), clip));
 
-        float pixelSize = label.fontSize * pixelsPerUnit;
+        float pixelSize = layout.Size * pixelsPerUnit;
         if (outline != null)
         {
             var o = outline.effectColor;

@@ -106,6 +106,7 @@ public static class GameHost
         Haptics.Device = new GamepadHaptics();
         GameScenes.Register(host.World.Scenes, content, publisher);
         GamePictures.Install(host.World);
+        AccessibilitySettings.ApplyTextSize(host.World);
         return host;
     }
 

@@ -13,7 +13,8 @@ namespace Vantrel.Window.Tests;
 internal sealed class GameInWindow : IDisposable
 {
     /// <param name="publisher">with the publisher's objects and overlay, offline, as the splash would leave them</param>
-    public GameInWindow(string dataDir, int seed = 5, bool publisher = false)
+    /// <param name="shoot">what the tour does at each screen; by default it keeps a picture</param>
+    public GameInWindow(string dataDir, int seed = 5, bool publisher = false, Action<string>? shoot = null)
     {
         Host = GameHost.CreateWindowed(EnginePaths.Under(dataDir), seed, GameContent.LoadDefault(), null,
             new RaylibHostOptions { Uncapped = true, FixedFrameSeconds = 1f / PlayerHand.FramesPerSecond }, sound: false,
@@ -26,7 +27,7 @@ internal sealed class GameInWindow : IDisposable
         Host.LoadScene(GameScenes.GameSceneIndex);
         Host.SetFocus(true);
         Hand = new PlayerHand(Host);
-        Tour = new TourScript(Hand, Keep);
+        Tour = new TourScript(Hand, shoot ?? Keep);
     }
 
     /// <summary>Where the pictures a test keeps go: the test's output folder, never the repository.</summary>

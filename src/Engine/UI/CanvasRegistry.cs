@@ -11,7 +11,19 @@ public sealed class CanvasRegistry
     private readonly List<Canvas> enabled = new();
     private readonly List<Canvas> drawOrder = new();
 
+    private float textScale = 1f;
+
     internal CanvasRegistry(World world) => this.world = world;
+
+    /// <summary>
+    /// How much larger than their own size labels are drawn (a player's larger text): each grows as far
+    /// as its box has room, never past this and never below its own size. 1 to 2.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
 
     /// <summary>The enabled root canvases, bottom first: by sorting order, then by hierarchy order.</summary>
     public IReadOnlyList<Canvas> DrawOrder

@@ -6,6 +6,8 @@ namespace Vantrel;
 internal static class AccessibilityBuilder
 {
     private const float RowWidth = 860f;
+    // Tighter than the settings' rows, so eight rows and Reset stand clear of Back.
+    private const float RowGap = 10f;
 
     public static void Build(Transform root)
     {
@@ -16,7 +18,7 @@ internal static class AccessibilityBuilder
         int index = 0;
         Text Row(string caption, Action press)
         {
-            float y = -230f - index++ * (UiTuning.RowHeight + UiTuning.RowGap);
+            float y = -230f - index++ * (UiTuning.RowHeight + RowGap);
             var row = UiKit.Button(panel, caption.Replace(" ", "") + "Row", "", UiKit.Top, new Vector2(0f, y), new Vector2(RowWidth, UiTuning.RowHeight),
                 UiTuning.Surface, UiTuning.Ink, press);
             UiKit.Label(row.transform, "Caption", caption, UiTuning.Label, UiTuning.Ink, new Vector2(0f, 0.5f), new Vector2(280f, 0f),
@@ -32,7 +34,8 @@ internal static class AccessibilityBuilder
         a.backPadText = Row("Back · pad", a.NextBackPad);
         a.pausePadText = Row("Pause · pad", a.NextPausePad);
         a.reducedMotionText = Row("Reduced motion", a.ToggleReducedMotion);
-        float resetY = -230f - index * (UiTuning.RowHeight + UiTuning.RowGap) - 10f;
+        a.textSizeText = Row("Text size", a.NextTextSize);
+        float resetY = -230f - index * (UiTuning.RowHeight + RowGap) - 10f;
         UiKit.Button(panel, "ResetControlsButton", "Reset controls", UiKit.Top, new Vector2(0f, resetY), new Vector2(560f, UiTuning.SmallButtonHeight),
             UiTuning.Surface, UiTuning.Ink, a.ResetControls, UiTuning.Body);
         UiKit.Done(panel, a.Close, "Back");

@@ -4,7 +4,8 @@ namespace Vantrel;
 
 /// <summary>
 /// The settings' Accessibility panel: each row moves its control to the next choice when pressed, Reset
-/// puts the controls back, and reduced motion turns the crash's shake and flash and the panels' bounce off. Kept in the settings file.
+/// puts the controls back, reduced motion turns the crash's shake and flash and the panels' bounce off,
+/// and the text size row steps through the sizes. Kept in the settings file.
 /// </summary>
 public sealed class AccessibilityPanel : Behaviour
 {
@@ -14,9 +15,13 @@ public sealed class AccessibilityPanel : Behaviour
     public static AccessibilityPanel? Instance => PerWorld.Value;
 
     public GameObject? canvas, panel;
-    public Text? holdKeyText, backKeyText, pauseKeyText, holdPadText, backPadText, pausePadText, reducedMotionText;
+    public Text? holdKeyText, backKeyText, pauseKeyText, holdPadText, backPadText, pausePadText, reducedMotionText, textSizeText;
 
-    protected override void Awake() => PerWorld.Value = this;
+    protected override void Awake()
+    {
+        PerWorld.Value = this;
+        AccessibilitySettings.ApplyTextSize(gameObject.World);
+    }
 
     protected override void OnDestroy()
     {
@@ -32,6 +37,8 @@ public sealed class AccessibilityPanel : Behaviour
         if (canvas.GetComponent<CanvasScaler>() is { } scaler) scaler.referenceResolution = game.playerData.orientationMode ? Landscape : Portrait;
         Refresh();
         game.currentGameState = GameState.Main_Setting_Sub;
+        // As help and credits do: the settings step aside, so their edges do not show round the panel in landscape.
+        game.UIManager?.DisableTweenTool(game.UIManager.settingsMenuCanvas, game.UIManager.settingsMenu);
         game.UIManager?.EnableTweenTool(canvas, panel);
     }
 
@@ -39,6 +46,7 @@ public sealed class AccessibilityPanel : Behaviour
     {
         if (!IsOpen) return false;
         var game = GameManager.Instance;
+        game?.UIManager?.EnableTweenTool(game.UIManager.settingsMenuCanvas, game.UIManager.settingsMenu);
         game?.UIManager?.DisableTweenTool(canvas, panel);
         PlayerPrefs.Save();
         if (game != null) game.currentGameState = GameState.Main_Sub;
@@ -54,6 +62,7 @@ public sealed class AccessibilityPanel : Behaviour
     public void NextBackPad() => Change(() => AccessibilitySettings.BackPad = AccessibilitySettings.Next(AccessibilitySettings.BackPad, AccessibilitySettings.PadButtons));
     public void NextPausePad() => Change(() => AccessibilitySettings.PausePad = AccessibilitySettings.Next(AccessibilitySettings.PausePad, AccessibilitySettings.PadButtons));
     public void ToggleReducedMotion() => Change(() => AccessibilitySettings.ReducedMotion = !AccessibilitySettings.ReducedMotion);
+    public void NextTextSize() => Change(() => AccessibilitySettings.TextSize = AccessibilitySettings.NextTextSize(AccessibilitySettings.TextSize));
     public void ResetControls() => Change(AccessibilitySettings.ResetControls);
 
     private void Change(Action change)
@@ -73,6 +82,7 @@ public sealed class AccessibilityPanel : Behaviour
         Set(backPadText, AccessibilitySettings.NameOf(AccessibilitySettings.BackPad));
         Set(pausePadText, AccessibilitySettings.NameOf(AccessibilitySettings.PausePad));
         Set(reducedMotionText, AccessibilitySettings.ReducedMotion ? "On" : "Off");
+        Set(textSizeText, AccessibilitySettings.TextSizeName(AccessibilitySettings.TextSize));
     }
 
     private static void Set(Text? text, string value)

@@ -182,7 +182,8 @@ public sealed class TourScript
         ToggleOrientation();
     }
 
-    private void ToggleOrientation()
+    /// <summary>From the main menu through the settings' Screen row to the other shape, and back to the menu.</summary>
+    public void ToggleOrientation()
     {
         bool landscape = Game.playerData.orientationMode;
         Open("SettingsButton", "settings", () => UI.settingsMenu);

@@ -3,8 +3,9 @@ using Vantrel.Engine;
 namespace Vantrel;
 
 /// <summary>
-/// The player's controls and motion, kept in the settings file: which key and pad button hold, go back
-/// and pause, and reduced motion (no screen shake or flash on a crash; the game's timings stay as they are).
+/// The player's controls, motion and text, kept in the settings file: which key and pad button hold, go
+/// back and pause, reduced motion (no screen shake or flash on a crash; the game's timings stay as they
+/// are) and the text size every label is drawn at, as far as its box has room.
 /// </summary>
 public static class AccessibilitySettings
 {
@@ -33,6 +34,43 @@ public static class AccessibilitySettings
     {
         get => PlayerPrefs.GetInt(Prefix + "reducedMotion", 0) == 1;
         set => PlayerPrefs.SetInt(Prefix + "reducedMotion", value ? 1 : 0);
+    }
+
+    /// <summary>The text sizes a player can pick, in percent of the game's own.</summary>
+    public static readonly int[] TextSizes = { 100, 125, 150 };
+
+    /// <summary>The picked text size in percent; a stored size that is not a choice reads as the game's own.</summary>
+    public static int TextSize
+    {
+        get
+        {
+            int stored = PlayerPrefs.GetInt(Prefix + "textSize", 100);
+            return Array.IndexOf(TextSizes, stored) >= 0 ? stored : 100;
+        }
+        set
+        {
+            if (Array.IndexOf(TextSizes, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), $"{value}% is not a text size");
+            PlayerPrefs.SetInt(Prefix + "textSize", value);
+            ApplyTextSize(World.Current);
+        }
+    }
+
+    /// <summary>The next text size, back to the game's own after the largest.</summary>
+    public static int NextTextSize(int current) => TextSizes[(Array.IndexOf(TextSizes, current) + 1) % TextSizes.Length];
+
+    public static string TextSizeName(int percent) => percent switch
+    {
+        100 => "Normal",
+        125 => "Large",
+        _ => "Largest",
+    };
+
+    /// <summary>Draws <paramref name="world"/>'s labels at the text size its settings hold.</summary>
+    public static void ApplyTextSize(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        int stored = world.Settings.GetInt(Prefix + "textSize", 100);
+        world.Canvases.TextScale = Array.IndexOf(TextSizes, stored) >= 0 ? stored / 100f : 1f;
     }
 
     /// <summary>Every control back as the game ships it; reduced motion is left as the player chose.</summary>
