@@ -4,11 +4,13 @@ namespace Vantrel;
 
 /// <summary>
 /// Fades the camera background, the fog and the colour filter to the current colour set over half a
-/// second, then sets the filter and the ambience particles. Several may run at once; the latest wins.
+/// second (longer under reduced motion), then sets the filter and the ambience particles. Several may run
+/// at once; the latest wins.
 /// </summary>
 public sealed class AmbienceFade : ReusableRoutine
 {
     private const float Duration = 0.5f;
+    private float duration;
 
     private readonly LevelController level;
     private Color from;
@@ -20,12 +22,13 @@ public sealed class AmbienceFade : ReusableRoutine
     {
         from = level.gameManager?.mainCamera?.backgroundColor ?? default;
         elapsed = 0f;
+        duration = AccessibilitySettings.ReducedMotion ? MathF.Max(Duration, level.reducedMotionFadeSeconds) : Duration;
         level.colorGrading = level.gameManager?.volume;
     }
 
     public override bool MoveNext()
     {
-        var set = level.currentSet;
+        var set = level.PaintedSet;
         var camera = level.gameManager?.mainCamera;
         var grading = level.colorGrading;
         if (camera == null || ColorSet.SameColor(camera.backgroundColor, set.backgroundColor))
@@ -34,7 +37,7 @@ public sealed class AmbienceFade : ReusableRoutine
             level.colorizer.PaintAmbience();
             return false;
         }
-        float k = Mathf.Clamp01(elapsed / Duration);
+        float k = Mathf.Clamp01(elapsed / duration);
         camera.backgroundColor = Color.Lerp(from, set.backgroundColor, k);
         RenderSettings.fogColor = camera.backgroundColor;
         if (grading != null) grading.colorFilter = Color.Lerp(grading.colorFilter, set.foregroundColor, k);

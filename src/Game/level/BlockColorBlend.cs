@@ -48,6 +48,7 @@ public sealed class BlockColorBlend : ReusableRoutine
                 if (ColorSet.SameColor(owner.currentSet.blockColor, owner.nextSet.blockColor))
                 {
                     owner.currentSet = owner.nextSet;
+                    owner.gentleColors.Changed(owner.currentSet);
                     owner.enableColorChangeTrigger = true;
                     return false;
                 }

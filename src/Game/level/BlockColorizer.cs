@@ -2,7 +2,7 @@ using Vantrel.Engine;
 
 namespace Vantrel;
 
-/// <summary>Picks palette colours and paints placed blocks with the level's current colour set.</summary>
+/// <summary>Picks palette colours and paints placed blocks with the level's painted colour set.</summary>
 internal sealed class BlockColorizer
 {
     // Themes with a house rule of their own: "c_1" keeps its ambience particles white, "c_3" colours blocks right through.
@@ -41,7 +41,7 @@ internal sealed class BlockColorizer
         // Neighbouring blocks catch the light differently, so a row of one colour still reads as separate blocks.
         level.colorMV = level.colorMV == level.maxColorMV ? level.minColorMV : level.maxColorMV;
         var props = level.propBLock ??= new MaterialPropertyBlock();
-        var set = level.currentSet;
+        var set = level.PaintedSet;
         bool glowing = level.gameManager?.currentBlockType?.isGlowing ?? false;
         bool solidTheme = level.gameManager?.currentTheme?.themeID == SolidBlocksThemeID;
 
@@ -68,6 +68,6 @@ internal sealed class BlockColorizer
         var renderer = level.ambienceEffectRenderer;
         if (renderer == null) return;
         bool white = level.gameManager?.currentTheme?.themeID == WhiteParticlesThemeID;
-        renderer.material.SetColor(EmissionProperty, white ? Color.white : level.currentSet.blockColor);
+        renderer.material.SetColor(EmissionProperty, white ? Color.white : level.PaintedSet.blockColor);
     }
 }

@@ -79,6 +79,9 @@ public sealed class LevelController : Behaviour
     public bool pauseColorModifier;
     public MaterialPropertyBlock? propBLock;
     public BlockColorBlend? colorModifierInstance;
+    /// <summary>Under reduced motion: one colour change in this many is shown, blending in over these seconds, the ambience over those.</summary>
+    public int reducedMotionColorEvery = 1;
+    public float reducedMotionBlendSeconds, reducedMotionFadeSeconds;
     /// <summary>The volume whose colour filter the fade grades.</summary>
     public PostProcessVolume? colorGrading;
     public ParticleSystem? ambienceEffect;
@@ -101,6 +104,7 @@ public sealed class LevelController : Behaviour
     public Routine? collectibleUnlocker;
 
     internal readonly BlockColorizer colorizer;
+    internal readonly GentleColors gentleColors;
     private readonly BlockPools pools;
     private readonly BlockPlacer placer;
     private readonly CollectibleSpawner spawner;
@@ -120,6 +124,7 @@ public sealed class LevelController : Behaviour
         spawnBlockProbability = new[] { 0.3f, 0.7f };
         stackBlockPosition = Vector3.Zero;
         colorizer = new BlockColorizer(this);
+        gentleColors = new GentleColors(this);
         pools = new BlockPools(this);
         placer = new BlockPlacer(this, pools);
         spawner = new CollectibleSpawner(this);
@@ -200,6 +205,7 @@ public sealed class LevelController : Behaviour
         var first = GetColorFromPalette();
         previousSet = currentSet = nextSet = first;
         usedColors.Add(first.blockColor);
+        gentleColors.Reset(first);
         colorMV = minColorMV;
         propBLock = new MaterialPropertyBlock();
         pauseColorModifier = true;
@@ -288,6 +294,7 @@ public sealed class LevelController : Behaviour
         _ = regenerationPoint;
         currentSet = previousSet;
         nextSet = previousSet;
+        gentleColors.Reset(currentSet);
         colorMV = minColorMV;
         while (holderBlocks.Count > 0) pools.RecycleFront();
         lastBlockInstance = null;
@@ -333,6 +340,9 @@ public sealed class LevelController : Behaviour
     // ---- Colours ----
 
     public ColorSet GetColorFromPalette() => colorizer.GetColorFromPalette();
+
+    /// <summary>The colours the blocks and the ambience are painted in: the current set, or its gentler follower under reduced motion.</summary>
+    public ColorSet PaintedSet => AccessibilitySettings.ReducedMotion ? gentleColors.Current : currentSet;
 
     public void SetBlockColor(GameObject blockToColor) => colorizer.SetBlockColor(blockToColor);
 

@@ -83,6 +83,9 @@ public static class LevelRig
         level.reachMargin = LevelTuning.ReachMargin;
         level.minColorMV = LevelTuning.MinColorMV;
         level.maxColorMV = LevelTuning.MaxColorMV;
+        level.reducedMotionColorEvery = LevelTuning.ReducedMotionColorEvery;
+        level.reducedMotionBlendSeconds = LevelTuning.ReducedMotionBlendSeconds;
+        level.reducedMotionFadeSeconds = LevelTuning.ReducedMotionFadeSeconds;
         level.minSpawningGap = LevelTuning.MinSpawningGap;
         level.maxSpawningGap = LevelTuning.MaxSpawningGap;
     }

@@ -112,6 +112,11 @@ public static class LevelTuning
     /// <summary>Metallic values that consecutive blocks alternate between: a soft shimmer along the row.</summary>
     public const float MinColorMV = 0.1f, MaxColorMV = 0.35f;
 
+    /// <summary>Reduced motion shows every second colour change, the blocks blending into it over most of a second
+    /// (a gradient over several blocks rather than a flash of new colour) and the sky over two.</summary>
+    public const int ReducedMotionColorEvery = 2;
+    public const float ReducedMotionBlendSeconds = 0.8f, ReducedMotionFadeSeconds = 2f;
+
     // ---- Collectibles ----
 
     /// <summary>Placements skipped after a spawn: a collectible every two or three gates, frequent enough to

@@ -41,7 +41,7 @@ public class AccessibilityTest
         Assert.True(AccessibilitySettings.ReducedMotion, "reset leaves motion as the player chose");
     }
 
-    private sealed record Flight(int Frames, float Score, int FirstStopFrame, bool Flashed);
+    private sealed record Flight(int Frames, float Score, int FirstStopFrame, RandomState Rand, bool Flashed, int ColourChangesShown);
 
     /// <summary>The same run on the same seed with the same presses, to its end.</summary>
     private static Flight Fly(bool reducedMotion)
@@ -52,18 +52,33 @@ public class AccessibilityTest
         var feedback = EngineObject.FindObjectOfType<CrashFeedback>();
         var manager = game.Game;
         manager.StartGame();
-        int frames = 0, firstStop = -1;
+        int frames = 0, firstStop = -1, shown = 0, still = 0;
         bool flashed = false;
-        while (manager.currentGameState == GameState.Game && frames < 4000)
+        var level = manager.levelController!;
+        var palette = manager.currentColorPaletteGroup!.colorPalettes.Select(p => p.blockColor).ToArray();
+        Color resting = level.PaintedSet.blockColor, last = resting;
+        // The bot flies fifty seconds, through several colour changes, then lets go and crashes.
+        var bot = new BotSteering();
+        while (manager.currentGameState == GameState.Game && frames < 6000)
         {
-            if (frames % 50 < 18) game.Host.Input.Hold(KeyCode.Space);
+            if (frames < 3000 && bot.WantsHold(game.Host.World)) game.Host.Input.Hold(KeyCode.Space);
             else game.Host.Input.Release(KeyCode.Space);
             game.Step();
             frames++;
             if (!manager.isGameStarted && firstStop < 0) firstStop = frames;
             flashed |= feedback?.flash is { gameObject.activeSelf: true };
+            // A palette's colour the blocks are painted in for half a second is one the player saw; a blend's
+            // colours between two are not, though the blend rests on them between placed blocks.
+            var now = level.PaintedSet.blockColor;
+            still = ColorSet.SameColor(now, last) ? still + 1 : 0;
+            last = now;
+            if (still == 30 && !ColorSet.SameColor(now, resting) && palette.Any(p => ColorSet.SameColor(p, now)))
+            {
+                shown++;
+                resting = now;
+            }
         }
-        return new Flight(frames, manager.currentScore, firstStop, flashed);
+        return new Flight(frames, manager.currentScore, firstStop, game.Host.World.Random.State, flashed, shown);
     }
 
     [Fact]
@@ -71,9 +86,11 @@ public class AccessibilityTest
     {
         var moving = Fly(reducedMotion: false);
         var reduced = Fly(reducedMotion: true);
-        Assert.True(moving.FirstStopFrame > 0, "the run should crash");
+        Assert.True(moving.FirstStopFrame > 3000, $"the bot should fly and then crash, it stopped at frame {moving.FirstStopFrame}");
         Assert.True(moving.Flashed, "a crash flashes as shipped");
         Assert.False(reduced.Flashed, "reduced motion leaves the flash out");
-        Assert.Equal(moving with { Flashed = false }, reduced);
+        Assert.True(moving.ColourChangesShown >= 4, $"the run should change colour a few times, it did {moving.ColourChangesShown} times");
+        Assert.InRange(reduced.ColourChangesShown, 1, moving.ColourChangesShown / 2 + 1);
+        Assert.Equal(moving with { Flashed = false, ColourChangesShown = 0 }, reduced with { ColourChangesShown = 0 });
     }
 }
