@@ -93,4 +93,28 @@ public class AccessibilityTest
         Assert.InRange(reduced.ColourChangesShown, 1, moving.ColourChangesShown / 2 + 1);
         Assert.Equal(moving with { Flashed = false, ColourChangesShown = 0 }, reduced with { ColourChangesShown = 0 });
     }
+
+    [Fact]
+    public void TheSameSeedsAutoplayLinesAreTheSameWithReducedMotion()
+    {
+        string Lines(bool reducedMotion)
+        {
+            string folder = Directory.CreateTempSubdirectory("kivo-reduced-motion-").FullName;
+            try
+            {
+                var paths = EnginePaths.Under(folder);
+                if (reducedMotion) File.WriteAllText(paths.SettingsFile, """{ "access.reducedMotion": 1 }""");
+                var output = new StringWriter();
+                Assert.Equal(Vantrel.Kivo.ExitCodes.Ok, AutoplayCommand.Run(paths, 8, 2, GameMode.Hard, output, TextWriter.Null, null, new HumanBot(8, 0.6f)));
+                return output.ToString();
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        string moving = Lines(reducedMotion: false);
+        Assert.Contains("\"score\":", moving);
+        Assert.Equal(moving, Lines(reducedMotion: true));
+    }
 }
