@@ -7,7 +7,8 @@ public class PlayerAllocationTest
     [Fact]
     public void TheMenuSpinAndAMovingRunAllocateNothingPerFrameOnceWarm()
     {
-        using var run = PlayerRun.AtMainMenu();
+        // Recorded as every run is, so the recorder's frame is in the figure too.
+        using var run = PlayerRun.AtMainMenu(world => Replays.Record(world, world.Options.Files!));
         // The test device keeps a record of every sound; a player's device keeps none.
         run.Game.Host.World.Audio = new Engine.NullAudioDevice();
         run.Step(120);

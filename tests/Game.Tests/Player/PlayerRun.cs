@@ -10,9 +10,10 @@ internal sealed class PlayerRun : IDisposable
 {
     private PlayerRun(GameTestHost game) => Game = game;
 
-    public static PlayerRun AtMainMenu()
+    /// <param name="prepare">what to put into the world before the game scene loads</param>
+    public static PlayerRun AtMainMenu(Action<World>? prepare = null)
     {
-        var game = GameTestHost.Boot();
+        var game = GameTestHost.Boot(prepare: prepare);
         game.Restart();
         return new PlayerRun(game);
     }
