@@ -14,11 +14,13 @@ internal sealed class GameInWindow : IDisposable
 {
     /// <param name="publisher">with the publisher's objects and overlay, offline, as the splash would leave them</param>
     /// <param name="shoot">what the tour does at each screen; by default it keeps a picture</param>
-    public GameInWindow(string dataDir, int seed = 5, bool publisher = false, Action<string>? shoot = null)
+    /// <param name="record">every run is recorded to the folder's replays/, as the game's window does</param>
+    public GameInWindow(string dataDir, int seed = 5, bool publisher = false, Action<string>? shoot = null, bool record = false)
     {
         Host = GameHost.CreateWindowed(EnginePaths.Under(dataDir), seed, GameContent.LoadDefault(), null,
             new RaylibHostOptions { Uncapped = true, FixedFrameSeconds = 1f / PlayerHand.FramesPerSecond }, sound: false,
             openWindow: WindowThread.Window);
+        if (record) Recorder = Replays.Record(Host.World, EnginePaths.Under(dataDir));
         if (publisher)
         {
             Host.World.MakeCurrent();
@@ -34,6 +36,7 @@ internal sealed class GameInWindow : IDisposable
     public static string Artefacts => Path.Combine(AppContext.BaseDirectory, "TestResults", "screens");
 
     public RaylibHost Host { get; }
+    public RunRecorder? Recorder { get; }
     public PlayerHand Hand { get; }
     public TourScript Tour { get; }
     public static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("the game scene is not loaded");
