@@ -1,4 +1,4 @@
-namespace Vantrel.Game.Tests.Replay;
+namespace Vantrel.Game.Tests.Data.Records;
 
 /// <summary>A long run's frames across many chunks, kept exactly and recorded again without allocating.</summary>
 public class ReplayFramesTest
