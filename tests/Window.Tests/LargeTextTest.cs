@@ -5,7 +5,7 @@ using Vantrel.Engine.Raylib;
 namespace Vantrel.Window.Tests;
 
 /// <summary>The largest text size, drawn on every screen of the tour in portrait and in landscape.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class LargeTextTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-large-text-").FullName;

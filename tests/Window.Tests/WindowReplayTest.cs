@@ -4,7 +4,7 @@ using Vantrel.Kivo;
 namespace Vantrel.Window.Tests;
 
 /// <summary>A run flown in the window, recorded as the game records it, played again headless.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowGroup.Name)]
 public sealed class WindowReplayTest(XDisplay display) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-window-replay-").FullName;
