@@ -24,15 +24,6 @@ public class SaveFileBenchmarks : IDisposable
     private MemoryStream ourFile = null!;
     private MemoryStream formatterFile = null!;
 
-    [GlobalCleanup]
-    public void Dispose()
-    {
-        written.Dispose();
-        ourFile?.Dispose();
-        formatterFile?.Dispose();
-        GC.SuppressFinalize(this);
-    }
-
     [GlobalSetup]
     public void Setup()
     {
@@ -45,6 +36,15 @@ public class SaveFileBenchmarks : IDisposable
         var bytes = new MemoryStream();
         formatter.Serialize(bytes, record);
         formatterFile = new MemoryStream(bytes.ToArray(), writable: false);
+    }
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        written.Dispose();
+        ourFile?.Dispose();
+        formatterFile?.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     // Kept across writes, as the save file store keeps it.
