@@ -5,7 +5,8 @@ namespace Vantrel;
 
 /// <summary>
 /// The two looks of a screen change: a panel that pops in and out over a darkened backdrop, and a
-/// sub-menu that grows out of its main-menu button and shrinks back into it.
+/// sub-menu that grows out of its main-menu button and shrinks back into it. Under reduced motion both
+/// are a short plain fade of the whole screen, its panel standing at its size and place.
 /// </summary>
 internal sealed class SectionTransitions
 {
@@ -19,6 +20,7 @@ internal sealed class SectionTransitions
     private const float ShrinkSeconds = 0.35f, FadeOutSeconds = 0.45f, CornerSeconds = 0.25f;
     private const float PopOutFadeSeconds = 0.45f, PopOutPanelAlpha = 0.1f;
     private const float MorphMoveBackSeconds = 0.4f;
+    private const float GentleFadeSeconds = 0.25f;
 
     private readonly UIManager ui;
     // Every reset of the game screen pops the continue screen out, shown or not: one hiding callback per canvas, made once.
@@ -35,7 +37,8 @@ internal sealed class SectionTransitions
         PrepareLook(menu);
         canvas?.SetActive(true);
         menu?.SetActive(true);
-        FadeInBackdropAndGrow(backdrop, menu);
+        if (Gentle) FadeIn(canvas, backdrop, menu);
+        else FadeInBackdropAndGrow(backdrop, menu);
     }
 
     public void PopOut(GameObject? canvas, GameObject? menu)
@@ -48,6 +51,11 @@ internal sealed class SectionTransitions
             // takes its closed look at once instead of animating unseen (the rounding still runs, as a
             // pop-in straight after relies on it).
             ClosedLook(canvas, menu, image);
+            return;
+        }
+        if (Gentle && canvas != null)
+        {
+            FadeOut(canvas).OnComplete(HideLater(canvas));
             return;
         }
         Backdrop(canvas)?.DOFade(0f, PopOutFadeSeconds);
@@ -78,6 +86,12 @@ internal sealed class SectionTransitions
 
         bool landscape = UIManager.IsLandscapeRecord;
         LastChild(menu)?.SetActive(false);
+        if (Gentle)
+        {
+            if (menu.GetComponent<RectTransform>() is { } rect) rect.anchoredPosition = landscape ? shape.EndPositionLandscape : shape.EndPositionPortrait;
+            FadeIn(canvas, backdrop, menu);
+            return;
+        }
         menu.transform.localScale = landscape ? shape.StartScaleLandscape : shape.StartScalePortrait;
         var button = ButtonOf(section, landscape);
         if (button != null) menu.transform.position = WorldPositionOf(button);
@@ -92,6 +106,11 @@ internal sealed class SectionTransitions
         var holder = ui.primary.buttonHolder?.transform;
         int index = shape.ButtonIndex;
         var realButton = holder != null && index < holder.childCount ? holder.GetChild(index).gameObject : null;
+        if (Gentle && canvas != null)
+        {
+            FadeOut(canvas).OnComplete(() => canvas.SetActive(false));
+            return;
+        }
         realButton?.SetActive(false);
 
         var icon = LastChild(menu);
@@ -156,11 +175,38 @@ internal sealed class SectionTransitions
     private static void StopAnimating(GameObject? canvas, GameObject? menu)
     {
         if (canvas != null) Tweens.Kill(canvas);
+        if (Fader(canvas, make: false) is { } fader)
+        {
+            Tweens.Kill(fader);
+            fader.alpha = 1f;
+        }
         if (Backdrop(canvas) is { } backdrop) Tweens.Kill(backdrop);
         if (menu == null) return;
         Tweens.Kill(menu);
         if (menu.GetComponent<Image>() is { } image) Tweens.Kill(image);
         if (LastChild(menu)?.GetComponent<Image>() is { } icon) Tweens.Kill(icon);
+    }
+
+    private static bool Gentle => AccessibilitySettings.ReducedMotion;
+
+    // The whole screen fades, panel and all; made on the canvas the first time reduced motion opens it.
+    private static CanvasGroup? Fader(GameObject? canvas, bool make) =>
+        canvas == null ? null : canvas.GetComponent<CanvasGroup>() ?? (make ? canvas.AddComponent<CanvasGroup>() : null);
+
+    private static void FadeIn(GameObject? canvas, Image? backdrop, GameObject? menu)
+    {
+        if (menu != null) menu.transform.localScale = Vector3.One;
+        if (backdrop != null) backdrop.color = backdrop.color with { a = BackdropAlpha };
+        if (Fader(canvas, make: true) is not { } fader) return;
+        fader.alpha = 0f;
+        fader.DOFade(1f, GentleFadeSeconds);
+    }
+
+    private static Tweener FadeOut(GameObject canvas)
+    {
+        var fader = Fader(canvas, make: true)!;
+        Tweens.Kill(fader);
+        return fader.DOFade(0f, GentleFadeSeconds).SetTarget(canvas);
     }
 
     private static void PrepareLook(GameObject? menu)

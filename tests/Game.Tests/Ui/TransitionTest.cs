@@ -113,4 +113,44 @@ public class TransitionTest
         Assert.Equal(0f, Backdrop(ui.helpPanelCanvas!).color.a);
         Assert.False(Tweens.IsTweening(ui.helpPanel.transform));
     }
+
+    [Fact]
+    public void UnderReducedMotionPanelsAndSubMenusFadeInPlaceAndTheNextOpeningAfterItMovesAgain()
+    {
+        using var game = MenuFixture.AtMainMenu();
+        var ui = game.UI;
+        AccessibilitySettings.ReducedMotion = true;
+        CanvasGroup Fader(GameObject canvas) => canvas.GetComponent<CanvasGroup>()!;
+
+        ui.EnableExitPanelCanvas();
+        var exit = ui.exitPanelCanvas!;
+        Assert.Equal(Vector3.One, ui.exitPanel!.transform.localScale);
+        Assert.Equal(0f, Fader(exit).alpha);
+        MenuFixture.Seconds(game, 0.3f);
+        Assert.Equal(1f, Fader(exit).alpha);
+        Assert.Equal(Vector3.One, ui.exitPanel.transform.localScale);
+        ui.DisableExitPanelCanvas();
+        game.Step(8);
+        Assert.True(exit.activeSelf);
+        Assert.Equal(Vector3.One, ui.exitPanel.transform.localScale);
+        MenuFixture.Seconds(game, 0.2f);
+        Assert.False(exit.activeSelf, "the fade out is over in a quarter second");
+
+        // The settings open where they end, at their size, instead of growing out of their tile.
+        ui.SetupSettingMenu(game.Game.playerData);
+        var menu = ui.settingsMenu!;
+        Assert.Equal(Vector3.One, menu.transform.localScale);
+        Assert.Equal(Vector2.Zero, menu.GetComponent<RectTransform>()!.anchoredPosition);
+        MenuFixture.Seconds(game, 0.3f);
+        Assert.Equal(1f, Fader(ui.settingsMenuCanvas!).alpha);
+        game.Game._CloseSettings();
+        MenuFixture.Seconds(game, 0.3f);
+        Assert.False(ui.settingsMenuCanvas!.activeSelf);
+        Assert.True(ui.primary.settingsButton!.gameObject.activeInHierarchy, "the tile stays where it was");
+
+        AccessibilitySettings.ReducedMotion = false;
+        ui.EnableExitPanelCanvas();
+        Assert.Equal(new Vector3(0f, 0f, 1f), ui.exitPanel.transform.localScale);
+        Assert.Equal(1f, Fader(exit).alpha);
+    }
 }
