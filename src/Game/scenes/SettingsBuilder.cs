@@ -106,7 +106,9 @@ internal static class SettingsBuilder
             var page = UiKit.Stretch(holder, heading);
             UiKit.Label(page, "Heading", heading, UiTuning.Title, UiTuning.Accent, UiKit.Top, new Vector2(0f, -120f), new Vector2(860f, 160f),
                 TextAnchor.MiddleCenter, FontStyle.Bold);
-            UiKit.Label(page, "Body", body, UiTuning.Label, UiTuning.Ink, UiKit.Centre, new Vector2(0f, -60f), new Vector2(800f, 420f));
+            // The body takes all the room under the heading: a larger text size grows a label only as far
+            // as its box allows, and the paragraph is the text a player who needs it most reads.
+            UiKit.Label(page, "Body", body, UiTuning.Label, UiTuning.Ink, UiKit.Centre, new Vector2(0f, -105f), new Vector2(860f, 550f));
             page.gameObject.SetActive(false);
         }
         return holder.gameObject;
