@@ -15,13 +15,11 @@ public static class ButtonFinder
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentException.ThrowIfNullOrWhiteSpace(target);
-        var byName = new List<Button>();
-        var byCaption = new List<Button>();
-        foreach (var root in world.Objects.Roots) Collect(root.transform, target, byName, byCaption);
-        if (byName.Count == 0 && byCaption.Count == 0) throw new TourFailureException($"no button '{target}' is showing");
+        var showing = Showing(world, target);
+        if (showing.Count == 0) throw new TourFailureException($"no button '{target}' is showing");
 
         string why = "";
-        foreach (var button in byName.Concat(byCaption))
+        foreach (var button in showing)
         {
             if (!button.IsInteractable())
             {
@@ -34,14 +32,15 @@ public static class ButtonFinder
         throw new TourFailureException($"the button '{target}' cannot be pressed: {why}");
     }
 
-    /// <summary>The first showing button named or captioned <paramref name="target"/>, whether it takes presses or not.</summary>
-    public static Button? Named(World world, string target)
+    /// <summary>The showing buttons named <paramref name="target"/>, then those captioned so, whether they take presses or not.</summary>
+    public static List<Button> Showing(World world, string target)
     {
         ArgumentNullException.ThrowIfNull(world);
         var byName = new List<Button>();
         var byCaption = new List<Button>();
         foreach (var root in world.Objects.Roots) Collect(root.transform, target, byName, byCaption);
-        return byName.Count > 0 ? byName[0] : byCaption.Count > 0 ? byCaption[0] : null;
+        byName.AddRange(byCaption);
+        return byName;
     }
 
     private static void Collect(Transform t, string target, List<Button> byName, List<Button> byCaption)

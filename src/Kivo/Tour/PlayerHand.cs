@@ -133,8 +133,9 @@ public sealed class PlayerHand
     {
         for (int i = 0; ; i++)
         {
-            var button = ButtonFinder.Named(World, target);
-            if (button == null || button.IsInteractable() || i >= RestSeconds * FramesPerSecond) return ButtonFinder.Find(World, target);
+            var showing = ButtonFinder.Showing(World, target);
+            if (showing.Count == 0 || showing.Exists(b => b.IsInteractable()) || i >= RestSeconds * FramesPerSecond)
+                return ButtonFinder.Find(World, target);
             Frames(1);
         }
     }
