@@ -119,12 +119,16 @@ public sealed class KeyNavigation
         else if (input.GetKeyDown(KeyCode.DownArrow)) Move(new Vector2(0f, -1f));
         else if (input.GetKeyDown(KeyCode.LeftArrow)) Move(new Vector2(-1f, 0f));
         else if (input.GetKeyDown(KeyCode.RightArrow)) Move(new Vector2(1f, 0f));
+        if (SubmitKeyDown(input)) Submit();
+    }
+
+    /// <summary>True on the frame a key that presses buttons (Enter, Space, pad A) went down.</summary>
+    public static bool SubmitKeyDown(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
         for (int i = 0; i < SubmitKeys.Length; i++)
-            if (input.GetKeyDown(SubmitKeys[i]))
-            {
-                Submit();
-                break;
-            }
+            if (input.GetKeyDown(SubmitKeys[i])) return true;
+        return false;
     }
 
     private bool IsReachable(Selectable s)

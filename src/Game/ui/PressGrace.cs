@@ -31,13 +31,12 @@ public sealed class PressGrace : Behaviour
     protected override void Update()
     {
         if (left <= 0f) return;
-        left = StillFlying() ? seconds : left - Time.unscaledDeltaTime;
+        left = StillFlying(gameObject.World.Input) ? seconds : left - Time.unscaledDeltaTime;
         Apply();
     }
 
     // The hold in all its forms, and the keys that press a button even when the hold is mapped elsewhere.
-    private static bool StillFlying() =>
-        PlayerController.IsHoldHeld() || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.JoystickButton0);
+    private static bool StillFlying(InputState input) => PlayerController.IsHoldHeld() || KeyNavigation.SubmitKeyDown(input);
 
     private void Apply()
     {
