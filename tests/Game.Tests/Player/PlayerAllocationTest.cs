@@ -1,9 +1,18 @@
+using System.Runtime;
 using Vantrel.Kivo;
 
 namespace Vantrel.Game.Tests.Player;
 
 public class PlayerAllocationTest
 {
+    [Fact]
+    public void TheCountsAreTakenWithoutBackgroundCollections()
+    {
+        // A background collection can add about 8 KB to a thread's count without one allocation; the test
+        // projects turn them off, and the allocation tests are only as good as that setting.
+        Assert.Equal(GCLatencyMode.Batch, GCSettings.LatencyMode);
+    }
+
     [Fact]
     public void TheMenuSpinAndAMovingRunAllocateNothingPerFrameOnceWarm()
     {
