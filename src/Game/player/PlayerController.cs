@@ -37,8 +37,15 @@ public sealed class PlayerController : Behaviour
     /// </summary>
     public bool hoverUntilFirstHold;
 
-    /// <summary>True from a start until the first hold while <see cref="hoverUntilFirstHold"/> is set.</summary>
+    /// <summary>Scene: the longest wait for that first hold, in seconds of the run.</summary>
+    public float hoverSeconds = float.PositiveInfinity;
+
+    /// <summary>
+    /// True from a start until the first hold, or until <see cref="hoverSeconds"/> passed, while
+    /// <see cref="hoverUntilFirstHold"/> is set.
+    /// </summary>
     public bool isHovering;
+    private float hoverLeft;
 
     // A hold that was already down when the run started (the key that pressed Start, the finger still
     // on the glass after a spare life) is not the first hold: the hover waits for it to be let go.
@@ -111,7 +118,16 @@ public sealed class PlayerController : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!controlJump) return;
+        if (!controlJump)
+        {
+            if (isHovering)
+            {
+                // Counted in physics steps, so a replay ends the wait on the same step.
+                hoverLeft -= Time.fixedDeltaTime;
+                if (hoverLeft <= 0f) EndHover();
+            }
+            return;
+        }
         if (isHovering) EndHover();
         Body.velocity = new Vector3(0f, upForce, 0f);
     }
@@ -163,6 +179,7 @@ public sealed class PlayerController : Behaviour
         controlJump = false;
         Body.isKinematic = false;
         isHovering = hoverUntilFirstHold;
+        hoverLeft = hoverSeconds;
         holdDownAtStart = IsHoldHeld();
         Body.useGravity = !isHovering;
         trail?.Play();

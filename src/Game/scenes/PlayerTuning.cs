@@ -21,6 +21,13 @@ public static class PlayerTuning
     /// </summary>
     public const bool HoverUntilFirstHold = true;
 
+    /// <summary>
+    /// The longest the shape waits for that first hold. The row moves and the score counts meanwhile, so a
+    /// wait without end would let a player who never presses score through the safe opening; three
+    /// seconds is a long look, and then the shape sinks at the gentle falling speed below.
+    /// </summary>
+    public const float HoverSeconds = 3f;
+
     /// <summary>Nose-up limit in degrees. Rising tilts 3° a frame, so the nose is up within 0.15 s and
     /// the climb reads at once.</summary>
     public const float MaxTurnAngle = 25f;

@@ -45,11 +45,32 @@ public class OpeningTest
     {
         using var game = RunFixture.AtMainMenu(seed: 23);
         game.Game.StartGame();
-        game.Step(1200);
+        game.Step(120);
         var player = game.Game.pController!;
         Assert.True(player.isHovering);
         Player.PlayerRun.SolidBlockGroup(player.transform.position, Vector3.One);
         Assert.True(game.Host.StepUntil(() => player.isDead, 5));
+    }
+
+    [Fact]
+    public void AShapeNobodyFliesStopsWaitingAndSinksSoDoingNothingScoresLittle()
+    {
+        using var game = GameTestHost.Boot(seed: 25);
+        game.Restart(26);
+        var manager = game.Game;
+        var player = manager.pController!;
+        manager.StartGame();
+        int waitSteps = (int)(PlayerTuning.HoverSeconds * 60f);
+        game.Step(waitSteps - 2);
+        Assert.True(player.isHovering);
+        game.Step(4);
+        Assert.False(player.isHovering);
+        game.Step(10);
+        Assert.True(player.playerRigidbody!.velocity.Y < 0f, "the shape did not sink once the wait was over");
+
+        // Before the wait had an end, this shape flew the whole safe opening and scored about 11.
+        Assert.True(game.Host.StepUntil(() => !manager.isGameStarted, 60 * 10), "an untouched shape flew on for ten seconds");
+        Assert.True(manager.currentScore < PlayerTuning.HoverSeconds + 3f, $"doing nothing scored {manager.currentScore}");
     }
 
     [Fact]
