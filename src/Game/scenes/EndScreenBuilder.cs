@@ -37,6 +37,7 @@ internal static class EndScreenBuilder
         count.score = ui.endScreenScoreTextUI;
         count.scoreCoins = ui.endScreenScoreCurrencyTextUI;
         count.bundleCoins = ui.endScreenBundleCurrencyTextUI;
+        count.timing = FeedbackTuning.EndScreenCount;
     }
 
     private static Text EarnedRow(Component panel, int index, string caption)

@@ -18,6 +18,7 @@ internal static class FeedbackBuilder
         flash.gameObject.SetActive(false);
         var feedback = canvas.AddComponent<CrashFeedback>();
         feedback.flash = flash;
+        feedback.look = FeedbackTuning.Crash;
         game.crashFeedback = feedback;
 
         var flights = canvas.AddComponent<PickupFlights>();
@@ -25,6 +26,7 @@ internal static class FeedbackBuilder
         flights.lifeCounter = ChipOf(ui.healthHUDTextUI);
         flights.powerupCounter = ui.powerupHolder?.GetComponent<RectTransform>();
         flights.coinLabel = ui.currencyHUDTextUI;
+        flights.look = FeedbackTuning.PickupFlight;
         var resources = World.Current.Resources;
         // Coins and lives fly as the very pictures their counters show; a powerup as a lettered pill.
         flights.coinTokens = Tokens(canvas, "Coin", FeedbackTuning.CoinFlightsAtOnce, (parent, name) => Picture(parent, name, PaintedIcons.Coin(resources)));

@@ -77,4 +77,12 @@ public static class FeedbackTuning
     /// <summary>Each row starts counting this long after the one above it, so the eye reads down the
     /// panel. With three rows the last one has arrived 0.8 s after the screen opens.</summary>
     public const float EndRowStagger = 0.12f;
+
+    public static readonly CrashFeedbackLook Crash = new(CrashShakeSeconds, CrashShakeAmplitude, CrashShakeFrequency,
+        CrashFlashColor, CrashFlashAlpha, CrashFlashSeconds, CrashSlowMotionSpeed, CrashSlowMotionSeconds);
+
+    public static readonly PickupFlightLook PickupFlight = new(PickupFlightSeconds, PickupFlightBow, PickupTokenStartSize,
+        PickupTokenEndSize, CounterPunch, CounterPunchSeconds);
+
+    public static readonly EndScreenCountTiming EndScreenCount = new(EndRowCountSeconds, EndRowStagger);
 }

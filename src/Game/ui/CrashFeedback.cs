@@ -12,16 +12,17 @@ namespace Vantrel;
 public sealed class CrashFeedback : Behaviour
 {
     public Image? flash;
+    public CrashFeedbackLook? look;
 
     private float elapsed = float.PositiveInfinity;
     private ParticleSystem? slowed;
 
-    /// <summary>True while any part of the feedback is still playing.</summary>
     private bool reduced;
 
-    public bool IsPlaying => elapsed < Longest;
+    /// <summary>True while any part of the feedback is still playing.</summary>
+    public bool IsPlaying => elapsed < Look.Longest;
 
-    private static float Longest => MathF.Max(FeedbackTuning.CrashFlashSeconds, FeedbackTuning.CrashSlowMotionSeconds);
+    private CrashFeedbackLook Look => look ?? throw new InvalidOperationException("the scene hands the crash feedback its look");
 
     /// <summary>Plays the feedback for a crash watched through <paramref name="camera"/>, slowing <paramref name="burst"/>.</summary>
     public void Play(Camera? camera, ParticleSystem? burst)
@@ -29,8 +30,7 @@ public sealed class CrashFeedback : Behaviour
         elapsed = 0f;
         // Reduced motion keeps the slow motion, a game timing, and leaves out the jolt and the flash.
         reduced = AccessibilitySettings.ReducedMotion;
-        if (!reduced) camera?.GetComponent<CameraShake>()?.Shake(FeedbackTuning.CrashShakeSeconds, FeedbackTuning.CrashShakeAmplitude,
-            FeedbackTuning.CrashShakeFrequency);
+        if (!reduced) camera?.GetComponent<CameraShake>()?.Shake(Look.ShakeSeconds, Look.ShakeAmplitude, Look.ShakeFrequency);
         RestoreSpeed();
         slowed = burst;
         Apply();
@@ -47,20 +47,20 @@ public sealed class CrashFeedback : Behaviour
     {
         if (flash != null)
         {
-            float t = elapsed / FeedbackTuning.CrashFlashSeconds;
+            float t = elapsed / Look.FlashSeconds;
             bool on = t < 1f && !reduced;
             if (flash.gameObject.activeSelf != on) flash.gameObject.SetActive(on);
             if (on)
             {
-                var c = FeedbackTuning.CrashFlashColor;
-                flash.color = new Color(c.r, c.g, c.b, FeedbackTuning.CrashFlashAlpha * (1f - Easing.Evaluate(Ease.OutQuad, t)));
+                var c = Look.FlashColor;
+                flash.color = new Color(c.r, c.g, c.b, Look.FlashAlpha * (1f - Easing.Evaluate(Ease.OutQuad, t)));
             }
         }
         if (slowed != null)
         {
-            float t = elapsed / FeedbackTuning.CrashSlowMotionSeconds;
+            float t = elapsed / Look.SlowMotionSeconds;
             if (t >= 1f) RestoreSpeed();
-            else slowed.simulationSpeed = FeedbackTuning.CrashSlowMotionSpeed + (1f - FeedbackTuning.CrashSlowMotionSpeed) * Easing.Evaluate(Ease.InQuad, t);
+            else slowed.simulationSpeed = Look.SlowMotionSpeed + (1f - Look.SlowMotionSpeed) * Easing.Evaluate(Ease.InQuad, t);
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class EndScreenCount : Behaviour
     private const int Rows = 3;
 
     public Text? score, scoreCoins, bundleCoins;
+    public EndScreenCountTiming? timing;
 
     private readonly Row[] rows = new Row[Rows];
     private readonly char[] characters = new char[32];
@@ -27,10 +28,10 @@ public sealed class EndScreenCount : Behaviour
         public bool isScore, counting;
     }
 
-    private static float Total => FeedbackTuning.EndRowCountSeconds + (Rows - 1) * FeedbackTuning.EndRowStagger;
+    private EndScreenCountTiming Timing => timing ?? throw new InvalidOperationException("the scene hands the end screen's count its timing");
 
     /// <summary>True while a row is still on its way to its value.</summary>
-    public bool IsCounting => elapsed < Total;
+    public bool IsCounting => elapsed < Timing.Total(Rows);
 
     /// <summary>Counts the rows up to what the end screen just wrote; from zero unless <paramref name="onFromShown"/>.</summary>
     public void Count(float runScore, int scoreCurrency, int bundleCurrency, bool onFromShown)
@@ -60,7 +61,7 @@ public sealed class EndScreenCount : Behaviour
         {
             ref var row = ref rows[i];
             if (!row.counting || row.label == null) continue;
-            float t = (elapsed - i * FeedbackTuning.EndRowStagger) / FeedbackTuning.EndRowCountSeconds;
+            float t = (elapsed - i * Timing.RowStagger) / Timing.RowSeconds;
             if (t >= 1f)
             {
                 row.label.text = row.final;

@@ -21,6 +21,7 @@ public sealed class PickupFlights : Behaviour
     public RectTransform[] coinTokens = Array.Empty<RectTransform>();
     public RectTransform[] lifeTokens = Array.Empty<RectTransform>();
     public RectTransform[] powerupTokens = Array.Empty<RectTransform>();
+    public PickupFlightLook? look;
 
     private Flight[] flights = Array.Empty<Flight>();
     private readonly float[] punchElapsed = { float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity };
@@ -47,6 +48,8 @@ public sealed class PickupFlights : Behaviour
             return n;
         }
     }
+
+    private PickupFlightLook Look => look ?? throw new InvalidOperationException("the scene hands the pick-up flights their look");
 
     protected override void Awake()
     {
@@ -95,6 +98,7 @@ public sealed class PickupFlights : Behaviour
     protected override void Update()
     {
         float dt = Time.deltaTime;
+        float flightSeconds = Look.FlightSeconds;
         var game = GameManager.Instance;
         // A crash or the end of the run ends every flight: what was picked up has counted already.
         bool running = game is { isGameStarted: true };
@@ -103,7 +107,7 @@ public sealed class PickupFlights : Behaviour
             ref var f = ref flights[i];
             if (!f.active) continue;
             f.elapsed += dt;
-            float t = f.elapsed / FeedbackTuning.PickupFlightSeconds;
+            float t = f.elapsed / flightSeconds;
             if (!running || t >= 1f) Land(ref f, punch: running);
             else Place(ref f, t);
         }
@@ -136,12 +140,12 @@ public sealed class PickupFlights : Behaviour
         var to = new Vector2(r.x + r.width * 0.5f, r.y + r.height * 0.5f);
         var line = to - f.from;
         // Off to the side of the straight line, most at mid-flight, then into the counter.
-        var side = new Vector2(-line.Y, line.X) * (FeedbackTuning.PickupFlightBow * MathF.Sin(MathF.PI * t));
+        var side = new Vector2(-line.Y, line.X) * (Look.Bow * MathF.Sin(MathF.PI * t));
         var at = f.from + line * Easing.Evaluate(Ease.InQuad, t) + side;
         var anchor = new Vector2(at.X / screen.width, at.Y / screen.height);
         f.token.anchorMin = anchor;
         f.token.anchorMax = anchor;
-        float size = FeedbackTuning.PickupTokenStartSize + (FeedbackTuning.PickupTokenEndSize - FeedbackTuning.PickupTokenStartSize) * t;
+        float size = Look.TokenStartSize + (Look.TokenEndSize - Look.TokenStartSize) * t;
         f.token.sizeDelta = new Vector2(size, size);
     }
 
@@ -149,14 +153,14 @@ public sealed class PickupFlights : Behaviour
     {
         if (counter == null || float.IsPositiveInfinity(punchElapsed[kind])) return;
         punchElapsed[kind] += dt;
-        float t = punchElapsed[kind] / FeedbackTuning.CounterPunchSeconds;
+        float t = punchElapsed[kind] / Look.CounterPunchSeconds;
         if (t >= 1f)
         {
             punchElapsed[kind] = float.PositiveInfinity;
             counter.transform.localScale = Vector3.One;
             return;
         }
-        float swell = 1f + FeedbackTuning.CounterPunch * MathF.Sin(MathF.PI * t);
+        float swell = 1f + Look.CounterPunch * MathF.Sin(MathF.PI * t);
         counter.transform.localScale = new Vector3(swell, swell, 1f);
     }
 

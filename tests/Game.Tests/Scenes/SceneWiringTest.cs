@@ -20,7 +20,12 @@ public class SceneWiringTest
         "ShopManager.selectedObject",
     };
 
-    public static TheoryData<string> Managers() => new() { "GameManager", "UIManager", "LevelController", "ShopManager", "ChallengesManager", "AudioManager" };
+    // The managers, and the screens' components that the scene hands their references and their look.
+    public static TheoryData<string> Managers() => new()
+    {
+        "GameManager", "UIManager", "LevelController", "ShopManager", "ChallengesManager", "AudioManager",
+        "CrashFeedback", "PickupFlights", "EndScreenCount", "FocusRing", "RecordsPanels",
+    };
 
     private static Component Manager(string name) => name switch
     {
@@ -29,7 +34,12 @@ public class SceneWiringTest
         "LevelController" => LevelController.Instance!,
         "ShopManager" => EngineObject.FindObjectOfType<ShopManager>()!,
         "ChallengesManager" => EngineObject.FindObjectOfType<ChallengesManager>()!,
-        _ => EngineObject.FindObjectOfType<AudioManager>()!,
+        "AudioManager" => EngineObject.FindObjectOfType<AudioManager>()!,
+        "CrashFeedback" => EngineObject.FindObjectOfType<CrashFeedback>()!,
+        "PickupFlights" => EngineObject.FindObjectOfType<PickupFlights>()!,
+        "EndScreenCount" => UIManager.Instance!.endScreenCanvas!.GetComponent<EndScreenCount>()!,
+        "FocusRing" => EngineObject.FindObjectOfType<FocusRing>()!,
+        _ => RecordsPanels.Instance!,
     };
 
     [Theory]
