@@ -22,6 +22,8 @@ internal static class FocusRingBuilder
         image.color = UiTuning.FocusRingColor;
         image.raycastTarget = false;
         ring.gameObject.SetActive(false);
-        canvas.gameObject.AddComponent<FocusRing>().ring = ring;
+        var focus = canvas.gameObject.AddComponent<FocusRing>();
+        focus.ring = ring;
+        focus.gap = UiTuning.FocusRingGap;
     }
 }

@@ -81,6 +81,9 @@ internal static class HudBuilder
             new Vector2(760f, UiTuning.ButtonHeight), UiTuning.Accent, UiTuning.InkDark, game._ContinueWithAdsButton);
         ui.watchAdLabelTextUI = UiKit.Fill(ui.continueWithVideoButton.transform, "Caption", "Watch Ad", 46, UiTuning.InkDark,
             TextAnchor.MiddleCenter, FontStyle.Bold);
+        ui.watchAdInk = UiTuning.InkDark;
+        // Light on the dimmed button: dark ink on its dark green could not be read.
+        ui.noAdsInk = UiTuning.Ink;
         UiKit.Button(buttons, "EndGameButton", "No thanks", UiKit.Top, new Vector2(0f, -405f), new Vector2(500f, UiTuning.SmallButtonHeight),
             UiTuning.Surface, UiTuning.InkMuted, game._EndGameButton, UiTuning.Body);
         screen.gameObject.SetActive(false);

@@ -10,6 +10,8 @@ internal static class RecordsBuilder
     public static void Build(GameManager game, Transform root)
     {
         var panels = root.gameObject.AddComponent<RecordsPanels>();
+        panels.shownTabColor = UiTuning.Accent;
+        panels.tabColor = UiTuning.Surface;
         BuildBoards(panels, root);
         BuildAchievements(panels, root);
         _ = game;

@@ -10,6 +10,9 @@ public sealed class FocusRing : Behaviour
 {
     public RectTransform? ring;
 
+    /// <summary>How far the ring stands off the button, as a share of the screen's shorter side.</summary>
+    public float gap;
+
     protected override void LateUpdate()
     {
         if (ring == null) return;
@@ -20,8 +23,8 @@ public sealed class FocusRing : Behaviour
         if (!show) return;
         var box = frame!.GetScreenRect();
         var screen = World.Current.Screen;
-        float gap = UiTuning.FocusRingGap * MathF.Min(screen.width, screen.height);
-        ring.anchoredPosition = new Vector2(box.x - gap, box.y - gap);
-        ring.sizeDelta = new Vector2(box.width + 2f * gap, box.height + 2f * gap);
+        float off = gap * MathF.Min(screen.width, screen.height);
+        ring.anchoredPosition = new Vector2(box.x - off, box.y - off);
+        ring.sizeDelta = new Vector2(box.width + 2f * off, box.height + 2f * off);
     }
 }

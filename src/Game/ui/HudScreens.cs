@@ -136,7 +136,7 @@ internal sealed class HudScreens
 
     public void EnableContinueWithVideoButton()
     {
-        SetVideoLabel(WatchAdFontSize, "Watch Ad", UiTuning.InkDark);
+        SetVideoLabel(WatchAdFontSize, "Watch Ad", ui.watchAdInk);
         if (ui.continueWithVideoButton == null) return;
         ui.continueWithVideoButton.gameObject.SetActive(true);
         ui.continueWithVideoButton.interactable = true;
@@ -145,8 +145,7 @@ internal sealed class HudScreens
     /// <summary>The button keeps its place so the screen does not jump; it only says why it is off.</summary>
     public void DisableContinueWithVideoButton()
     {
-        // Light on the dimmed button: dark ink on its dark green could not be read.
-        SetVideoLabel(NoAdsFontSize, "No Ads...", UiTuning.Ink);
+        SetVideoLabel(NoAdsFontSize, "No Ads...", ui.noAdsInk);
         if (ui.continueWithVideoButton != null) ui.continueWithVideoButton.interactable = false;
     }
 

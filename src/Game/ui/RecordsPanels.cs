@@ -21,6 +21,8 @@ public sealed class RecordsPanels : Behaviour
     public readonly List<Text> rankTexts = new(), scoreTexts = new(), dateTexts = new(), skinTexts = new();
     public readonly List<Button> watchButtons = new();
     public readonly List<Button> modeButtons = new();
+    /// <summary>The mode tabs' faces: the board shown, and the others.</summary>
+    public Color shownTabColor, tabColor;
     public readonly List<Text> achievementValues = new();
     public Text? emptyBoardText;
 
@@ -97,7 +99,7 @@ public sealed class RecordsPanels : Behaviour
         if (emptyBoardText != null) emptyBoardText.text = board.Count == 0 ? $"No {mode} runs yet: fly one!" : "";
         if (rankTexts.Count > 0) rankTexts[0].transform.parent?.gameObject.SetActive(board.Count > 0);
         for (int m = 0; m < modeButtons.Count; m++)
-            if (modeButtons[m].targetGraphic is Image face) face.color = m == (int)mode ? UiTuning.Accent : UiTuning.Surface;
+            if (modeButtons[m].targetGraphic is Image face) face.color = m == (int)mode ? shownTabColor : tabColor;
     }
 
     public void Watch(int row)

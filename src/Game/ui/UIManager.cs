@@ -45,6 +45,8 @@ public sealed class UIManager : Behaviour
     public GameObject? continueScreenButtons;
     public Button? continueWithVideoButton, continueWithKeyButton;
     public Text? keyCountLabelTextUI, watchAdLabelTextUI;
+    /// <summary>The video button's caption ink on the offer, and when no ad is to be had.</summary>
+    public Color watchAdInk, noAdsInk;
     public GameObject? resumeScreen;
     public Text? resumetimerTextUI;
     public GameObject? resumeScreenButton;

@@ -6,7 +6,8 @@ namespace Vantrel.Game.Tests.Scenes;
 
 /// <summary>
 /// The scene builders fill the managers' references by hand and the game reads them through `?.`, so
-/// a reference the wiring forgot would go unnoticed: every one is checked here after a boot.
+/// a reference the wiring forgot would go unnoticed: every one is checked here after a boot, and so is
+/// every colour handed in.
 /// </summary>
 public class SceneWiringTest
 {
@@ -62,6 +63,12 @@ public class SceneWiringTest
         foreach (var field in target.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             string name = $"{path}.{field.Name}";
+            // A colour the wiring forgot stays clear: what it paints is not seen at all.
+            if (field.FieldType == typeof(Color))
+            {
+                if (Equals(field.GetValue(target), default(Color)) && !NotSetByTheScene.Contains(name)) missing.Add(name);
+                continue;
+            }
             if (field.FieldType.IsValueType || field.FieldType == typeof(string) || NotSetByTheScene.Contains(name)) continue;
             var value = field.GetValue(target);
             if (value == null || value is EngineObject { IsDestroyed: true }) missing.Add(name);
