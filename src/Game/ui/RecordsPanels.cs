@@ -10,12 +10,20 @@ namespace Vantrel;
 public sealed class RecordsPanels : Behaviour
 {
     private static readonly WorldLocal<RecordsPanels?> PerWorld = new(null);
+    private static readonly WorldLocal<Action<string>?> WatchReplayPerWorld = new(null);
     private static readonly Vector2 Portrait = new(1080f, 1920f), Landscape = new(1080f, 1600f);
 
     public static RecordsPanels? Instance => PerWorld.Value;
 
-    /// <summary>Plays a kept replay; the desktop host sets it, and Watch shows only where it is set.</summary>
-    public static Action<string>? WatchReplay { get; set; }
+    /// <summary>
+    /// Plays a kept replay; the desktop host sets it in its world, and Watch shows only where it is set.
+    /// One per world, so a tour or a test setting it does not reach another world's boards.
+    /// </summary>
+    public static Action<string>? WatchReplay
+    {
+        get => WatchReplayPerWorld.Value;
+        set => WatchReplayPerWorld.Value = value;
+    }
 
     public GameObject? boardsCanvas, boardsPanel, achievementsCanvas, achievementsPanel;
     public readonly List<Text> rankTexts = new(), scoreTexts = new(), dateTexts = new(), skinTexts = new();

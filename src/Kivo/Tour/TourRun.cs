@@ -50,7 +50,6 @@ public static class TourRun
         }
         finally
         {
-            RecordsPanels.WatchReplay = null;
             if (temporary != null) TryDelete(temporary);
         }
     }
