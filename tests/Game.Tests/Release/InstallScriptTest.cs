@@ -15,7 +15,7 @@ public sealed class InstallScriptTest : IDisposable
     {
         home = Directory.CreateDirectory(Path.Combine(scratch, "home")).FullName;
         release = Directory.CreateDirectory(Path.Combine(scratch, "kivo-1.0.0-linux-x64")).FullName;
-        string files = Path.Combine(RepositoryRoot(), "tools", "release-files");
+        string files = Path.Combine(RepositoryFolder.Root(), "tools", "release-files");
         foreach (string name in new[] { "install.sh", "uninstall.sh", Id + ".desktop", Id + ".metainfo.xml", "THIRD-PARTY-NOTICES" })
             File.Copy(Path.Combine(files, name), Path.Combine(release, name));
         // A stand-in program: the scripts only move files, so any executable does.
@@ -81,13 +81,6 @@ public sealed class InstallScriptTest : IDisposable
         output = process.StandardOutput.ReadToEnd() + stderr.Result;
         process.WaitForExit();
         return process.ExitCode;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "KIVO.sln"))) return dir.FullName;
-        throw new InvalidOperationException("the tests run outside the repository");
     }
 
     public void Dispose() => Directory.Delete(scratch, true);
