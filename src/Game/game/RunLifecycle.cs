@@ -57,6 +57,7 @@ internal sealed class RunLifecycle
         Level.StartLevel();
         game.pController?.StartPlayer();
         UI.SetupGameHUD(game.currentScore, game.playerLives, game.currencyBundles.Count);
+        UI.UpdateHUDKeyCount(game.playerData.keys);
         RunRecording.RunStarted(game);
     }
 
@@ -204,6 +205,7 @@ internal sealed class RunLifecycle
     public void FinalRestart()
     {
         UI.SetupGameHUD(game.currentScore, game.playerLives, game.currencyBundles.Count);
+        UI.UpdateHUDKeyCount(game.playerData.keys);
         // A powerup that outlived the crash is still on: its indicator shows it.
         if (game.isScore2xInUse) UI.ShowPowerup(CollectibleTypes.Score2x);
         if (game.isShieldInUse) UI.ShowPowerup(CollectibleTypes.Shield);

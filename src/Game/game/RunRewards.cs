@@ -34,6 +34,7 @@ internal sealed class RunRewards
         {
             case CollectibleTypes.KeysBundle:
                 game.playerData.keys += bundle;
+                UI.UpdateHUDKeyCount(game.playerData.keys);
                 break;
             case CollectibleTypes.CurrencyBundle:
                 game.currencyBundles.Add(bundle);

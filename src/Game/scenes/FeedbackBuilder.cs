@@ -25,13 +25,15 @@ internal static class FeedbackBuilder
         flights.coinCounter = ChipOf(ui.currencyHUDTextUI);
         flights.lifeCounter = ChipOf(ui.healthHUDTextUI);
         flights.powerupCounter = ui.powerupHolder?.GetComponent<RectTransform>();
+        flights.keyCounter = ChipOf(ui.keysHUDTextUI);
         flights.coinLabel = ui.currencyHUDTextUI;
         flights.look = FeedbackTuning.PickupFlight;
         var resources = World.Current.Resources;
-        // Coins and lives fly as the very pictures their counters show; a powerup as a lettered pill.
+        // Coins, lives and keys fly as the very pictures their counters show; a powerup as a lettered pill.
         flights.coinTokens = Tokens(canvas, "Coin", FeedbackTuning.CoinFlightsAtOnce, (parent, name) => Picture(parent, name, PaintedIcons.Coin(resources)));
         flights.lifeTokens = Tokens(canvas, "Life", FeedbackTuning.PowerupFlightsAtOnce, (parent, name) => Picture(parent, name, PaintedIcons.Heart(resources)));
         flights.powerupTokens = Tokens(canvas, "Powerup", FeedbackTuning.PowerupFlightsAtOnce, Pill);
+        flights.keyTokens = Tokens(canvas, "Key", FeedbackTuning.KeyFlightsAtOnce, (parent, name) => Picture(parent, name, PaintedIcons.Key(resources)));
         game.pickupFlights = flights;
     }
 

@@ -71,6 +71,9 @@ public static class FeedbackTuning
 
     public const int PowerupFlightsAtOnce = 2;
 
+    /// <summary>Key bundles come one at a time, far apart.</summary>
+    public const int KeyFlightsAtOnce = 2;
+
     /// <summary>Seconds each end-screen row takes to count up to its value, easing out as it arrives.</summary>
     public const float EndRowCountSeconds = 0.55f;
 

@@ -3,7 +3,7 @@ using Vantrel.Engine;
 namespace Vantrel;
 
 /// <summary>
-/// The in-run display (score, lives, bundles, powerup timers) and, on the same canvas, the continue
+/// The in-run display (score, lives, bundles, keys, powerup timers) and, on the same canvas, the continue
 /// question and the resume screen. Nothing in the running HUD takes a press, so a hold anywhere lifts.
 /// </summary>
 internal static class HudBuilder
@@ -22,6 +22,10 @@ internal static class HudBuilder
         var bundles = Chip(hud, "Bundles", new Vector2(1f, 1f), new Vector2(-UiTuning.Margin - 130f, -110f));
         UiKit.Icon(bundles, "Coin", PaintedIcons.Coin(World.Current.Resources), new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
         ui.currencyHUDTextUI = UiKit.HudLabel(bundles, "Count", "0", UiTuning.Label, UiKit.Centre, new Vector2(35f, 0f), new Vector2(150f, 90f));
+        // Under the coins, where the currency bar shows the keys on the continue question.
+        var keys = Chip(hud, "Keys", new Vector2(1f, 1f), new Vector2(-UiTuning.Margin - 130f, -110f - UiTuning.HudChipPitch));
+        UiKit.Icon(keys, "Key", PaintedIcons.Key(World.Current.Resources), new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
+        ui.keysHUDTextUI = UiKit.HudLabel(keys, "Count", "0", UiTuning.Label, UiKit.Centre, new Vector2(35f, 0f), new Vector2(150f, 90f));
 
         var holder = UiKit.Rect(hud, "PowerupHolder", UiKit.Top, new Vector2(0f, -350f), new Vector2(700f, 90f));
         ui.powerupHolder = holder.gameObject;

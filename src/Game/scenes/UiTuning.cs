@@ -50,6 +50,9 @@ public static class UiTuning
     /// <summary>Chips behind HUD numbers: a translucent dark that keeps white text readable over bright themes.</summary>
     public static readonly Color HudChip = new(0f, 0f, 0f, 0.6f);
 
+    /// <summary>From one HUD chip to the one under it: the chips are 100 high, so 15 apart.</summary>
+    public const float HudChipPitch = 115f;
+
     /// <summary>Between the two powerup indicators when both run.</summary>
     public const float PowerupSpacing = 40f;
 

@@ -47,11 +47,15 @@ internal sealed class HudScreens
             ui.healthHUDTextUI.SetText(countCharacters.AsSpan(0, length + 1));
     }
 
-    public void UpdateHUDcurrencyCount(int currency)
+    public void UpdateHUDcurrencyCount(int currency) => ShowCount(ui.currencyHUDTextUI, currency);
+
+    public void UpdateHUDKeyCount(int keys) => ShowCount(ui.keysHUDTextUI, keys);
+
+    private void ShowCount(Text? label, int count)
     {
-        if (ui.currencyHUDTextUI == null) return;
-        if (currency.TryFormat(countCharacters, out int length, default, CultureInfo.CurrentCulture))
-            ui.currencyHUDTextUI.SetText(countCharacters.AsSpan(0, length));
+        if (label == null) return;
+        if (count.TryFormat(countCharacters, out int length, default, CultureInfo.CurrentCulture))
+            label.SetText(countCharacters.AsSpan(0, length));
     }
 
     public void EnablePowerup(CollectibleTypes type)

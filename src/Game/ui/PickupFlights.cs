@@ -5,7 +5,7 @@ namespace Vantrel;
 
 /// <summary>
 /// Shows where a pick-up went: a token leaves the shape and swoops up to its counter on the HUD (coins to
-/// the coin count, an extra life to the lives, a powerup to its timers), and the counter swells as it
+/// the coin count, an extra life to the lives, keys to the keys, a powerup to its timers), and the counter swells as it
 /// lands. The coin count drawn on screen counts the coins that have landed: while a token is in the air
 /// the frame shows the count without it, and it ticks up as the token arrives. Between the pick-up and
 /// the end of that frame the label already holds the new count, as the HUD set it.
@@ -13,18 +13,19 @@ namespace Vantrel;
 /// </summary>
 public sealed class PickupFlights : Behaviour
 {
-    private const int CoinKind = 0, LifeKind = 1, PowerupKind = 2, Kinds = 3;
+    private const int CoinKind = 0, LifeKind = 1, PowerupKind = 2, KeyKind = 3, Kinds = 4;
     public const string Score2xLetter = "2×", ShieldLetter = "S";
 
-    public RectTransform? coinCounter, lifeCounter, powerupCounter;
+    public RectTransform? coinCounter, lifeCounter, powerupCounter, keyCounter;
     public Text? coinLabel;
     public RectTransform[] coinTokens = Array.Empty<RectTransform>();
     public RectTransform[] lifeTokens = Array.Empty<RectTransform>();
     public RectTransform[] powerupTokens = Array.Empty<RectTransform>();
+    public RectTransform[] keyTokens = Array.Empty<RectTransform>();
     public PickupFlightLook? look;
 
     private Flight[] flights = Array.Empty<Flight>();
-    private readonly float[] punchElapsed = { float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity };
+    private readonly float[] punchElapsed = { float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity };
     private readonly char[] digits = new char[16];
     private int coinsInAir;
 
@@ -53,11 +54,12 @@ public sealed class PickupFlights : Behaviour
 
     protected override void Awake()
     {
-        flights = new Flight[coinTokens.Length + lifeTokens.Length + powerupTokens.Length];
+        flights = new Flight[coinTokens.Length + lifeTokens.Length + powerupTokens.Length + keyTokens.Length];
         int i = 0;
         foreach (var t in coinTokens) flights[i++] = new Flight { token = t, kind = CoinKind };
         foreach (var t in lifeTokens) flights[i++] = new Flight { token = t, kind = LifeKind };
         foreach (var t in powerupTokens) flights[i++] = new Flight { token = t, kind = PowerupKind };
+        foreach (var t in keyTokens) flights[i++] = new Flight { token = t, kind = KeyKind };
         for (i = 0; i < flights.Length; i++)
         {
             var t = flights[i].token.transform;
@@ -65,7 +67,7 @@ public sealed class PickupFlights : Behaviour
         }
     }
 
-    /// <summary>Sends a token for what the shape just picked up; keys have no counter in the run and fly nowhere.</summary>
+    /// <summary>Sends a token for what the shape just picked up.</summary>
     public void Launch(CollectibleTypes type)
     {
         int kind = type switch
@@ -73,6 +75,7 @@ public sealed class PickupFlights : Behaviour
             CollectibleTypes.CurrencyBundle => CoinKind,
             CollectibleTypes.ExtraLife => LifeKind,
             CollectibleTypes.Score2x or CollectibleTypes.Shield => PowerupKind,
+            CollectibleTypes.KeysBundle => KeyKind,
             _ => -1,
         };
         var game = GameManager.Instance;
@@ -114,6 +117,7 @@ public sealed class PickupFlights : Behaviour
         Punch(CoinKind, coinCounter, dt);
         Punch(LifeKind, lifeCounter, dt);
         Punch(PowerupKind, powerupCounter, dt);
+        Punch(KeyKind, keyCounter, dt);
     }
 
     protected override void LateUpdate()
@@ -168,6 +172,7 @@ public sealed class PickupFlights : Behaviour
     {
         CoinKind => coinCounter,
         LifeKind => lifeCounter,
+        KeyKind => keyCounter,
         _ => powerupCounter,
     };
 
@@ -184,7 +189,7 @@ public sealed class PickupFlights : Behaviour
         for (int i = 0; i < flights.Length; i++)
             if (flights[i].active) Land(ref flights[i], punch: false);
         for (int kind = 0; kind < Kinds; kind++) punchElapsed[kind] = float.PositiveInfinity;
-        foreach (var counter in new[] { coinCounter, lifeCounter, powerupCounter })
+        foreach (var counter in new[] { coinCounter, lifeCounter, powerupCounter, keyCounter })
             if (counter != null) counter.transform.localScale = Vector3.One;
     }
 }

@@ -38,6 +38,8 @@ public sealed class UIManager : Behaviour
     public Sprite? currencyIcon, keyIcon;
     public GameObject? gameHUDCanvas, gameHUD;
     public Text? healthHUDTextUI, currencyHUDTextUI, scoreTextUI;
+    /// <summary>The keys the player holds, shown in the run so a crash's continue is no surprise.</summary>
+    public Text? keysHUDTextUI;
     public GameObject? powerupHolder;
     public Powerup score2x = new(), shield = new();
     public GameObject? continueScreen, continuePanel;
@@ -233,6 +235,7 @@ public sealed class UIManager : Behaviour
 
     public void UpdateHUDLifeCount(int life) => Hud.UpdateHUDLifeCount(life);
     public void UpdateHUDcurrencyCount(int currency) => Hud.UpdateHUDcurrencyCount(currency);
+    public void UpdateHUDKeyCount(int keys) => Hud.UpdateHUDKeyCount(keys);
     public void EnablePowerup(CollectibleTypes type) => Hud.EnablePowerup(type);
     public void UpdatePowerupTimer(CollectibleTypes type, float val) => Hud.UpdatePowerupTimer(type, val);
     public void ShowPowerup(CollectibleTypes type) => Hud.ShowPowerup(type);
@@ -320,6 +323,7 @@ public sealed class UIManager : Behaviour
     public string scoreText => scoreTextUI?.text ?? "";
     public string healthText => healthHUDTextUI?.text ?? "";
     public string currencyHUDText => currencyHUDTextUI?.text ?? "";
+    public string keysHUDText => keysHUDTextUI?.text ?? "";
     public string continueTimerText => continueTimerTextUI?.text ?? "";
     public string resumeTimerText => resumetimerTextUI?.text ?? "";
     public string keyPriceText => keyCountLabelTextUI?.text ?? "";

@@ -44,6 +44,7 @@ public class ContinueTest
         }
         Assert.Equal(new[] { 1, 2, 4 }, prices);
         Assert.Equal(10 - 1 - 4, game.Game.playerData.keys);
+        Assert.Equal("5", game.UI.keysHUDText); // the run goes on showing what is left
     }
 
     [Fact]

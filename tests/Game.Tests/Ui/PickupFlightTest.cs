@@ -37,16 +37,22 @@ public class PickupFlightTest
     }
 
     [Fact]
-    public void KeysFlyNowhereAPowerupFliesToItsTimersAndACrashLandsEverythingAtOnce()
+    public void AKeyFliesToTheKeyCountAPowerupToItsTimersAndACrashLandsEverythingAtOnce()
     {
         using var game = RunFixture.AtMainMenu();
+        game.Game.playerData.keys = 5;
         game.Game.StartGame();
         game.Step(5);
         var flights = game.Game.pickupFlights!;
+        Assert.Equal("5", game.UI.keysHUDText);
 
         game.Game.AddBundles(CollectibleTypes.KeysBundle, 2);
+        Assert.Equal("7", game.UI.keysHUDText);
         game.Step();
+        Assert.Equal(1, flights.InTheAir);
+        game.Step(FlightFrames + 1);
         Assert.Equal(0, flights.InTheAir);
+        Assert.True(flights.keyCounter!.transform.localScale.X > 1f, "the key count swells as the key lands");
 
         game.Game.CollectiblePowerup(CollectibleTypes.Score2x);
         game.Game.AddBundles(CollectibleTypes.CurrencyBundle, 1);
