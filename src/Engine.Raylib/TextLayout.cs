@@ -96,6 +96,9 @@ internal sealed class TextLayout
     {
         float scale = size / (float)Math.Max(1, font.BaseSize);
         float lineHeight = size * LineHeight * spacing;
+        // Grown, lines wrap short of the air the label keeps at its sides; wrapped at the box's edge, a
+        // line that fills it would refuse the size a wrap one word earlier takes.
+        float wrapWidth = size > requested ? boxWidth - size * SideRoom : boxWidth;
         int glyphs = 0, lines = 0;
         float x = 0f;
         int wordStart = 0;
@@ -120,7 +123,7 @@ internal sealed class TextLayout
             float advance = Advance(font, cp) * scale;
             bool space = cp == ' ';
             // A word that runs past the right edge moves down whole, unless it is the line's only word.
-            if (!space && boxWidth > 0f && x + advance > boxWidth + 0.5f && wordStart > lineStarts[lines - 1])
+            if (!space && boxWidth > 0f && x + advance > wrapWidth + 0.5f && wordStart > lineStarts[lines - 1])
             {
                 lineWidths[lines - 1] = TrimmedWidth(lineStarts[lines - 1], wordStart, wordStartX, font, scale);
                 StartLine(ref lines, wordStart);
