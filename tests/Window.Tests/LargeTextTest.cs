@@ -4,7 +4,7 @@ using Vantrel.Engine.Raylib;
 
 namespace Vantrel.Window.Tests;
 
-/// <summary>The largest text size, drawn on every screen of the tour in portrait and in landscape.</summary>
+/// <summary>The largest text size, drawn on every screen of the tour in portrait and in landscape: every caption grows, and none spills.</summary>
 [Collection(WindowGroup.Name)]
 public sealed class LargeTextTest(XDisplay display) : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class LargeTextTest(XDisplay display) : IDisposable
     public void Dispose() => Directory.Delete(dir, true);
 
     [SkippableFact]
-    public void AtTheLargestTextEveryScreenKeepsItsTextInItsBoxOnScreenAndClearOfTheRest()
+    public void AtTheLargestTextEveryCaptionGrowsAndStaysInItsBoxOnScreenAndClearOfTheRest()
     {
         Skip.If(display.Name == null, display.SkipReason);
         File.WriteAllText(EnginePaths.Under(dir).SettingsFile, """{ "access.textSize": 150 }""");
@@ -34,8 +34,10 @@ public sealed class LargeTextTest(XDisplay display) : IDisposable
                     var (label, size, fits, ink, clip) = labels[i];
                     drawn++;
                     if (size > label.fontSize) grown++;
+                    if (size < label.fontSize * MinimumGrowth - 0.5f && label.fontSize < UiTuning.Title && !Paragraph(label))
+                        faults.Add($"{where}: \"{label.text}\" ({label.name} of {label.transform.parent?.name}) grows only to {size} from {label.fontSize}: its box leaves it no room");
                     if (!fits) faults.Add($"{where}: \"{label.text}\" ({label.name}) spills out of its box at size {size}");
-                    if (!Inside(ink, clip))
+                    if (!Inside(ink, clip) && !PartlyHidden(label, clip, world.Screen.height))
                         faults.Add($"{where}: \"{label.text}\" ({label.name}) at {Show(ink)} is cut by the screen's or its mask's edge at {Show(clip)}");
                     for (int j = 0; j < i; j++)
                     {
@@ -67,6 +69,33 @@ public sealed class LargeTextTest(XDisplay display) : IDisposable
         });
         Assert.True(faults.Count == 0, string.Join('\n', faults));
         Assert.True(grown * 2 > drawn, $"only {grown} of the {drawn} labels drawn grew");
+    }
+
+    /// <summary>
+    /// How much every caption must grow at the largest size (1.5): a little less, since a label keeps air
+    /// at its sides and grows in whole sizes, but enough that none stays at its own size beside its neighbours.
+    /// Display sizes (the score, the logo, titles) are large already and exempt.
+    /// </summary>
+    private const float MinimumGrowth = 1.25f;
+
+    // A box with room for three lines or more (a line is 1.17 of the size) holds a paragraph, which flows onto more lines as it grows.
+    private static bool Paragraph(Text label) =>
+        label.rectTransform.rect.height >= 3f * label.fontSize * 1.17f;
+
+    // An item the shop's row shows only in part (the one at its edge, hinting there is more) has its
+    // name cut with it: that is the row's edge, not a label outgrowing its box.
+    private static bool PartlyHidden(Text label, Rectangle clip, float screenHeight)
+    {
+        if (!UnderMask(label.transform) || label.transform.parent?.gameObject.GetComponent<RectTransform>() is not { } parent) return false;
+        var r = parent.GetScreenRect();
+        return !Inside(new Rectangle(r.xMin, screenHeight - r.yMax, r.width, r.height), clip);
+    }
+
+    private static bool UnderMask(Vantrel.Engine.Transform t)
+    {
+        for (var p = t.parent; p != null; p = p.parent)
+            if (p.gameObject.GetComponent<RectMask2D>() != null) return true;
+        return false;
     }
 
     private static Canvas? RootCanvas(Text label)

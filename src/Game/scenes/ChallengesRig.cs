@@ -39,12 +39,12 @@ public static class ChallengesRig
     private static ChallengeSetUI Row(ChallengesManager challenges, Transform parent, int slot)
     {
         var row = RowWidgets.Panel("Challenge" + (slot + 1), parent, T.RowSize, new Vector2(0f, T.FirstRowY - slot * T.RowStep), T.RowColour, UiTuning.PanelCorners);
-        float textX = -T.RowSize.X / 2f + T.StatusSize.X / 2f + 30f;
-        float buttonX = T.RowSize.X / 2f - T.BuyButtonSize.X / 2f - 30f;
-        var label = RowWidgets.Label("ChallengeText", row.transform, new Vector2(T.StatusSize.X, 120f), new Vector2(textX, 50f), "", T.LabelFontSize);
+        float textX = -T.RowSize.X / 2f + T.DescriptionSize.X / 2f + T.RowPadding;
+        float buttonX = T.RowSize.X / 2f - T.BuyButtonSize.X / 2f - T.RowPadding;
+        var label = RowWidgets.Label("ChallengeText", row.transform, T.DescriptionSize, new Vector2(textX, T.DescriptionY), "", T.LabelFontSize);
 
-        var oneRun = RowWidgets.Label("StatusText", row.transform, T.StatusSize, new Vector2(textX, -70f), T.OneRunStatus, T.LabelFontSize);
-        var sliderStatus = RowWidgets.Rect("StatusSlider", row.transform, T.StatusSize, new Vector2(textX, -70f));
+        var oneRun = RowWidgets.Label("StatusText", row.transform, T.StatusSize, new Vector2(textX, T.StatusY), T.OneRunStatus, T.LabelFontSize);
+        var sliderStatus = RowWidgets.Rect("StatusSlider", row.transform, T.StatusSize, new Vector2(textX, T.StatusY));
         RowWidgets.Label("Collected", sliderStatus.transform, T.StatusSize, new Vector2(0f, 15f), "", T.LabelFontSize);
         RowWidgets.Bar("Progress", sliderStatus.transform, new Vector2(T.StatusSize.X, 16f), new Vector2(0f, -30f), T.TrackColour, T.DoneColour);
 
@@ -52,11 +52,14 @@ public static class ChallengesRig
         Action byCoins = slot switch { 0 => game._Challenge1_CompleteByCoin, 1 => game._Challenge2_CompleteByCoin, _ => game._Challenge3_CompleteByCoin };
         Action byAd = slot switch { 0 => game._Challenge1_CompleteByAd, 1 => game._Challenge2_CompleteByAd, _ => game._Challenge3_CompleteByAd };
         var coins = RowWidgets.Button("CompleteByCoins", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.CoinButtonColour, byCoins);
-        RowWidgets.Label("Caption", coins.transform, new Vector2(T.BuyButtonSize.X, 40f), new Vector2(0f, 25f), "Complete", T.LabelFontSize, T.ButtonInk);
-        var coin = RowWidgets.Panel("CoinIcon", coins.transform, new Vector2(36f, 36f), new Vector2(-50f, -25f), Color.white);
+        RowWidgets.Label("Caption", coins.transform, new Vector2(T.BuyButtonSize.X, T.BuyLineHeight), new Vector2(0f, T.BuyCaptionY), "Complete", T.LabelFontSize, T.ButtonInk);
+        var coin = RowWidgets.Panel("CoinIcon", coins.transform, new Vector2(T.CoinIconSize), new Vector2(T.PriceLeft - T.CoinIconSize / 2f - T.CoinGap, T.BuyPriceY), Color.white);
         coin.sprite = PaintedIcons.Coin(World.Current.Resources);
         coin.raycastTarget = false;
-        RowWidgets.Label("Price", coins.transform, new Vector2(120f, 40f), new Vector2(20f, -25f), "", T.LabelFontSize, T.ButtonInk);
+        // Left-aligned from beside the coin, so a longer price or a larger text size grows away from it.
+        float priceWidth = T.BuyButtonSize.X / 2f - T.PriceLeft - T.PriceInset;
+        var price = RowWidgets.Label("Price", coins.transform, new Vector2(priceWidth, T.BuyLineHeight), new Vector2(T.PriceLeft + priceWidth / 2f, T.BuyPriceY), "", T.LabelFontSize, T.ButtonInk);
+        price.alignment = TextAnchor.MiddleLeft;
 
         var video = RowWidgets.Button("CompleteByAd", row.transform, T.BuyButtonSize, new Vector2(buttonX, 0f), T.VideoButtonColour, byAd);
         RowWidgets.Label("Caption", video.transform, T.BuyButtonSize, Vector2.Zero, "Watch video", T.LabelFontSize, T.ButtonInk);

@@ -13,14 +13,27 @@ public static class ChallengesTuning
 
     public static readonly Vector2 ContentSize = new(1000f, 1300f);
     public static readonly Vector2 RowSize = new(960f, 280f);
-    public static readonly Vector2 BuyButtonSize = new(260f, 110f);
-    public static readonly Vector2 StatusSize = new(560f, 60f);
+    /// <summary>Tall enough for its two lines (what it does, and the price) to grow at a larger text size.</summary>
+    public static readonly Vector2 BuyButtonSize = new(250f, 150f);
+    /// <summary>A buy button's two lines, from its middle, and their height.</summary>
+    public const float BuyCaptionY = 32f, BuyPriceY = -35f, BuyLineHeight = 60f;
+    public const float CoinIconSize = 38f;
+    /// <summary>The price starts this far right of the button's middle, the coin just left of it, and stops short of the button's end.</summary>
+    public const float PriceLeft = -25f, CoinGap = 12f, PriceInset = 12f;
+    /// <summary>Between a row's edge and its text or button.</summary>
+    public const float RowPadding = 24f;
+    /// <summary>A challenge's text may take two lines: a long one wraps rather than shrinking beside short ones.</summary>
+    public static readonly Vector2 DescriptionSize = new(640f, 130f);
+    public static readonly Vector2 StatusSize = new(640f, 60f);
+    /// <summary>The text's and the status line's heights from the row's middle.</summary>
+    public const float DescriptionY = 55f, StatusY = -70f;
 
-    /// <summary>Heights from the area's centre: the level and the set's progress on top, then the three rows.</summary>
-    public const float LevelY = 560f;
-    public const float ProgressY = 470f;
-    public const float FirstRowY = 260f;
-    public const float RowStep = 310f;
+    /// <summary>Heights from the area's centre: the level and the set's progress on top, then the three rows.
+    /// They sit low enough to leave the screen's subtitle room for two lines at a larger text size.</summary>
+    public const float LevelY = 435f;
+    public const float ProgressY = 365f;
+    public const float FirstRowY = 200f;
+    public const float RowStep = 300f;
 
     /// <summary>What a one-run challenge says under its text: it has to happen within one run.</summary>
     public const string OneRunStatus = "In one run";

@@ -18,21 +18,24 @@ internal static class SettingsBuilder
         ui.graphics = Row(panel, 4, "Graphics", "High", "Low", game._Settings_GraphicsToggle, switchesOff: false);
         ui.orientation = Row(panel, 5, "Screen", "Landscape", "Portrait", game._Settings_OrientationToggle, switchesOff: false);
 
-        float y = -230f - 6 * (UiTuning.RowHeight + UiTuning.RowGap) - 30f;
-        // Three to the row: how to play, the credits, and the controls and motion a player can set.
-        var third = new Vector2(275f, UiTuning.SmallButtonHeight);
-        UiKit.Button(panel, "HelpButton", "How to play", UiKit.Top, new Vector2(-290f, y), third,
-            UiTuning.Surface, UiTuning.Ink, game._OpenHelpPanel, UiTuning.Body - 6);
-        UiKit.Button(panel, "CreditsButton", "Credits", UiKit.Top, new Vector2(0f, y), third,
-            UiTuning.Surface, UiTuning.Ink, game._OpenCreditsPanel, UiTuning.Body - 6);
-        UiKit.Button(panel, "AccessibilityButton", "Accessibility", UiKit.Top, new Vector2(290f, y), third,
-            UiTuning.Surface, UiTuning.Ink, () => AccessibilityPanel.Instance?.Open(), UiTuning.Body - 6);
-        y -= UiTuning.SmallButtonHeight + UiTuning.RowGap;
-        UiKit.Button(panel, "ShareButton", "Share", UiKit.Top, new Vector2(-215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
+        // Two to the row, wide enough for their captions to grow with a larger text size: how to play
+        // beside the controls and motion a player can set, then sharing, then the credits above the version.
+        var size = UiTuning.SettingsLinkSize;
+        float x = (size.X + UiTuning.SettingsLinkGap) / 2f;
+        float y = -230f - 5 * (UiTuning.RowHeight + UiTuning.RowGap) - UiTuning.RowHeight / 2f - UiTuning.SettingsLinkGap - size.Y / 2f;
+        UiKit.Button(panel, "HelpButton", "How to play", UiKit.Top, new Vector2(-x, y), size,
+            UiTuning.Surface, UiTuning.Ink, game._OpenHelpPanel, UiTuning.Body);
+        UiKit.Button(panel, "AccessibilityButton", "Accessibility", UiKit.Top, new Vector2(x, y), size,
+            UiTuning.Surface, UiTuning.Ink, () => AccessibilityPanel.Instance?.Open(), UiTuning.Body);
+        y -= size.Y + UiTuning.SettingsLinkGap;
+        UiKit.Button(panel, "ShareButton", "Share", UiKit.Top, new Vector2(-x, y), size,
             UiTuning.Surface, UiTuning.Ink, game._Setting_Share, UiTuning.Body);
-        UiKit.Button(panel, "RateButton", "Rate KIVO", UiKit.Top, new Vector2(215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
+        UiKit.Button(panel, "RateButton", "Rate KIVO", UiKit.Top, new Vector2(x, y), size,
             UiTuning.Surface, UiTuning.Ink, game._Setting_Rate, UiTuning.Body);
-        ui.SettingVersionTextUI = UiKit.Label(panel, "Version", "v", UiTuning.Caption, UiTuning.InkMuted, UiKit.Bottom, new Vector2(0f, 260f),
+        y -= size.Y + UiTuning.SettingsLinkGap;
+        UiKit.Button(panel, "CreditsButton", "Credits", UiKit.Top, new Vector2(0f, y), size,
+            UiTuning.Surface, UiTuning.Ink, game._OpenCreditsPanel, UiTuning.Body);
+        ui.SettingVersionTextUI = UiKit.Label(panel, "Version", "v", UiTuning.Caption, UiTuning.InkMuted, UiKit.Bottom, new Vector2(0f, UiTuning.SettingsVersionY),
             new Vector2(600f, 50f));
         UiKit.Done(panel, game._CloseSettings);
         UiKit.ButtonFace(ui.settingsMenu, PaintedIcons.Settings(World.Current.Resources));
@@ -52,7 +55,7 @@ internal static class SettingsBuilder
             UiTuning.Surface, UiTuning.Ink, toggle);
         UiKit.Label(row.transform, "Caption", caption, UiTuning.Label, UiTuning.Ink, new Vector2(0f, 0.5f), new Vector2(260f, 0f),
             new Vector2(440f, UiTuning.RowHeight), TextAnchor.MiddleLeft);
-        var icon = UiKit.Panel(row.transform, "StateIcon", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(280f, 84f),
+        var icon = UiKit.Panel(row.transform, "StateIcon", new Vector2(1f, 0.5f), new Vector2(UiTuning.StatePillX, 0f), UiTuning.StatePill,
             UiTuning.Accent, UiTuning.ButtonCorners, blocks: false);
         icon.color = Color.white; // the pills carry their own colours
         var state = UiKit.Fill(icon.transform, "State", off, UiTuning.Body, UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);

@@ -57,13 +57,16 @@ public static class ShopRig
     /// <summary>A tab whose child 0 is its selected look and child 1 its unselected look.</summary>
     private static Button Tab(RectTransform root, string name, string caption, int index, Action onClick)
     {
-        float x = (index - 1.5f) * (ShopTuning.TabSize.X + ShopTuning.ItemSpacing);
-        var tab = RowWidgets.Button(name, root.transform, ShopTuning.TabSize, new Vector2(x, ShopTuning.TabsY), Color.clear, onClick);
+        var widths = ShopTuning.TabWidths;
+        var size = new Vector2(widths[index], ShopTuning.TabHeight);
+        float x = -ShopTuning.RowSize.X / 2f + size.X / 2f;
+        for (int i = 0; i < index; i++) x += widths[i] + ShopTuning.TabSpacing;
+        var tab = RowWidgets.Button(name, root.transform, size, new Vector2(x, ShopTuning.TabsY), Color.clear, onClick);
         foreach (var (look, colour, ink) in new[] { ("Selected", ShopTuning.SelectedTabColour, ShopTuning.ButtonInk), ("Unselected", ShopTuning.UnselectedTabColour, UiTuning.Ink) })
         {
-            var image = RowWidgets.Panel(look, tab.transform, ShopTuning.TabSize, Vector2.Zero, colour, UiTuning.ButtonCorners);
+            var image = RowWidgets.Panel(look, tab.transform, size, Vector2.Zero, colour, UiTuning.ButtonCorners);
             image.raycastTarget = false;
-            RowWidgets.Label("Caption", image.transform, ShopTuning.TabSize, Vector2.Zero, caption, ShopTuning.LabelFontSize, ink);
+            RowWidgets.Label("Caption", image.transform, size, Vector2.Zero, caption, ShopTuning.LabelFontSize, ink);
         }
         return tab;
     }
@@ -110,15 +113,15 @@ public static class ShopRig
     {
         var row = RowWidgets.Panel(name, parent, ShopTuning.UpgradeRowSize, new Vector2(0f, y), ShopTuning.PanelColour, UiTuning.PanelCorners);
         float left = -ShopTuning.UpgradeRowSize.X / 4f, right = ShopTuning.UpgradeRowSize.X / 4f;
-        RowWidgets.Label("Title", row.transform, new Vector2(400f, 60f), new Vector2(left, 40f), title, ShopTuning.TitleFontSize);
-        var value = RowWidgets.Label("CurrentValue", row.transform, new Vector2(400f, 60f), new Vector2(left, -40f), "", ShopTuning.LabelFontSize);
-        var button = RowWidgets.Button("UpgradeButton", row.transform, ShopTuning.ButtonSize, new Vector2(right, 0f), ShopTuning.ButtonColour, upgrade);
+        RowWidgets.Label("Title", row.transform, ShopTuning.UpgradeTitleSize, new Vector2(left, ShopTuning.UpgradeTitleY), title, ShopTuning.TitleFontSize);
+        var value = RowWidgets.Label("CurrentValue", row.transform, ShopTuning.UpgradeValueSize, new Vector2(left, ShopTuning.UpgradeValueY), "", ShopTuning.LabelFontSize);
+        var button = RowWidgets.Button("UpgradeButton", row.transform, ShopTuning.ButtonSize, new Vector2(right, ShopTuning.UpgradeButtonY), ShopTuning.ButtonColour, upgrade);
         var coin = RowWidgets.Panel("CoinIcon", button.transform, new Vector2(44f, 44f), new Vector2(-45f, 0f), Color.white);
         coin.sprite = PaintedIcons.Coin(World.Current.Resources);
         coin.raycastTarget = false;
         var price = RowWidgets.Label("CoinsRequired", button.transform, new Vector2(120f, 60f), new Vector2(25f, 0f), "", ShopTuning.LabelFontSize, ShopTuning.ButtonInk);
-        var seconds = RowWidgets.Label("SecondsLabel", row.transform, new Vector2(300f, 40f), new Vector2(right, -95f), "+1 second", ShopTuning.LabelFontSize);
-        var max = RowWidgets.Label("MaxLabel", row.transform, ShopTuning.ButtonSize, new Vector2(right, 0f), "MAX", ShopTuning.TitleFontSize);
+        var seconds = RowWidgets.Label("SecondsLabel", row.transform, ShopTuning.UpgradeNoteSize, new Vector2(right, ShopTuning.UpgradeNoteY), "+1 second", ShopTuning.LabelFontSize);
+        var max = RowWidgets.Label("MaxLabel", row.transform, ShopTuning.ButtonSize, new Vector2(right, ShopTuning.UpgradeButtonY), "MAX", ShopTuning.TitleFontSize);
         max.color = ShopTuning.EquippedColour;
         max.gameObject.SetActive(false);
         return new PowerupUpgradeButton
@@ -174,7 +177,7 @@ public static class ShopRig
         lockOverlay.raycastTarget = false;
         RowWidgets.Label("LockCaption", lockOverlay.transform, new Vector2(ShopTuning.ItemSize.X, 60f), Vector2.Zero, "Locked", ShopTuning.LabelFontSize);
         if (theme)
-            RowWidgets.Label("Name", root.transform, new Vector2(ShopTuning.ItemSize.X, 40f), new Vector2(0f, -ShopTuning.ItemSize.Y / 2f + 30f), "", ShopTuning.LabelFontSize);
+            RowWidgets.Label("Name", root.transform, ShopTuning.ThemeNameSize, new Vector2(0f, -ShopTuning.ItemSize.Y / 2f + 30f), "", ShopTuning.LabelFontSize);
         return root;
     }
 }

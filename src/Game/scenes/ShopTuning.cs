@@ -53,10 +53,23 @@ public static class ShopTuning
     /// <summary>The scrolling row's window onto the items.</summary>
     public static readonly Vector2 RowSize = new(960f, 300f);
 
-    /// <summary>Four tabs and their spacing span the row's width exactly, so tabs and row line up inside the panel.</summary>
-    public static readonly Vector2 TabSize = new((960f - 3f * ItemSpacing) / 4f, 110f);
+    /// <summary>Between two tabs: narrower than between items, so the captions have room to grow at a larger text size.</summary>
+    public const float TabSpacing = 12f;
+
+    /// <summary>
+    /// The tabs' widths (skins, themes, blocks, powerups), each after its caption's length, so every caption
+    /// grows alike at a larger text size; with their spacing they span the row's width exactly, so tabs and
+    /// row line up inside the panel.
+    /// </summary>
+    public static readonly float[] TabWidths = { 205f, 230f, 215f, 960f - 3f * TabSpacing - 205f - 230f - 215f };
+    public const float TabHeight = 110f;
     public static readonly Vector2 ButtonSize = new(420f, 140f);
-    public static readonly Vector2 UpgradeRowSize = new(960f, 220f);
+    public static readonly Vector2 UpgradeRowSize = new(960f, 250f);
+    /// <summary>An upgrade row's title and value (left half) and its button and "+1 second" (right half), from the row's middle.</summary>
+    public static readonly Vector2 UpgradeTitleSize = new(460f, 80f), UpgradeValueSize = new(460f, 70f), UpgradeNoteSize = new(420f, 60f);
+    public const float UpgradeTitleY = 45f, UpgradeValueY = -45f, UpgradeButtonY = 25f, UpgradeNoteY = -88f;
+    /// <summary>A theme's name under its icon: the item's width and its share of the spacing, so a larger text size has room.</summary>
+    public static readonly Vector2 ThemeNameSize = new(ItemSize.X + ItemSpacing, 52f);
 
     /// <summary>The shop's area under the screen's title and back button.</summary>
     public static readonly Vector2 ContentSize = new(1000f, 1300f);
@@ -67,7 +80,7 @@ public static class ShopTuning
     public const float ScrollerY = 60f;
     public const float BuyY = -140f;
     public const float FirstUpgradeY = 280f;
-    public const float SecondUpgradeY = 20f;
+    public const float SecondUpgradeY = 0f;
     public const float ScrollerHeight = 24f;
 
     public const int LabelFontSize = 40;

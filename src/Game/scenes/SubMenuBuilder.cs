@@ -40,7 +40,8 @@ internal static class SubMenuBuilder
         ui.currencyProfileTextUI = Stat("Coins");
         ui.keysProfileTextUI = Stat("Keys");
         ui.gamesPlayedProfileTextUI = Stat("Runs played");
-        ui.powerupsCollectedProfileTextUI = Stat("Collectibles picked up");
+        // A no-break space keeps "picked up" together when a larger text size wraps the caption.
+        ui.powerupsCollectedProfileTextUI = Stat("Collectibles picked\u00A0up");
         // Just under the last row, clear of the Done button at the panel's foot.
         float y = -230f - (row - 1) * (UiTuning.RowHeight + UiTuning.RowGap) - (UiTuning.RowHeight + UiTuning.SmallButtonHeight) / 2f - UiTuning.RowGap;
         UiKit.Button(panel, "AchievementsButton", "Achievements", UiKit.Top, new Vector2(-215f, y), new Vector2(410f, UiTuning.SmallButtonHeight),
@@ -55,12 +56,14 @@ internal static class SubMenuBuilder
     public static Text StatRow(Component panel, int index, string caption)
     {
         float y = -230f - index * (UiTuning.RowHeight + UiTuning.RowGap);
-        var row = UiKit.Panel(panel, caption + "Row", UiKit.Top, new Vector2(0f, y), new Vector2(StatRowWidth, UiTuning.RowHeight),
+        var row = UiKit.Panel(panel, caption.Replace('\u00A0', ' ') + "Row", UiKit.Top, new Vector2(0f, y), new Vector2(StatRowWidth, UiTuning.RowHeight),
             UiTuning.Surface, UiTuning.ButtonCorners, blocks: false).transform;
-        UiKit.Label(row, "Caption", caption, UiTuning.Body, UiTuning.InkMuted, new Vector2(0f, 0.5f), new Vector2(290f, 0f),
-            new Vector2(520f, UiTuning.RowHeight), TextAnchor.MiddleLeft);
-        return UiKit.Label(row, "Value", "0", UiTuning.Label, UiTuning.Ink, new Vector2(1f, 0.5f), new Vector2(-190f, 0f),
-            new Vector2(320f, UiTuning.RowHeight), TextAnchor.MiddleRight, FontStyle.Bold);
+        // A long caption wraps onto a second line at a larger text size rather than staying small.
+        float inset = UiTuning.StatRowInset, captionWidth = UiTuning.StatCaptionWidth, valueWidth = StatRowWidth - 2f * inset - captionWidth;
+        UiKit.Label(row, "Caption", caption, UiTuning.Body, UiTuning.InkMuted, new Vector2(0f, 0.5f), new Vector2(inset + captionWidth / 2f, 0f),
+            new Vector2(captionWidth, UiTuning.RowHeight), TextAnchor.MiddleLeft);
+        return UiKit.Label(row, "Value", "0", UiTuning.Label, UiTuning.Ink, new Vector2(1f, 0.5f), new Vector2(-inset - valueWidth / 2f, 0f),
+            new Vector2(valueWidth, UiTuning.RowHeight), TextAnchor.MiddleRight, FontStyle.Bold);
     }
 
     /// <summary>The shop's frame; its tabs and items are the shop's own rig.</summary>
@@ -78,8 +81,9 @@ internal static class SubMenuBuilder
     {
         (ui.challengesMenuCanvas, ui.challengesMenu) = Screen(root, "ChallengesMenu", UiTuning.ShopPanel, new Vector2(0f, -90f), "Challenges");
         var panel = ui.challengesMenu.transform;
+        // Room for two lines: at a larger text size the line wraps rather than staying small.
         UiKit.Label(panel, "Subtitle", "Finish all three to raise your score multiplier", UiTuning.Body, UiTuning.InkMuted, UiKit.Top,
-            new Vector2(0f, -200f), new Vector2(900f, 70f));
+            new Vector2(0f, -UiTuning.ChallengesSubtitleTop - UiTuning.ChallengesSubtitle.Y / 2f), UiTuning.ChallengesSubtitle);
         UiKit.Rect(panel, "ChallengesContent", UiKit.Centre, new Vector2(0f, 0f), new Vector2(900f, 1000f));
         UiKit.Done(panel, game._CloseChallengesMenu);
         UiKit.ButtonFace(ui.challengesMenu, PaintedIcons.Challenges(World.Current.Resources));

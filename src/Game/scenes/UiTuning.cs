@@ -96,11 +96,24 @@ public static class UiTuning
     public const float SmallButtonHeight = 120f;
     public const float Margin = 56f;
 
+    /// <summary>The settings' smaller buttons under the rows (help, controls and motion, sharing, credits):
+    /// two to the row, so a caption has the width to grow at a larger text size, and low enough that
+    /// three rows of them and the version still sit above Done.</summary>
+    public static readonly Vector2 SettingsLinkSize = new(410f, 104f);
+    public const float SettingsLinkGap = 16f;
+    /// <summary>The version line's height from the settings panel's foot, between the last button and Done.</summary>
+    public const float SettingsVersionY = 245f;
+
     /// <summary>Seconds the continue question's buttons ignore presses after it opens: longer than a
     /// masher's gap between taps and the moment it takes to see the crash, a small part of the five
     /// the question gives.</summary>
     public const float ContinueGraceSeconds = 0.75f;
     public const float RowHeight = 128f;
+    /// <summary>A profile row's caption box and the room at the row's ends; the value takes what is left.</summary>
+    public const float StatCaptionWidth = 560f, StatRowInset = 30f;
+    /// <summary>A settings row's state pill, wide enough for "Landscape" to grow, and its middle from the row's right end.</summary>
+    public static readonly Vector2 StatePill = new(320f, 84f);
+    public const float StatePillX = -190f;
     public const float RowGap = 20f;
 
     /// <summary>The panels' width in portrait, the width the shop and challenges have from the layouts.</summary>
@@ -108,12 +121,15 @@ public static class UiTuning
     public static readonly Vector2 ProfilePanel = new(PanelWidth, 1560f);
     public static readonly Vector2 SettingsPanel = new(PanelWidth, 1680f);
     public static readonly Vector2 ShopPanel = new(PanelWidth, 1658.686f);
+    /// <summary>The challenges screen's line under its heading: its top from the panel's top, and a box for two lines.</summary>
+    public const float ChallengesSubtitleTop = 170f;
+    public static readonly Vector2 ChallengesSubtitle = new(900f, 180f);
     public static readonly Vector2 SmallPanel = new(900f, 700f);
     public static readonly Vector2 NoticePanel = new(900f, 900f);
 
     /// <summary>The main-menu tiles: the sub-menus shrink to about this size (0.17 of the panel's width).</summary>
     public static readonly Vector2 MenuTile = new(200f, 200f);
-    public const float MenuTileGap = 40f;
+    public const float MenuTileGap = 56f;
 
     /// <summary>The landscape menu's tiles, gaps and captions grow by this, so a caption reads at about 14 px in a 540-high window.</summary>
     public const float LandscapeTileScale = 1.5f;
