@@ -44,6 +44,8 @@ internal sealed class TextLayout
     /// <summary>Where the glyphs lie, in canvas units from the box's top-left corner: the widest line by the lines' height.</summary>
     public Rectangle Ink { get; private set; }
 
+    private const int NoBreakSpace = 0xA0;
+
     // The air a grown label keeps at its sides together, as a share of its size.
     private const float SideRoom = 0.4f;
     private bool roomy;
@@ -120,8 +122,10 @@ internal sealed class TextLayout
                 wordStartX = 0f;
                 continue;
             }
-            float advance = Advance(font, cp) * scale;
             bool space = cp == ' ';
+            // A no-break space keeps its two words on one line, and is as wide as a space (the font gives it no advance).
+            if (cp == NoBreakSpace) cp = ' ';
+            float advance = Advance(font, cp) * scale;
             // A word that runs past the right edge moves down whole, unless it is the line's only word.
             if (!space && boxWidth > 0f && x + advance > wrapWidth + 0.5f && wordStart > lineStarts[lines - 1])
             {
