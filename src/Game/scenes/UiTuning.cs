@@ -109,12 +109,12 @@ public static class UiTuning
     /// the question gives.</summary>
     public const float ContinueGraceSeconds = 0.75f;
     public const float RowHeight = 128f;
+    public const float RowGap = 20f;
     /// <summary>A profile row's caption box and the room at the row's ends; the value takes what is left.</summary>
     public const float StatCaptionWidth = 560f, StatRowInset = 30f;
     /// <summary>A settings row's state pill, wide enough for "Landscape" to grow, and its middle from the row's right end.</summary>
     public static readonly Vector2 StatePill = new(320f, 84f);
     public const float StatePillX = -190f;
-    public const float RowGap = 20f;
 
     /// <summary>The panels' width in portrait, the width the shop and challenges have from the layouts.</summary>
     public const float PanelWidth = 1004.695f;
@@ -129,6 +129,7 @@ public static class UiTuning
 
     /// <summary>The main-menu tiles: the sub-menus shrink to about this size (0.17 of the panel's width).</summary>
     public static readonly Vector2 MenuTile = new(200f, 200f);
+    /// <summary>Between two tiles; each caption's box is its tile and one gap wide, room for "Challenges" at a larger text size.</summary>
     public const float MenuTileGap = 56f;
 
     /// <summary>The landscape menu's tiles, gaps and captions grow by this, so a caption reads at about 14 px in a 540-high window.</summary>
