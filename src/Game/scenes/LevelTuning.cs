@@ -100,9 +100,11 @@ public static class LevelTuning
     /// height: the advanced blocks were where the person-like bot crashed most.</summary>
     public const float AdvancedGap = 2.1f, AdvancedStep = 0.3f;
 
-    /// <summary>Gap of an extra block: wide enough that the safe zone needs no steering, and that in Hard mode,
-    /// cut to 0.3 of its height at worst, it still leaves more than a unit.</summary>
-    public const float ExtraGap = 4f;
+    /// <summary>Gap of an extra block: wide enough that the safe zone needs no steering (a person whose first
+    /// hold lasts half a second still clears the top of the opening: at 4 the person-like bot with a 400 ms
+    /// reaction hit it within the first second in one run in ten), and that in Hard mode, cut to 0.3 of its
+    /// height at worst, it still leaves more than a unit.</summary>
+    public const float ExtraGap = 5f;
 
     /// <summary>Length of the top and bottom parts: past the edges of the view at any height.</summary>
     public const float PartLength = 12f;
