@@ -14,7 +14,9 @@ internal static class HudBuilder
         var canvas = ui.gameHUDCanvas.transform;
         var hud = UiKit.Stretch(canvas, "GameHUD");
         ui.gameHUD = hud.gameObject;
-        ui.scoreTextUI = UiKit.HudLabel(hud, "Score", "0.0", UiTuning.Display, UiKit.Top, new Vector2(0f, -200f), new Vector2(900f, 190f));
+        // Under the chips' two rows, not between them: a score of four digits, or of three at the largest
+        // text size, is wider than the room the chips leave.
+        ui.scoreTextUI = UiKit.HudLabel(hud, "Score", "0.0", UiTuning.Display, UiKit.Top, new Vector2(0f, -380f), new Vector2(900f, 190f));
 
         var lives = Chip(hud, "Lives", new Vector2(0f, 1f), new Vector2(UiTuning.Margin + 130f, -110f));
         UiKit.Icon(lives, "Heart", PaintedIcons.Heart(World.Current.Resources), new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
@@ -27,7 +29,7 @@ internal static class HudBuilder
         UiKit.Icon(keys, "Key", PaintedIcons.Key(World.Current.Resources), new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
         ui.keysHUDTextUI = UiKit.HudLabel(keys, "Count", "0", UiTuning.Label, UiKit.Centre, new Vector2(35f, 0f), new Vector2(150f, 90f));
 
-        var holder = UiKit.Rect(hud, "PowerupHolder", UiKit.Top, new Vector2(0f, -350f), new Vector2(700f, 90f));
+        var holder = UiKit.Rect(hud, "PowerupHolder", UiKit.Top, new Vector2(0f, -540f), new Vector2(700f, 90f));
         ui.powerupHolder = holder.gameObject;
         // The row centres whichever indicators are on, so a lone powerup sits under the score.
         var row = holder.gameObject.AddComponent<HorizontalLayoutGroup>();

@@ -22,6 +22,26 @@ public class HudTest
         Assert.False(game.UI.powerupHolder!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheScoresBoxSharesNoPixelWithAChipOrThePowerupRow(bool landscape)
+    {
+        // A label never spills its box, so no score, however long or large its text, runs into a count.
+        using var game = MenuFixture.AtMainMenu();
+        var ui = game.UI;
+        if (landscape) ui.UpdateUIForLandscape();
+        ui.SetupGameHUD(1f, 1, 0);
+        game.Step();
+        static Rect Box(Component c) => c.GetComponent<RectTransform>()!.GetScreenRect();
+        var score = Box(ui.scoreTextUI!);
+        var others = new[] { Box(ui.healthHUDTextUI!.transform.parent!), Box(ui.currencyHUDTextUI!.transform.parent!),
+            Box(ui.keysHUDTextUI!.transform.parent!), Box(ui.powerupHolder!.transform) };
+        foreach (var other in others)
+            Assert.False(score.xMin < other.xMax && other.xMin < score.xMax && score.yMin < other.yMax && other.yMin < score.yMax,
+                $"the score's box {score} overlaps {other}");
+    }
+
     [Fact]
     public void ALonePowerupSitsUnderTheScoreAndTwoShareTheRow()
     {
