@@ -27,7 +27,7 @@ public class FreeRewardsButtonTest
         foreach (string arrow in new[] { "PreviousMode", "NextMode" })
         {
             var rect = Find(menu, arrow)!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
-            Assert.False(Overlap(gift, rect), $"{arrow} at {rect} is under the free-reward button at {gift}");
+            Assert.False(ReadabilityTest.Overlap(gift, rect), $"{arrow} at {rect} is under the free-reward button at {gift}");
         }
 
         int mode = game.Game.playerData.selectedDifficulty;
@@ -35,8 +35,6 @@ public class FreeRewardsButtonTest
         game.Step(3);
         Assert.Equal((mode + 1) % 3, game.Game.playerData.selectedDifficulty);
     }
-
-    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     private static Transform? Find(Transform root, string name)
     {

@@ -38,8 +38,7 @@ public class HudTest
         var others = new[] { Box(ui.healthHUDTextUI!.transform.parent!), Box(ui.currencyHUDTextUI!.transform.parent!),
             Box(ui.keysHUDTextUI!.transform.parent!), Box(ui.powerupHolder!.transform) };
         foreach (var other in others)
-            Assert.False(score.xMin < other.xMax && other.xMin < score.xMax && score.yMin < other.yMax && other.yMin < score.yMax,
-                $"the score's box {score} overlaps {other}");
+            Assert.False(ReadabilityTest.Overlap(score, other), $"the score's box {score} overlaps {other}");
     }
 
     [Fact]
