@@ -18,16 +18,14 @@ internal static class HudBuilder
         // text size, is wider than the room the chips leave.
         ui.scoreTextUI = UiKit.HudLabel(hud, "Score", "0.0", UiTuning.Display, UiKit.Top, new Vector2(0f, -380f), new Vector2(900f, 190f));
 
-        var lives = Chip(hud, "Lives", new Vector2(0f, 1f), new Vector2(UiTuning.Margin + 130f, -110f));
-        UiKit.Icon(lives, "Heart", PaintedIcons.Heart(World.Current.Resources), new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
-        ui.healthHUDTextUI = UiKit.HudLabel(lives, "Count", "x1", UiTuning.Label, UiKit.Centre, new Vector2(35f, 0f), new Vector2(150f, 90f));
-        var bundles = Chip(hud, "Bundles", new Vector2(1f, 1f), new Vector2(-UiTuning.Margin - 130f, -110f));
-        UiKit.Icon(bundles, "Coin", PaintedIcons.Coin(World.Current.Resources), new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
-        ui.currencyHUDTextUI = UiKit.HudLabel(bundles, "Count", "0", UiTuning.Label, UiKit.Centre, new Vector2(35f, 0f), new Vector2(150f, 90f));
+        var resources = World.Current.Resources;
+        ui.healthHUDTextUI = CountChip(hud, "Lives", new Vector2(0f, 1f), new Vector2(UiTuning.Margin + 130f, -110f),
+            "Heart", PaintedIcons.Heart(resources), "x1");
+        ui.currencyHUDTextUI = CountChip(hud, "Bundles", new Vector2(1f, 1f), new Vector2(-UiTuning.Margin - 130f, -110f),
+            "Coin", PaintedIcons.Coin(resources), "0");
         // Under the coins, where the currency bar shows the keys on the continue question.
-        var keys = Chip(hud, "Keys", new Vector2(1f, 1f), new Vector2(-UiTuning.Margin - 130f, -110f - UiTuning.HudChipPitch));
-        UiKit.Icon(keys, "Key", PaintedIcons.Key(World.Current.Resources), new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
-        ui.keysHUDTextUI = UiKit.HudLabel(keys, "Count", "0", UiTuning.Label, UiKit.Centre, new Vector2(35f, 0f), new Vector2(150f, 90f));
+        ui.keysHUDTextUI = CountChip(hud, "Keys", new Vector2(1f, 1f), new Vector2(-UiTuning.Margin - 130f, -110f - UiTuning.HudChipPitch),
+            "Key", PaintedIcons.Key(resources), "0");
 
         var holder = UiKit.Rect(hud, "PowerupHolder", UiKit.Top, new Vector2(0f, -540f), new Vector2(700f, 90f));
         ui.powerupHolder = holder.gameObject;
@@ -43,8 +41,13 @@ internal static class HudBuilder
         BuildResumeScreen(game, ui, canvas);
     }
 
-    private static RectTransform Chip(Component hud, string name, Vector2 anchor, Vector2 position) =>
-        UiKit.Panel(hud, name, anchor, position, new Vector2(260f, 100f), UiTuning.HudChip, UiTuning.ButtonCorners, blocks: false).rectTransform;
+    /// <summary>A chip with the picture of what it counts and the count beside it; returns the count's label.</summary>
+    private static Text CountChip(Component hud, string name, Vector2 anchor, Vector2 position, string iconName, Sprite icon, string count)
+    {
+        var chip = UiKit.Panel(hud, name, anchor, position, new Vector2(260f, 100f), UiTuning.HudChip, UiTuning.ButtonCorners, blocks: false).rectTransform;
+        UiKit.Icon(chip, iconName, icon, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 70f);
+        return UiKit.HudLabel(chip, "Count", count, UiTuning.Label, UiKit.Centre, new Vector2(35f, 0f), new Vector2(150f, 90f));
+    }
 
     /// <summary>A pill naming the powerup with a bar under it that empties as its time runs out.</summary>
     private static Powerup Indicator(Component holder, string name, string caption, float x)

@@ -25,7 +25,8 @@ public sealed class PickupFlights : Behaviour
     public PickupFlightLook? look;
 
     private Flight[] flights = Array.Empty<Flight>();
-    private readonly float[] punchElapsed = { float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity };
+    // Seconds since each kind's counter began to swell; infinite while it rests.
+    private readonly float[] punchElapsed = Resting();
     private readonly char[] digits = new char[16];
     private int coinsInAir;
 
@@ -168,6 +169,13 @@ public sealed class PickupFlights : Behaviour
         counter.transform.localScale = new Vector3(swell, swell, 1f);
     }
 
+    private static float[] Resting()
+    {
+        var elapsed = new float[Kinds];
+        Array.Fill(elapsed, float.PositiveInfinity);
+        return elapsed;
+    }
+
     private RectTransform? TargetOf(int kind) => kind switch
     {
         CoinKind => coinCounter,
@@ -188,7 +196,7 @@ public sealed class PickupFlights : Behaviour
     {
         for (int i = 0; i < flights.Length; i++)
             if (flights[i].active) Land(ref flights[i], punch: false);
-        for (int kind = 0; kind < Kinds; kind++) punchElapsed[kind] = float.PositiveInfinity;
+        Array.Fill(punchElapsed, float.PositiveInfinity);
         foreach (var counter in new[] { coinCounter, lifeCounter, powerupCounter, keyCounter })
             if (counter != null) counter.transform.localScale = Vector3.One;
     }
