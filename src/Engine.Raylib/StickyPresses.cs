@@ -62,7 +62,7 @@ internal sealed unsafe class StickyPresses
             var symbols = ElfSymbols.Find(path, wanted);
             if (symbols.Count != wanted.Count)
             {
-                reason = "raylib's library has no GLFW symbols";
+                reason = "raylib's library has no symbol table for GLFW's calls (was it stripped?)";
                 return null;
             }
             // The file on disk must be the one in memory, or the other addresses would be wrong.
