@@ -92,14 +92,15 @@ public sealed class RaylibHost : IDisposable
         UpdateScreenSize();
     }
 
-    /// <summary>F11 and Alt+Enter: borderless over the whole monitor and back, as desktop games do.</summary>
+    /// <summary>F11 and Alt+Enter: borderless over the whole monitor and back, as desktop games do; two quick taps are two turns.</summary>
     private void FollowFullscreenKeys()
     {
-        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (!RL.IsKeyPressed(KeyboardKey.F11) && !(alt && RL.IsKeyPressed(KeyboardKey.Enter))) return;
-        if (!Window.IsFullscreen) windowed = Window.Placement(null);
-        Window.ToggleFullscreen();
-        World.Log.Write(LogLevel.Info, Window.IsFullscreen ? "The window fills the screen" : "The window is a window again");
+        for (int i = 0; i < devices.FullscreenPresses; i++)
+        {
+            if (!Window.IsFullscreen) windowed = Window.Placement(null);
+            Window.ToggleFullscreen();
+            World.Log.Write(LogLevel.Info, Window.IsFullscreen ? "The window fills the screen" : "The window is a window again");
+        }
     }
 
     /// <summary>
@@ -127,11 +128,9 @@ public sealed class RaylibHost : IDisposable
             return true;
         }
         ApplyPacing();
+        devices.Read(frame, World.Screen.height);
         FollowFullscreenKeys();
         UpdateScreenSize();
-        devices.Read(frame, World.Screen.height);
-        // Alt+Enter is the window's, not a press on the focused button.
-        if (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)) frame.SetKey(KeyCode.Return, false);
         if (FramesStepped == 0 && devices.QuickClickGap is { } gap)
             World.Log.Write(LogLevel.Info, $"A click shorter than a frame may be missed here: {gap}");
         InputHook?.Invoke(World, frame);

@@ -14,6 +14,11 @@ internal static partial class XLib
     public const uint KeySpace = 0x0020;
     public const uint KeyUp = 0xff52;
     public const uint KeyEscape = 0xff1b;
+    public const uint KeyReturn = 0xff0d;
+    public const uint KeyAlt = 0xffe9;
+    public const uint KeyF11 = 0xffc8;
+    public const uint KeyTab = 0xff09;
+    public const uint KeyShift = 0xffe1;
 
     // Xlib's own handler ends the process on any protocol error, such as a window that went away
     // between finding it and writing to it; a test would rather see its assertion fail.
