@@ -225,7 +225,7 @@ public sealed class RaylibHost : IDisposable
         World.Screen.height = Math.Max(1, RL.GetScreenHeight());
     }
 
-    /// <summary>On the desktop the orientation is the window's aspect: turning it swaps width and height.</summary>
+    /// <summary>On the desktop the orientation is the window's aspect: turning it swaps width and height, on its monitor.</summary>
     private void FollowOrientation(ScreenOrientation requested)
     {
         if (Window.IsFullscreen) return;
@@ -240,7 +240,7 @@ public sealed class RaylibHost : IDisposable
         };
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
         if (portrait == null || (height >= width) == portrait) return;
-        RL.SetWindowSize(height, width);
+        Window.Reshape(height, width);
         UpdateScreenSize();
     }
 

@@ -106,6 +106,18 @@ public sealed class RaylibWindow : IDisposable
         return place with { Fullscreen = false };
     }
 
+    /// <summary>A new shape for the window, fitted to the monitor it is on and centred there, so it never runs off it.</summary>
+    public void Reshape(int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(closed, this);
+        if (IsFullscreen) return;
+        int m = RL.GetCurrentMonitor();
+        var at = RL.GetMonitorPosition(m);
+        var place = WindowPlacement.Fitted(width, height, (int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+        RL.SetWindowSize(place.Width, place.Height);
+        RL.SetWindowPosition(place.X, place.Y);
+    }
+
     /// <summary>Gives the window this client size, unless it fills the screen.</summary>
     public void Resize(int width, int height)
     {
