@@ -86,9 +86,9 @@ public sealed class RaylibHost : IDisposable
     public WindowPlacement Placement => Window.Placement(windowed);
 
     /// <summary>Puts the window at a remembered place, or fits it to its monitor; see <see cref="RaylibWindow.Place"/>.</summary>
-    public void Place(WindowPlacement? remembered, bool? fullscreen = null)
+    public void Place(WindowPlacement? remembered, bool? fullscreen = null, bool landscape = false)
     {
-        windowed = Window.Place(remembered, fullscreen);
+        windowed = Window.Place(remembered, fullscreen, landscape);
         UpdateScreenSize();
     }
 

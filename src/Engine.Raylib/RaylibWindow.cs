@@ -86,7 +86,8 @@ public sealed class RaylibWindow : IDisposable
     /// the monitor it opened on. Fullscreen comes last, so leaving it goes back to this window.
     /// </summary>
     /// <param name="fullscreen">fills the screen (true) or not (false) whatever was remembered; null keeps what was</param>
-    public WindowPlacement Place(WindowPlacement? remembered, bool? fullscreen = null)
+    /// <param name="landscape">a window fitted anew is wider than tall</param>
+    public WindowPlacement Place(WindowPlacement? remembered, bool? fullscreen = null, bool landscape = false)
     {
         ObjectDisposedException.ThrowIf(closed, this);
         var monitors = Monitors();
@@ -95,7 +96,7 @@ public sealed class RaylibWindow : IDisposable
         {
             int m = RL.GetCurrentMonitor();
             var at = RL.GetMonitorPosition(m);
-            place = WindowPlacement.FirstOn((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+            place = WindowPlacement.FirstOn((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m), landscape);
             if (remembered?.Fullscreen == true) place = place with { Fullscreen = true };
         }
         if (fullscreen is { } wanted) place = place with { Fullscreen = wanted };
