@@ -53,7 +53,7 @@ public sealed record CommandLine
     public string? PublisherUrl { get; init; }
     public string? PictureUrl { get; init; }
 
-    public static string VersionLine => $"kivo {ApplicationInfo.Version}";
+    public static string VersionLine => $"kivo {ApplicationInfo.BuildId}";
 
     public const string Usage = """
         usage: kivo [options]
