@@ -124,7 +124,7 @@ public sealed class GameManager : Behaviour
         // nothing about the progress: a save that reads is kept. Only deleting the save starts over.
         if (LoadGameFiles())
         {
-            if (firstRun) Debug.LogWarning(World.Current.Settings.FoundDamaged
+            if (firstRun) Debug.LogWarning(gameObject.World.Settings.FoundDamaged
                 ? $"The settings file was damaged; the save still reads ({playerData.currency} coins, {playerData.totalGamesPlayed} runs) and the game goes on from it"
                 : $"The settings were missing; the save still reads ({playerData.currency} coins, {playerData.totalGamesPlayed} runs) and the game goes on from it. Delete the save to start over");
             SceneSetup(false);
