@@ -24,6 +24,12 @@ public sealed class RaylibWindow : IDisposable
             display.Dispose();
             throw new InvalidOperationException("raylib allows one window per process, and one is open");
         }
+        // Without OpenGL 3.3 raylib's set-up crashes too: find out while it can still be said.
+        if (GlxVersionProbe.Missing(display.Connection) is { } offered)
+        {
+            display.Dispose();
+            throw new WindowUnavailableException($"no window can be opened: KIVO needs OpenGL 3.3, and this display offers {offered} (a newer graphics driver may bring it)");
+        }
         // raylib writes its log to stdout, which belongs to the commands' JSON lines.
         RL.SetTraceLogLevel(TraceLogLevel.None);
         RL.SetConfigFlags(WindowFlags);
