@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vantrel.Engine;
 using Debug = Vantrel.Engine.Debug;
 
 namespace Vantrel;
