@@ -44,9 +44,11 @@ public static class WindowLaunch
 
         IconFiles.SetWindowIcon(host.Window, host.World.Log);
         // A plain start reopens the window where the player left it; a size on the command line wins.
+        // Fitted anew, it takes the shape the record's screens are laid out in.
         if (rememberPlace && line.WindowWidth == null)
         {
-            host.Place(WindowPlacementStore.Load(paths), fullscreen: line.Fullscreen ? true : null);
+            bool landscape = SavedRecord.Read(paths, out _, out _)?.orientationMode == true;
+            host.Place(WindowPlacementStore.Load(paths), fullscreen: line.Fullscreen ? true : null, landscape);
         }
         var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, nobodyWatching, host.Window.SetClipboardText);
         beforeStart?.Invoke(host.World);

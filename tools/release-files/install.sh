@@ -31,8 +31,17 @@ mv "$lib.new" "$lib"
 mkdir -p "$bin"
 ln -sfn "$lib/kivo" "$bin/kivo"
 
+# The menu starts the program by its full path, quoted the way desktop entries quote: a home folder
+# may hold spaces, quotes or a dollar sign, and the entry's own escaping doubles every backslash.
+exec_path=$(printf '%s' "$lib/kivo" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g')
 mkdir -p "$data/applications"
-sed "s|^Exec=.*|Exec=$lib/kivo|; s|^Icon=.*|Icon=$id|" "$here/$id.desktop" > "$data/applications/$id.desktop"
+while IFS= read -r row; do
+  case $row in
+    Exec=*) printf 'Exec="%s"\n' "$exec_path" ;;
+    Icon=*) printf 'Icon=%s\n' "$id" ;;
+    *) printf '%s\n' "$row" ;;
+  esac
+done < "$here/$id.desktop" > "$data/applications/$id.desktop"
 
 for png in "$here"/icons/kivo-*.png; do
   size=${png##*/kivo-}

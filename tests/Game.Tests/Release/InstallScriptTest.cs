@@ -42,7 +42,7 @@ public sealed class InstallScriptTest : IDisposable
         Assert.True(File.Exists(Path.Combine(lib, "content", "blocks.json")));
         Assert.True(File.Exists(Path.Combine(lib, "uninstall.sh")), "the uninstaller stays with the program");
         string entry = File.ReadAllText(Path.Combine(share, "applications", Id + ".desktop"));
-        Assert.Contains($"Exec={lib}/kivo", entry);
+        Assert.Contains($"Exec=\"{lib}/kivo\"", entry);
         Assert.Contains($"Icon={Id}", entry);
         foreach (int size in new[] { 16, 48, 512 })
             Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", $"{size}x{size}", "apps", Id + ".png")), $"{size} px icon");
@@ -70,11 +70,24 @@ public sealed class InstallScriptTest : IDisposable
         Assert.Equal("someone else's", File.ReadAllText(Path.Combine(bin, "kivo")));
     }
 
-    private int Run(string script, out string output)
+    [Theory]
+    [InlineData("my home", "my home")]
+    [InlineData("Jo's \"games\" $5 100%", "Jo's \\\\\"games\\\\\" \\\\$5 100%%")]
+    [InlineData(@"back\slash", @"back\\\\slash")]
+    public void TheMenuEntryStartsTheProgramWhateverTheHomeFolderIsCalled(string folder, string quoted)
+    {
+        string odd = Directory.CreateDirectory(Path.Combine(scratch, folder)).FullName;
+        Assert.Equal(0, Run(Path.Combine(release, "install.sh"), out _, odd));
+        string entry = File.ReadAllText(Path.Combine(odd, ".local", "share", "applications", Id + ".desktop"));
+        string lib = Path.Combine(scratch, quoted, ".local", "lib", "kivo");
+        Assert.Contains($"\nExec=\"{lib}/kivo\"\n", entry);
+    }
+
+    private int Run(string script, out string output, string? homeFolder = null)
     {
         var start = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(script);
-        start.Environment["HOME"] = home;
+        start.Environment["HOME"] = homeFolder ?? home;
         start.Environment.Remove("XDG_DATA_HOME");
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
