@@ -89,7 +89,7 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Puts the window where <paramref name="remembered"/> says, if that is on a monitor; else fits it to
-    /// the monitor it opened on. Fullscreen comes last, so leaving it goes back to this window.
+    /// the work area of the monitor it opened on. Fullscreen comes last, so leaving it goes back to this window.
     /// </summary>
     /// <param name="fullscreen">fills the screen (true) or not (false) whatever was remembered; null keeps what was</param>
     /// <param name="landscape">a window fitted anew is wider than tall</param>
@@ -100,9 +100,8 @@ public sealed class RaylibWindow : IDisposable
         var place = remembered != null && remembered.IsOnAny(monitors) ? remembered : null;
         if (place == null)
         {
-            int m = RL.GetCurrentMonitor();
-            var at = RL.GetMonitorPosition(m);
-            place = WindowPlacement.FirstOn((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m), landscape);
+            var area = MonitorWorkArea.Of(RL.GetCurrentMonitor());
+            place = WindowPlacement.FirstOn(area.X, area.Y, area.Width, area.Height, landscape);
             if (remembered?.Fullscreen == true) place = place with { Fullscreen = true };
         }
         if (fullscreen is { } wanted) place = place with { Fullscreen = wanted };
@@ -118,9 +117,8 @@ public sealed class RaylibWindow : IDisposable
     {
         ObjectDisposedException.ThrowIf(closed, this);
         if (IsFullscreen) return;
-        int m = RL.GetCurrentMonitor();
-        var at = RL.GetMonitorPosition(m);
-        var place = WindowPlacement.Fitted(width, height, (int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+        var area = MonitorWorkArea.Of(RL.GetCurrentMonitor());
+        var place = WindowPlacement.Fitted(width, height, area.X, area.Y, area.Width, area.Height);
         RL.SetWindowSize(place.Width, place.Height);
         RL.SetWindowPosition(place.X, place.Y);
     }
