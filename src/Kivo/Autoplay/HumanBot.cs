@@ -22,9 +22,6 @@ public sealed class HumanBot
     /// <summary>How far ahead a person plans, in seconds of travel.</summary>
     private const float PlanSeconds = 1.2f;
 
-    /// <summary>Half the band around the aim where the hand stays as it is, so it does not flutter.</summary>
-    private const float DeadBand = 0.05f;
-
     private const int MaxColumns = 64;
 
     /// <summary>Parts closer than this side by side belong to one block.</summary>
@@ -155,10 +152,6 @@ public sealed class HumanBot
         }
         float upForce = body.GetComponent<PlayerController>()?.upForce ?? 0f;
         var motion = new ShapeMotion(upForce * liftSense, world.Physics.gravity.Y * fallSense, body.drag);
-        // The shape waits at its height until the first hold: a player taps to set it going either way.
-        if (body.GetComponent<PlayerController>() is { isHovering: true })
-            return MathF.Abs(y - aim) <= DeadBand ? 0f : y > aim ? PersonHand.ShortestPressSeconds : TapLength(motion, y, 0f, aim);
-
         // The finger is up and nothing is on its way: the shape goes on as it is seen going (a coast,
         // then the fall) until a tap asked for now can land.
         float vy = seenVelocity;
