@@ -53,29 +53,36 @@ public sealed record CommandLine
     public string? PublisherUrl { get; init; }
     public string? PictureUrl { get; init; }
 
-    public static string VersionLine => $"kivo {ApplicationInfo.Version}";
+    public static string VersionLine => $"kivo {ApplicationInfo.BuildId}";
 
     public const string Usage = """
         usage: kivo [options]
+        Playing:
+          --fullscreen        play on the whole screen
+          --window WxH        the window's size in pixels (default: fitted to the screen)
+          --fps               show the frame rate in a corner
+          --replay FILE       play a recorded run back in the window
           --data-dir DIR      keep the save, settings, log and cache under DIR
+          --verbose           keep the debug chatter in the log, and show it on stderr
+          --version           print the game's version
+          --help              this text
+
+        For developers and testers:
           --headless          run without a window
           --frames N          step N frames, then quit cleanly
+          --seed S            seed the game's chance (default: the clock)
+          --screenshot FILE   play --frames frames in the window (default 240), save the last as PNG
           --bench-frames N    time N frames of a moving run; prints one JSON line (a new player
                               each time, in a folder of its own, unless --data-dir)
-          --window WxH        the window's size in pixels (default 540x960)
-          --fullscreen        play on the whole screen
           --bloom on|off      the glow, for the window bench and --autoplay screenshots (default: the bench player's graphics setting)
-          --screenshot FILE   play --frames frames in the window (default 240), save the last as PNG
-          --fps               show the frame rate in a corner
-          --seed S            seed the game's chance (default: the clock)
           --autoplay          the bot plays runs on the headless host, one JSON line per run
           --runs N            how many runs the bot plays (default 1)
           --mode M            Easy, Normal or Hard for the bot's runs (default: the saved mode)
           --human             with --autoplay: the bot plays like a person, seeing only what a
                               540x960 portrait view shows and answering a reaction time late
           --reaction MS       the person-like bot's reaction time (default 250)
-          --replay FILE       play a recorded run back in the window; with --headless print its
-                              JSON line (exit 3: another build's, not a replay, or damaged)
+          --headless --replay FILE  print a recorded run's JSON line (exit 3: another build's,
+                              not a replay, or damaged)
           --tour DIR          play a fresh player through every screen, one PNG per screen in DIR
           --keys              with --tour: press only keys (arrows, Enter, Escape); exit 1 naming
                               a button they cannot reach
@@ -88,9 +95,6 @@ public sealed record CommandLine
           --picture-url URL   the publisher's picture host, ending in /imgads/
           --icon DIR          draw the game's icon into DIR: PNGs of 16 to 512 pixels, .ico, .icns
           --icon FILE --size N  draw the game's icon as one PNG of N pixels (16 to 1024)
-          --version           print the game's version
-          --verbose           keep the debug chatter in the log, and show it on stderr
-          --help              this text
         """;
 
     /// <summary>Parses <paramref name="args"/>; a bad argument gives the reason in <paramref name="error"/>.</summary>

@@ -9,6 +9,13 @@ public static class GameHost
     /// <summary>The shipped content, checked; null after saying on <paramref name="log"/> what is broken.</summary>
     public static GameContent? LoadContent(TextWriter log)
     {
+        ArgumentNullException.ThrowIfNull(log);
+        if (!Directory.Exists(GameContent.DefaultDirectory))
+        {
+            // Windows lets a player start the program from inside the zip, which unpacks it alone.
+            log.WriteLine($"kivo: the game's content folder is not beside the program in {AppContext.BaseDirectory}; unpack the whole archive and start it from there");
+            return null;
+        }
         try
         {
             var content = GameContent.LoadDefault();

@@ -8,6 +8,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (OperatingSystem.IsWindows()) WindowsCalls.AttachToParentConsole();
         var line = CommandLine.Parse(args, out string? error);
         if (line == null)
         {

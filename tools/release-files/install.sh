@@ -8,7 +8,9 @@ here=$(cd "$(dirname "$0")" && pwd)
 data=${XDG_DATA_HOME:-$HOME/.local/share}
 lib=$HOME/.local/lib/kivo
 bin=$HOME/.local/bin
-id=com.Orlatek.KIVO
+id=com.orlatek.kivo
+# Releases up to 1.0 installed the menu entry under the game's mixed-case id.
+old_id=com.Orlatek.KIVO
 
 if [ ! -x "$here/kivo" ] || [ ! -d "$here/content" ]; then
   echo "install.sh: run me from the unpacked release folder (kivo and content/ are not beside me)" >&2
@@ -31,8 +33,17 @@ mv "$lib.new" "$lib"
 mkdir -p "$bin"
 ln -sfn "$lib/kivo" "$bin/kivo"
 
+# The menu starts the program by its full path, quoted the way desktop entries quote: a home folder
+# may hold spaces, quotes or a dollar sign, and the entry's own escaping doubles every backslash.
+exec_path=$(printf '%s' "$lib/kivo" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g')
 mkdir -p "$data/applications"
-sed "s|^Exec=.*|Exec=$lib/kivo|; s|^Icon=.*|Icon=$id|" "$here/$id.desktop" > "$data/applications/$id.desktop"
+while IFS= read -r row; do
+  case $row in
+    Exec=*) printf 'Exec="%s"\n' "$exec_path" ;;
+    Icon=*) printf 'Icon=%s\n' "$id" ;;
+    *) printf '%s\n' "$row" ;;
+  esac
+done < "$here/$id.desktop" > "$data/applications/$id.desktop"
 
 for png in "$here"/icons/kivo-*.png; do
   size=${png##*/kivo-}
@@ -43,6 +54,9 @@ done
 
 mkdir -p "$data/metainfo"
 cp "$here/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
+
+# An earlier release's entry under the old id would show the game twice in the menu.
+rm -f "$data/applications/$old_id.desktop" "$data/metainfo/$old_id.metainfo.xml" "$data"/icons/hicolor/*/apps/"$old_id.png"
 
 echo "KIVO is installed: find it in your games menu, or run $bin/kivo"
 case ":$PATH:" in

@@ -57,6 +57,7 @@ public sealed class RunRecorder : IDisposable
         {
             kind = ReplayRecord.FileKind,
             version = version,
+            build = ApplicationInfo.BuildId,
             mode = ((GameMode)data.selectedDifficulty).ToString(),
             seed = world.Options.Seed,
             run = runs,

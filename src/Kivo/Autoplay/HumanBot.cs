@@ -77,9 +77,6 @@ public sealed class HumanBot
         GroupColumns(position.X, reach, position.Y);
 
         float aim = Aim(position.X, position.Y);
-        // The shape waits at its height until the first hold: a player taps to set it going either way.
-        bool hovering = body.GetComponent<PlayerController>() is { isHovering: true };
-        if (hovering && !hand.HoldAt(now + reactionSeconds)) return MathF.Abs(position.Y - aim) > DeadBand;
         return HoldingIsBetter(world, body, now, aim);
     }
 

@@ -93,4 +93,23 @@ public class CommandLineTest
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.False(string.IsNullOrEmpty(error));
     }
+
+    [Fact]
+    public void HelpListsWhatAPlayerNeedsBeforeWhatADeveloperNeeds()
+    {
+        string[] player = ["--fullscreen", "--window WxH", "--data-dir DIR", "--version", "--help"];
+        string[] developer = ["--headless", "--frames N", "--bench-frames N", "--autoplay", "--tour DIR", "--icon DIR", "--dump-save"];
+        string usage = CommandLine.Usage;
+        int lastPlayer = player.Max(o => OptionLine(usage, o));
+        int firstDeveloper = developer.Min(o => OptionLine(usage, o));
+        Assert.True(lastPlayer < firstDeveloper, $"a developer's option is listed among the player's:\n{usage}");
+    }
+
+    private static int OptionLine(string usage, string option)
+    {
+        var lines = usage.Split('\n');
+        int at = Array.FindIndex(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+        Assert.True(at >= 0, $"{option} is not in the help");
+        return at;
+    }
 }

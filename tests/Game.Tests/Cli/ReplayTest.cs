@@ -89,6 +89,8 @@ public sealed class ReplayTest : IDisposable
     public static TheoryData<string, string> Refusals => new()
     {
         { "version", "recorded by kivo 0.0.1-other" },
+        // The same version from another commit: its rules may differ.
+        { "build", "recorded by kivo " + ApplicationInfo.Version + "+000000000000" },
         { "foreign", "not a KIVO replay" },
         { "garbage", "not a KIVO replay" },
         { "frames", "frames are damaged" },
@@ -103,7 +105,7 @@ public sealed class ReplayTest : IDisposable
         var good = new ReplayRecord
         {
             kind = ReplayRecord.FileKind,
-            version = ApplicationInfo.Version, mode = "Normal", levelRandom = [1, 2, 3, 4], runRandom = [5, 6, 7, 8],
+            version = ApplicationInfo.Version, build = ApplicationInfo.BuildId, mode = "Normal", levelRandom = [1, 2, 3, 4], runRandom = [5, 6, 7, 8],
             player = Convert.ToBase64String(PlayerDataNrbfWriter.ToBytes(new PlayerData(), ApplicationInfo.Version)),
             frames = new ReplayFrames().Encode(),
         };
@@ -111,7 +113,8 @@ public sealed class ReplayTest : IDisposable
         var node = JsonNode.Parse(text)!;
         switch (fault)
         {
-            case "version": node["version"] = "0.0.1-other"; break;
+            case "version": node["version"] = "0.0.1-other"; node["build"] = null; break;
+            case "build": node["build"] = ApplicationInfo.Version + "+000000000000"; break;
             case "foreign": node = new JsonObject { ["name"] = "a note" }; break;
             case "frames": node["frameCount"] = 3; break;
             case "player": node["player"] = "AAAA"; break;

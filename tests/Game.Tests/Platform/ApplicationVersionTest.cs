@@ -5,16 +5,36 @@ namespace Vantrel.Game.Tests.Platform;
 
 public class ApplicationVersionTest
 {
-    // The tag's numbers, then how far past it and which commit, then whether the tree had changes.
-    private static readonly Regex Shape = new(@"^\d+\.\d+\.\d+(-\d+-g[0-9a-f]{7,})?(-dirty)?$");
+    private static string Root => RepositoryFolder.Root();
+
+    private static string CommittedVersion()
+    {
+        var match = Regex.Match(File.ReadAllText(Path.Combine(Root, "Directory.Build.props")), @"<Version>([^<]+)</Version>");
+        Assert.True(match.Success, "Directory.Build.props should name the version");
+        return match.Groups[1].Value;
+    }
 
     [Fact]
-    public void TheVersionComesFromTheRepositoryInTheShapeAReleaseIsNamedBy()
+    public void TheVersionIsTheCommittedOneAndTheBuildAddsItsCommit()
     {
-        Assert.Matches(Shape, ApplicationInfo.Version);
-        Assert.DoesNotContain("+", ApplicationInfo.Version);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", ApplicationInfo.Version);
+        Assert.Equal(CommittedVersion(), ApplicationInfo.Version);
+
+        // A clone carries no tags, so the commit is what tells two builds of one version apart.
+        if (Directory.Exists(Path.Combine(Root, ".git")) || File.Exists(Path.Combine(Root, ".git")))
+            Assert.Matches(@"^" + Regex.Escape(ApplicationInfo.Version) + @"\+[0-9a-f]{12}(\.dirty)?$", ApplicationInfo.BuildId);
+        else
+            Assert.Equal(ApplicationInfo.Version, ApplicationInfo.BuildId);
+        Assert.Equal(ApplicationInfo.Version, ApplicationInfo.VersionOf(ApplicationInfo.BuildId));
 
         Assert.True(CommandLine.Parse(["--version"], out _)!.ShowVersion);
-        Assert.Equal($"kivo {ApplicationInfo.Version}", CommandLine.VersionLine);
+        Assert.Equal($"kivo {ApplicationInfo.BuildId}", CommandLine.VersionLine);
+    }
+
+    [Fact]
+    public void TheChangelogsNewestSectionIsTheCommittedVersion()
+    {
+        var heading = File.ReadLines(Path.Combine(Root, "CHANGELOG.md")).First(l => l.StartsWith("## ", StringComparison.Ordinal));
+        Assert.Equal("## " + CommittedVersion(), heading);
     }
 }

@@ -23,7 +23,7 @@ public class AccessibilityTest
     public void ARemappedKeyHoldsTheShapeAndTheOldOneNoLonger()
     {
         Assert.True(HeightAfterHolding(KeyCode.W, holdKey: KeyCode.W) > 0.5f, "W, the hold key, should lift the shape");
-        Assert.Equal(0f, HeightAfterHolding(KeyCode.Space, holdKey: KeyCode.W), 3);
+        Assert.True(HeightAfterHolding(KeyCode.Space, holdKey: KeyCode.W) < 0f, "Space, no longer the hold key, should leave the shape falling");
         Assert.True(HeightAfterHolding(KeyCode.Space, holdKey: KeyCode.Space) > 0.5f, "Space holds as shipped");
     }
 

@@ -6,7 +6,7 @@ namespace Vantrel.Game.Tests.Release;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class InstallScriptTest : IDisposable
 {
-    private const string Id = "com.Orlatek.KIVO";
+    private const string Id = "com.orlatek.kivo";
     private readonly string scratch = Directory.CreateTempSubdirectory("kivo-install-").FullName;
     private readonly string home;
     private readonly string release;
@@ -42,7 +42,7 @@ public sealed class InstallScriptTest : IDisposable
         Assert.True(File.Exists(Path.Combine(lib, "content", "blocks.json")));
         Assert.True(File.Exists(Path.Combine(lib, "uninstall.sh")), "the uninstaller stays with the program");
         string entry = File.ReadAllText(Path.Combine(share, "applications", Id + ".desktop"));
-        Assert.Contains($"Exec={lib}/kivo", entry);
+        Assert.Contains($"Exec=\"{lib}/kivo\"", entry);
         Assert.Contains($"Icon={Id}", entry);
         foreach (int size in new[] { 16, 48, 512 })
             Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", $"{size}x{size}", "apps", Id + ".png")), $"{size} px icon");
@@ -61,6 +61,21 @@ public sealed class InstallScriptTest : IDisposable
     }
 
     [Fact]
+    public void InstallingOverAnEarlyReleaseTakesOutItsMixedCaseMenuEntry()
+    {
+        string share = Path.Combine(home, ".local", "share");
+        string[] early = ["applications/com.Orlatek.KIVO.desktop", "metainfo/com.Orlatek.KIVO.metainfo.xml", "icons/hicolor/48x48/apps/com.Orlatek.KIVO.png"];
+        foreach (string file in early)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(share, file))!);
+            File.WriteAllText(Path.Combine(share, file), "");
+        }
+        Assert.Equal(0, Run(Path.Combine(release, "install.sh"), out _));
+        Assert.All(early, file => Assert.False(File.Exists(Path.Combine(share, file)), file));
+        Assert.True(File.Exists(Path.Combine(share, "applications", Id + ".desktop")));
+    }
+
+    [Fact]
     public void InstallRefusesToReplaceAnotherProgramsCommand()
     {
         string bin = Directory.CreateDirectory(Path.Combine(home, ".local", "bin")).FullName;
@@ -70,11 +85,24 @@ public sealed class InstallScriptTest : IDisposable
         Assert.Equal("someone else's", File.ReadAllText(Path.Combine(bin, "kivo")));
     }
 
-    private int Run(string script, out string output)
+    [Theory]
+    [InlineData("my home", "my home")]
+    [InlineData("Jo's \"games\" $5 100%", "Jo's \\\\\"games\\\\\" \\\\$5 100%%")]
+    [InlineData(@"back\slash", @"back\\\\slash")]
+    public void TheMenuEntryStartsTheProgramWhateverTheHomeFolderIsCalled(string folder, string quoted)
+    {
+        string odd = Directory.CreateDirectory(Path.Combine(scratch, folder)).FullName;
+        Assert.Equal(0, Run(Path.Combine(release, "install.sh"), out _, odd));
+        string entry = File.ReadAllText(Path.Combine(odd, ".local", "share", "applications", Id + ".desktop"));
+        string lib = Path.Combine(scratch, quoted, ".local", "lib", "kivo");
+        Assert.Contains($"\nExec=\"{lib}/kivo\"\n", entry);
+    }
+
+    private int Run(string script, out string output, string? homeFolder = null)
     {
         var start = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(script);
-        start.Environment["HOME"] = home;
+        start.Environment["HOME"] = homeFolder ?? home;
         start.Environment.Remove("XDG_DATA_HOME");
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();

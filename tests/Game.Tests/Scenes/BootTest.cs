@@ -54,13 +54,15 @@ public class BootTest
         Assert.Equal(9999, game.ReadSave().currency);
     }
 
-    [Fact]
-    public void ASaveFromAnotherVersionShowsTheUpdateNoticeOnceAndThenCarriesTheRunningVersion()
+    [Theory]
+    [InlineData("0.9.0")]
+    [InlineData("1.0.0")] // what every build called itself before the version was committed
+    public void ASaveFromAnotherVersionShowsTheUpdateNoticeOnceAndThenCarriesTheRunningVersion(string saved)
     {
         using var game = GameTestHost.Boot();
         var record = game.ReadSave();
         game.Host.Quit();
-        new SaveFileStore().Save(game.SaveFile, record, "0.9.0");
+        new SaveFileStore().Save(game.SaveFile, record, saved);
 
         game.Restart();
         Assert.Equal(GameState.Main_Sub, game.Game.currentGameState);

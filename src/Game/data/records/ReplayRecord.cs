@@ -13,8 +13,10 @@ public sealed class ReplayRecord
     public string kind = "";
     public int format = LatestFormat;
 
-    /// <summary>The build that played it; another build's rules would play it differently.</summary>
+    /// <summary>The version that played it, as the save says it.</summary>
     public string version = "";
+    /// <summary>The build that played it (<see cref="ApplicationInfo.BuildId"/>); another build's rules would play it differently.</summary>
+    public string build = "";
     /// <summary>Tells this run apart from every other, so a board entry finds its replay.</summary>
     public string id = "";
     public string mode = "";

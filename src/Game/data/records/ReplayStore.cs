@@ -100,9 +100,10 @@ public sealed class ReplayStore
         damaged = true;
         if (read == null || read.kind != ReplayRecord.FileKind) { reason = "it is not a KIVO replay"; return false; }
         if (read.format != ReplayRecord.LatestFormat) { reason = $"it is in replay format {read.format}; this build reads format {ReplayRecord.LatestFormat}"; damaged = false; return false; }
-        if (read.version != ApplicationInfo.Version)
+        if (read.build != ApplicationInfo.BuildId)
         {
-            reason = $"it was recorded by kivo {read.version}, and only the same build plays a run back the same; this is kivo {ApplicationInfo.Version}";
+            string by = string.IsNullOrEmpty(read.build) ? read.version : read.build;
+            reason = $"it was recorded by kivo {by}, and only the same build plays a run back the same; this is kivo {ApplicationInfo.BuildId}";
             damaged = false;
             return false;
         }
