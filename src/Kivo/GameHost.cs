@@ -103,6 +103,7 @@ public static class GameHost
         bool sound = true, RaylibWindow? openWindow = null, PublisherContent? publisher = null, bool verbose = false)
     {
         string fonts = Path.Combine(GameContent.DefaultDirectory, "fonts");
+        StartupHeap.Collect();
         var host = new RaylibHost(Options(paths, seed, log, verbose), window with
         {
             RegularFont = window.RegularFont ?? Path.Combine(fonts, "DejaVuSans.ttf"),
@@ -113,6 +114,7 @@ public static class GameHost
         Haptics.Device = new GamepadHaptics(host.World.Log);
         GamepadMappings.Apply(paths.ConfigDirectory, host.World.Log, text => Raylib_cs.Raylib.SetGamepadMappings(text) > 0);
         GameScenes.Register(host.World.Scenes, content, publisher);
+        StartupHeap.CollectAfterGameSceneLoads(host.World);
         GamePictures.Install(host.World);
         AccessibilitySettings.ApplyTextSize(host.World);
         return host;
