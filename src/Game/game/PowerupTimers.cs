@@ -1,16 +1,20 @@
 using System.Collections;
-using Vantrel.Engine;
 
 namespace Vantrel;
 
 /// <summary>Double score and shield on their timers, the extra life, and the cut-off when a run crashes.</summary>
 internal sealed class PowerupTimers
 {
-    private const float ShieldRespawnDelaySeconds = 5f;
-
     private readonly GameManager game;
+    private readonly Score2xTimer score2x;
+    private readonly ShieldTimer shield;
 
-    public PowerupTimers(GameManager game) => this.game = game;
+    public PowerupTimers(GameManager game)
+    {
+        this.game = game;
+        score2x = new Score2xTimer(game);
+        shield = new ShieldTimer(game);
+    }
 
     private UIManager UI => game.UIManager!;
     private LevelController Level => game.levelController!;
@@ -23,59 +27,23 @@ internal sealed class PowerupTimers
         switch (type)
         {
             case CollectibleTypes.Shield:
-                game.shieldCoroutine = game.StartRoutine(ShieldHandler());
+                game.shieldCoroutine = game.StartRoutine(shield);
                 break;
             case CollectibleTypes.ExtraLife:
                 game.playerLives += 1;
                 UI.UpdateHUDLifeCount(game.playerLives);
                 break;
             case CollectibleTypes.Score2x:
-                game.score2xCoroutine = game.StartRoutine(Score2xHandler());
+                game.score2xCoroutine = game.StartRoutine(score2x);
                 break;
         }
     }
 
-    public IEnumerator Score2xHandler()
-    {
-        game.isScore2xInUse = true;
-        UI.EnablePowerup(CollectibleTypes.Score2x);
-        game.scoreMultiplier *= 2f;
-        float duration = game.playerData.score2xDuration;
-        float timeLeft = duration;
-        while (timeLeft > 0f)
-        {
-            timeLeft -= Time.deltaTime;
-            UI.UpdatePowerupTimer(CollectibleTypes.Score2x, timeLeft / duration);
-            yield return null;
-        }
-        game.scoreMultiplier *= 0.5f;
-        Level.UnlockCollectible(CollectibleTypes.Score2x);
-        UI.DisablePowerup(CollectibleTypes.Score2x);
-        game.isScore2xInUse = false;
-    }
+    /// <summary>A fresh double-score routine; a pick-up starts the kept one.</summary>
+    public IEnumerator Score2xHandler() => new Score2xTimer(game);
 
-    public IEnumerator ShieldHandler()
-    {
-        game.isShieldInUse = true;
-        game.playerLives += 1;
-        UI.EnablePowerup(CollectibleTypes.Shield);
-        UI.UpdateHUDLifeCount(game.playerLives);
-        float duration = game.playerData.shieldDuration;
-        float timeLeft = duration;
-        while (timeLeft > 0f)
-        {
-            timeLeft -= Time.deltaTime;
-            UI.UpdatePowerupTimer(CollectibleTypes.Shield, timeLeft / duration);
-            yield return null;
-        }
-        yield return null;
-        // The shield's life is taken back only if one is left to take.
-        if (game.playerLives > 1) game.playerLives -= 1;
-        Level.Invoke(nameof(LevelController.UnlockShieldCollectible), ShieldRespawnDelaySeconds);
-        UI.UpdateHUDLifeCount(game.playerLives);
-        UI.DisablePowerup(CollectibleTypes.Shield);
-        game.isShieldInUse = false;
-    }
+    /// <summary>A fresh shield routine; a pick-up starts the kept one.</summary>
+    public IEnumerator ShieldHandler() => new ShieldTimer(game);
 
     /// <summary>A crash ends at most one running powerup, the double score first.</summary>
     public void CutOffOnCrash()
