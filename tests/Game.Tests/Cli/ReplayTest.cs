@@ -92,8 +92,8 @@ public sealed class ReplayTest : IDisposable
     }
 
     /// <summary>
-    /// A run that crashes, continues once on a watched video, and ends at a later crash. The reward is granted
-    /// a second after it arrives, past the routines that draw chance in that frame.
+    /// A run flown well for a while, let fall, continued once on a watched video, and let fall again to its end.
+    /// By then the collectible unlocker draws chance every frame, before the delayed call that grants the reward.
     /// </summary>
     [Theory]
     [InlineData(3)]
@@ -116,7 +116,8 @@ public sealed class ReplayTest : IDisposable
             network.Latest(AdFormat.Rewarded).Raise(AdEventKind.Loaded);
             game.Step();
             game.Game.StartGame();
-            int stopped = 0;
+            var bot = new AutoplayBot();
+            int stopped = 0, moving = 0;
             bool watched = false;
             for (int i = 0; i < 20000 && recorder!.Last == null; i++)
             {
@@ -124,7 +125,9 @@ public sealed class ReplayTest : IDisposable
                 if (manager.isGameStarted)
                 {
                     stopped = 0;
-                    if (i % 40 < 14) game.Host.Input.Hold(KeyCode.Space);
+                    bool flying = ++moving < (watched ? 240 : 900);
+                    var body = manager.pController!.GetComponent<Rigidbody>()!;
+                    if (flying && bot.WantsHold(game.Host.World, body, manager.levelController!.levelSpeed)) game.Host.Input.Hold(KeyCode.Space);
                     else game.Host.Input.Release(KeyCode.Space);
                 }
                 else
@@ -138,6 +141,7 @@ public sealed class ReplayTest : IDisposable
                         video.Raise(AdEventKind.Rewarded);
                         video.Raise(AdEventKind.Closed);
                         watched = true;
+                        moving = 0;
                     }
                     if (game.UI.resumeScreenButton is { activeInHierarchy: true }) manager._ResumeGameButton();
                 }
