@@ -86,20 +86,21 @@ public sealed class RaylibHost : IDisposable
     public WindowPlacement Placement => Window.Placement(windowed);
 
     /// <summary>Puts the window at a remembered place, or fits it to its monitor; see <see cref="RaylibWindow.Place"/>.</summary>
-    public void Place(WindowPlacement? remembered, bool? fullscreen = null)
+    public void Place(WindowPlacement? remembered, bool? fullscreen = null, bool landscape = false)
     {
-        windowed = Window.Place(remembered, fullscreen);
+        windowed = Window.Place(remembered, fullscreen, landscape);
         UpdateScreenSize();
     }
 
-    /// <summary>F11 and Alt+Enter: borderless over the whole monitor and back, as desktop games do.</summary>
+    /// <summary>F11 and Alt+Enter: borderless over the whole monitor and back, as desktop games do; two quick taps are two turns.</summary>
     private void FollowFullscreenKeys()
     {
-        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (!RL.IsKeyPressed(KeyboardKey.F11) && !(alt && RL.IsKeyPressed(KeyboardKey.Enter))) return;
-        if (!Window.IsFullscreen) windowed = Window.Placement(null);
-        Window.ToggleFullscreen();
-        World.Log.Write(LogLevel.Info, Window.IsFullscreen ? "The window fills the screen" : "The window is a window again");
+        for (int i = 0; i < devices.FullscreenPresses; i++)
+        {
+            if (!Window.IsFullscreen) windowed = Window.Placement(null);
+            Window.ToggleFullscreen();
+            World.Log.Write(LogLevel.Info, Window.IsFullscreen ? "The window fills the screen" : "The window is a window again");
+        }
     }
 
     /// <summary>
@@ -127,11 +128,9 @@ public sealed class RaylibHost : IDisposable
             return true;
         }
         ApplyPacing();
+        devices.Read(frame, World.Screen.height);
         FollowFullscreenKeys();
         UpdateScreenSize();
-        devices.Read(frame, World.Screen.height);
-        // Alt+Enter is the window's, not a press on the focused button.
-        if (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)) frame.SetKey(KeyCode.Return, false);
         if (FramesStepped == 0 && devices.QuickClickGap is { } gap)
             World.Log.Write(LogLevel.Info, $"A click shorter than a frame may be missed here: {gap}");
         InputHook?.Invoke(World, frame);
@@ -226,7 +225,7 @@ public sealed class RaylibHost : IDisposable
         World.Screen.height = Math.Max(1, RL.GetScreenHeight());
     }
 
-    /// <summary>On the desktop the orientation is the window's aspect: turning it swaps width and height.</summary>
+    /// <summary>On the desktop the orientation is the window's aspect: turning it swaps width and height, on its monitor.</summary>
     private void FollowOrientation(ScreenOrientation requested)
     {
         if (Window.IsFullscreen) return;
@@ -241,7 +240,7 @@ public sealed class RaylibHost : IDisposable
         };
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
         if (portrait == null || (height >= width) == portrait) return;
-        RL.SetWindowSize(height, width);
+        Window.Reshape(height, width);
         UpdateScreenSize();
     }
 

@@ -8,7 +8,8 @@ namespace Vantrel.Engine.Raylib;
 /// Positions go from raylib's top-left pixels to the engine's bottom-left, y up. raylib also reports a
 /// pressed mouse as a touch; that one stays the mouse, so a click is never seen twice. A key or button
 /// pressed and let go between two frames is reported held for one frame, so the game sees the press
-/// and then, a frame later, the release. The pad's B is the back key, like Escape; its A holds, like
+/// and then, a frame later, the release. F11 and Alt+Enter are the window's (<see cref="FullscreenPresses"/>):
+/// an Enter pressed with Alt never reaches the game, for as long as it is held. The pad's B is the back key, like Escape; its A holds, like
 /// Space; its d-pad and left stick are the arrow keys. Whichever pad is plugged in, first found, counts.
 /// </summary>
 public sealed class RaylibInput
@@ -58,11 +59,15 @@ public sealed class RaylibInput
 
     private StickyPresses? sticky;
     private bool stickyTried;
+    private bool keyEvents, swallowEnter;
     private bool stickX, stickY;
     private float stickXSign, stickYSign;
 
     /// <summary>Why quick mouse clicks between two frames cannot be caught here, or null when they are.</summary>
     public string? QuickClickGap { get; private set; }
+
+    /// <summary>F11 and Alt+Enter presses in the last frame read, each a turn between a window and the whole screen.</summary>
+    public int FullscreenPresses { get; private set; }
 
     /// <summary>Fills <paramref name="frame"/> with what the devices report now.</summary>
     public void Read(InputFrame frame, int screenHeight)
@@ -73,14 +78,12 @@ public sealed class RaylibInput
             stickyTried = true;
             sticky = StickyPresses.TryAttach(out string? why);
             QuickClickGap = why;
+            keyEvents = WindowKeys.TryAttach(out _);
         }
         frame.Clear();
         foreach (var (key, code) in Keys)
             if (RL.IsKeyDown(key)) frame.SetKey(code, true);
-        // raylib queues every key press of the poll, even one already let go.
-        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
-            foreach (var (k, code) in Keys)
-                if ((int)k == key) frame.SetKey(code, true);
+        ReadKeyQueue(frame);
 
         ReadPad(frame);
 
@@ -102,6 +105,33 @@ public sealed class RaylibInput
             if (left && touches == 1 && Vector2.DistanceSquared(at, mouse) < 0.25f) continue; // the mouse, not a finger
             frame.SetTouch(RL.GetTouchPointId(i) % InputFrame.MaxTouches, true, new Vector2(at.X, screenHeight - at.Y));
         }
+    }
+
+    private void ReadKeyQueue(InputFrame frame)
+    {
+        bool altHeld = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt), altQueued = false;
+        int fullscreen = 0, altEnter = 0;
+        // raylib queues every key press of the poll, even one already let go, in the order pressed.
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+        {
+            var pressed = (KeyboardKey)key;
+            if (pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) altQueued = true;
+            if (pressed is KeyboardKey.Enter or KeyboardKey.KpEnter && (altHeld || altQueued))
+            {
+                altEnter++;
+                fullscreen++;
+            }
+            if (pressed == KeyboardKey.F11) fullscreen++;
+            foreach (var (k, code) in Keys)
+                if (k == pressed) frame.SetKey(code, true);
+        }
+        // Without GLFW's events, Alt is what the poll left held or queued before the Enter.
+        if (keyEvents) (fullscreen, altEnter) = WindowKeys.Take();
+        FullscreenPresses = fullscreen;
+        bool enterHeld = RL.IsKeyDown(KeyboardKey.Enter) || RL.IsKeyDown(KeyboardKey.KpEnter);
+        if (altEnter > 0) swallowEnter = true;
+        else if (!enterHeld) swallowEnter = false;
+        if (swallowEnter) frame.SetKey(KeyCode.Return, false);
     }
 
     private void ReadPad(InputFrame frame)

@@ -86,7 +86,8 @@ public sealed class RaylibWindow : IDisposable
     /// the monitor it opened on. Fullscreen comes last, so leaving it goes back to this window.
     /// </summary>
     /// <param name="fullscreen">fills the screen (true) or not (false) whatever was remembered; null keeps what was</param>
-    public WindowPlacement Place(WindowPlacement? remembered, bool? fullscreen = null)
+    /// <param name="landscape">a window fitted anew is wider than tall</param>
+    public WindowPlacement Place(WindowPlacement? remembered, bool? fullscreen = null, bool landscape = false)
     {
         ObjectDisposedException.ThrowIf(closed, this);
         var monitors = Monitors();
@@ -95,7 +96,7 @@ public sealed class RaylibWindow : IDisposable
         {
             int m = RL.GetCurrentMonitor();
             var at = RL.GetMonitorPosition(m);
-            place = WindowPlacement.FirstOn((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+            place = WindowPlacement.FirstOn((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m), landscape);
             if (remembered?.Fullscreen == true) place = place with { Fullscreen = true };
         }
         if (fullscreen is { } wanted) place = place with { Fullscreen = wanted };
@@ -104,6 +105,18 @@ public sealed class RaylibWindow : IDisposable
         RL.SetWindowPosition(place.X, place.Y);
         if (place.Fullscreen) ToggleFullscreen();
         return place with { Fullscreen = false };
+    }
+
+    /// <summary>A new shape for the window, fitted to the monitor it is on and centred there, so it never runs off it.</summary>
+    public void Reshape(int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(closed, this);
+        if (IsFullscreen) return;
+        int m = RL.GetCurrentMonitor();
+        var at = RL.GetMonitorPosition(m);
+        var place = WindowPlacement.Fitted(width, height, (int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+        RL.SetWindowSize(place.Width, place.Height);
+        RL.SetWindowPosition(place.X, place.Y);
     }
 
     /// <summary>Gives the window this client size, unless it fills the screen.</summary>

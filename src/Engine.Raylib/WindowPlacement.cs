@@ -7,11 +7,16 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     public const int MinSide = 160;
 
     /// <summary>
-    /// The first window on a work area of that size: the largest 9:16 window within 90 % of its height
-    /// (and its width), centred on it.
+    /// The first window on a work area of that size: the largest 9:16 window (16:9 in landscape) within
+    /// 90 % of its height and its width, centred on it.
     /// </summary>
-    public static WindowPlacement FirstOn(int areaX, int areaY, int areaWidth, int areaHeight)
+    public static WindowPlacement FirstOn(int areaX, int areaY, int areaWidth, int areaHeight, bool landscape = false)
     {
+        if (landscape)
+        {
+            var turned = FirstOn(0, 0, areaHeight, areaWidth);
+            return Fitted(turned.Height, turned.Width, areaX, areaY, areaWidth, areaHeight);
+        }
         int height = Math.Max(MinSide, (int)(areaHeight * 0.9f));
         int width = Math.Max(MinSide, height * 9 / 16);
         if (width > areaWidth * 0.9f)
@@ -20,6 +25,17 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
             height = Math.Max(MinSide, width * 16 / 9);
         }
         return new WindowPlacement(areaX + (areaWidth - width) / 2, areaY + (areaHeight - height) / 2, width, height, false);
+    }
+
+    /// <summary>
+    /// A window of that size given a new shape on a work area: as it is where it fits within 90 % of the
+    /// area, else shrunk to, keeping its proportions; centred on the area either way.
+    /// </summary>
+    public static WindowPlacement Fitted(int width, int height, int areaX, int areaY, int areaWidth, int areaHeight)
+    {
+        float scale = MathF.Min(1f, MathF.Min(areaWidth * 0.9f / width, areaHeight * 0.9f / height));
+        int w = Math.Max(MinSide, (int)(width * scale)), h = Math.Max(MinSide, (int)(height * scale));
+        return new WindowPlacement(areaX + (areaWidth - w) / 2, areaY + (areaHeight - h) / 2, w, h, false);
     }
 
     /// <summary>True when the window's title bar corner lies on one of the monitors (x, y, width, height).</summary>

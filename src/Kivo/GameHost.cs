@@ -9,6 +9,13 @@ public static class GameHost
     /// <summary>The shipped content, checked; null after saying on <paramref name="log"/> what is broken.</summary>
     public static GameContent? LoadContent(TextWriter log)
     {
+        ArgumentNullException.ThrowIfNull(log);
+        if (!Directory.Exists(GameContent.DefaultDirectory))
+        {
+            // Windows lets a player start the program from inside the zip, which unpacks it alone.
+            log.WriteLine($"kivo: the game's content folder is not beside the program in {AppContext.BaseDirectory}; unpack the whole archive and start it from there");
+            return null;
+        }
         try
         {
             var content = GameContent.LoadDefault();
@@ -96,6 +103,7 @@ public static class GameHost
         bool sound = true, RaylibWindow? openWindow = null, PublisherContent? publisher = null, bool verbose = false)
     {
         string fonts = Path.Combine(GameContent.DefaultDirectory, "fonts");
+        StartupHeap.Collect();
         var host = new RaylibHost(Options(paths, seed, log, verbose), window with
         {
             RegularFont = window.RegularFont ?? Path.Combine(fonts, "DejaVuSans.ttf"),
@@ -105,6 +113,7 @@ public static class GameHost
         if (sound) host.World.Audio = new RaylibAudioDevice(host.World.Log);
         Haptics.Device = new GamepadHaptics();
         GameScenes.Register(host.World.Scenes, content, publisher);
+        StartupHeap.CollectAfterGameSceneLoads(host.World);
         GamePictures.Install(host.World);
         AccessibilitySettings.ApplyTextSize(host.World);
         return host;

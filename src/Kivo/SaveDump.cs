@@ -13,28 +13,15 @@ public static class SaveDump
 {
     public static int Run(EnginePaths paths, TextWriter output, TextWriter errors)
     {
-        string path = GameConfig.SaveFilePathUnder(paths.DataDirectory);
-        if (!File.Exists(path))
+        var record = SavedRecord.Read(paths, out string? failure, out bool missing);
+        if (missing)
         {
-            errors.WriteLine($"kivo: there is no save file at {path}");
+            errors.WriteLine($"kivo: {failure}");
             return ExitCodes.NoSaveFile;
-        }
-
-        PlayerData? record;
-        string? failure;
-        try
-        {
-            using var stream = File.OpenRead(path);
-            if (!PlayerDataNrbfReader.TryRead(stream, out record, out failure)) record = null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            record = null;
-            failure = e.Message;
         }
         if (record == null)
         {
-            errors.WriteLine($"kivo: the save file {path} cannot be read: {failure}");
+            errors.WriteLine($"kivo: the save file {GameConfig.SaveFilePathUnder(paths.DataDirectory)} cannot be read: {failure}");
             return ExitCodes.UnreadableSaveFile;
         }
 

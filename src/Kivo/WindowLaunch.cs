@@ -13,10 +13,16 @@ public static class WindowLaunch
     public static WindowSession? Open(CommandLine line, EnginePaths paths, TextWriter log, bool uncapped, int sceneIndex, AdsMode ads,
         float? fixedFrameSeconds = null, bool nobodyWatching = false, bool rememberPlace = false, Action<World>? beforeStart = null)
     {
+        ArgumentNullException.ThrowIfNull(paths);
         var services = HostServices.From(line);
-        var content = GameHost.LoadContent(log);
-        var publisher = GameHost.LoadPublisher(services, log);
-        if (content == null || publisher == null) return null;
+        var problems = new StringWriter();
+        var content = GameHost.LoadContent(problems);
+        var publisher = content == null ? null : GameHost.LoadPublisher(services, problems);
+        if (content == null || publisher == null)
+        {
+            StartupFailure.Tell(paths.LogFile, log, problems.ToString().Trim());
+            return null;
+        }
 
         var window = new RaylibHostOptions
         {
@@ -33,20 +39,22 @@ public static class WindowLaunch
         }
         catch (WindowUnavailableException e)
         {
-            log.WriteLine($"kivo: {e.Message}; --headless runs the game without one");
+            StartupFailure.Tell(paths.LogFile, log, $"kivo: {e.Message}; --headless runs the game without one");
             return null;
         }
         catch (DllNotFoundException e)
         {
-            log.WriteLine($"kivo: raylib's native library cannot be loaded ({e.Message}); --headless runs the game without a window");
+            StartupFailure.Tell(paths.LogFile, log, $"kivo: raylib's native library cannot be loaded ({e.Message}); --headless runs the game without a window");
             return null;
         }
 
         IconFiles.SetWindowIcon(host.Window, host.World.Log);
         // A plain start reopens the window where the player left it; a size on the command line wins.
+        // Fitted anew, it takes the shape the record's screens are laid out in.
         if (rememberPlace && line.WindowWidth == null)
         {
-            host.Place(WindowPlacementStore.Load(paths), fullscreen: line.Fullscreen ? true : null);
+            bool landscape = SavedRecord.Read(paths, out _, out _)?.orientationMode == true;
+            host.Place(WindowPlacementStore.Load(paths), fullscreen: line.Fullscreen ? true : null, landscape);
         }
         var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, nobodyWatching, host.Window.SetClipboardText);
         beforeStart?.Invoke(host.World);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StbImageSharp;
+using Vantrel.Engine.Raylib;
 using Vantrel.Kivo;
 
 namespace Vantrel.Window.Tests;
@@ -49,6 +50,36 @@ public sealed class BootTest(XDisplay display)
             string log = File.ReadAllText(Path.Combine(dir, "kivo.log"));
             Assert.Contains("The window was closed", log);
             Assert.Contains("Quit: the quit callbacks ran", log);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [SkippableFact]
+    public void ALandscapeSaveWithNoRememberedPlaceOpensAWindowWiderThanTall()
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        var dir = Directory.CreateTempSubdirectory("kivo-window-").FullName;
+        try
+        {
+            var record = new Vantrel.PlayerData { orientationMode = true };
+            new SaveFileStore().Save(GameConfig.SaveFilePathUnder(dir), record, "1.0.0");
+            using var game = Start("--data-dir", dir, "--seed", "4");
+            var clock = Stopwatch.StartNew();
+            (int Width, int Height)? size = null;
+            // The window opens at its built-in size and is then placed: that place is the first the player sees.
+            while (!game.HasExited && clock.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                size = XLib.TopLevelSize("KIVO");
+                if (size is { } seen && seen != (RaylibHostOptions.DefaultWidth, RaylibHostOptions.DefaultHeight)) break;
+                Thread.Sleep(20);
+            }
+            XLib.RequestClose("KIVO");
+            Assert.True(game.WaitForExit(20_000), "the game ended after its window was closed");
+            Assert.NotNull(size);
+            Assert.True(size.Value.Width > size.Value.Height, $"the first window is {size.Value.Width}x{size.Value.Height}");
         }
         finally
         {

@@ -4,6 +4,7 @@ using Vantrel.Engine;
 using Vantrel.Kivo;
 using Vantrel.Kivo.Tour;
 using static Vantrel.Window.Tests.GameInWindow;
+using Color = Vantrel.Engine.Color;
 using RL = Raylib_cs.Raylib;
 
 namespace Vantrel.Window.Tests;
@@ -93,6 +94,59 @@ public sealed class FullscreenTest(XDisplay display) : IDisposable
             {
                 if (window.IsFullscreen) window.ToggleFullscreen();
                 hand.Frames(3);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Real key events, each let go before the next frame is read, as a quick tap in a slow frame is:
+    /// every tap turns the window, and the Enter of Alt+Enter never presses the button the keys would.
+    /// </summary>
+    [SkippableFact]
+    public void F11AndAltEnterTapsEachTurnTheWindowAndTheEnterNeverReachesTheButtons()
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        Skip.IfNot(XLib.CanFakeInput(out var reason), reason);
+        WindowThread.Run(() =>
+        {
+            using var window = new TestWindow();
+            var button = new CanvasBuilder().Panel("Play", Vector2.Zero, new Vector2(400f, 160f), new Color(0.3f, 0.6f, 1f)).gameObject.AddComponent<Button>();
+            int clicks = 0;
+            button.onClick.AddListener(() => clicks++);
+            window.Step(3);
+            try
+            {
+                void Tap(params uint[] keys)
+                {
+                    foreach (var key in keys) XLib.Key(key, down: true);
+                    for (int i = keys.Length - 1; i >= 0; i--) XLib.Key(keys[i], down: false);
+                    window.Step(4);
+                }
+
+                uint[] f11 = [XLib.KeyF11], altEnter = [XLib.KeyAlt, XLib.KeyReturn];
+                foreach (var (name, keys, fullscreen) in new[] { ("F11", f11, true), ("F11", f11, false), ("Alt+Enter", altEnter, true), ("Alt+Enter", altEnter, false) })
+                {
+                    Tap(keys);
+                    Assert.True(window.Host.Window.IsFullscreen == fullscreen, $"after {name} the window fills the screen: {!fullscreen}");
+                }
+                // Alt+Enter held over several frames, and let go Enter first: still the window's alone.
+                XLib.Key(XLib.KeyAlt, down: true);
+                XLib.Key(XLib.KeyReturn, down: true);
+                window.Step(4);
+                XLib.Key(XLib.KeyAlt, down: false);
+                window.Step(4);
+                XLib.Key(XLib.KeyReturn, down: false);
+                window.Step(4);
+                Assert.True(window.Host.Window.IsFullscreen);
+                Assert.Equal(0, clicks);
+
+                Tap(XLib.KeyReturn);
+                Assert.Equal(1, clicks);
+            }
+            finally
+            {
+                if (window.Host.Window.IsFullscreen) window.Host.Window.ToggleFullscreen();
+                window.Step(3);
             }
         });
     }

@@ -14,6 +14,11 @@ internal static partial class XLib
     public const uint KeySpace = 0x0020;
     public const uint KeyUp = 0xff52;
     public const uint KeyEscape = 0xff1b;
+    public const uint KeyReturn = 0xff0d;
+    public const uint KeyAlt = 0xffe9;
+    public const uint KeyF11 = 0xffc8;
+    public const uint KeyTab = 0xff09;
+    public const uint KeyShift = 0xffe1;
 
     // Xlib's own handler ends the process on any protocol error, such as a window that went away
     // between finding it and writing to it; a test would rather see its assertion fail.
@@ -144,6 +149,23 @@ internal static partial class XLib
         }
     }
 
+    /// <summary>The size of the top-level window titled <paramref name="title"/>, or null when there is none.</summary>
+    public static (int Width, int Height)? TopLevelSize(string title)
+    {
+        var display = XOpenDisplay(null);
+        if (display == IntPtr.Zero) return null;
+        try
+        {
+            var window = FindTopLevel(display, title);
+            if (window == IntPtr.Zero || XGetWindowAttributes(display, window, out var attributes) == 0) return null;
+            return (attributes.Width, attributes.Height);
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
+        }
+    }
+
     private static unsafe IntPtr FindTopLevel(IntPtr display, string title)
     {
         var root = XDefaultRootWindow(display);
@@ -196,6 +218,14 @@ internal static partial class XLib
         public fixed long Padding[12];
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    private unsafe struct WindowAttributes
+    {
+        public int X, Y, Width, Height;
+        // The rest of XWindowAttributes, which is well under this.
+        public fixed long Rest[32];
+    }
+
     [DllImport(X11)] private static extern unsafe IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
     [DllImport(X11, BestFitMapping = false, ThrowOnUnmappableChar = true)] private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPStr)] string? name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
@@ -206,6 +236,7 @@ internal static partial class XLib
     [DllImport(X11)] private static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
     [DllImport(X11)] private static extern int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
+    [DllImport(X11)] private static extern int XGetWindowAttributes(IntPtr display, IntPtr window, out WindowAttributes attributes);
     [DllImport(X11)] private static extern int XSendEvent(IntPtr display, IntPtr window, int propagate, long mask, ref ClientMessage message);
     [DllImport(X11)] private static extern int XChangeProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr type, int format, int mode, byte[] data, int elements);
     [DllImport(X11)] private static extern int XSetInputFocus(IntPtr display, IntPtr focus, int revertTo, ulong time);

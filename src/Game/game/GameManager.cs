@@ -24,6 +24,9 @@ public sealed class GameManager : Behaviour
     }
 
     public PlayerData playerData = new();
+    // Until the boot loads the player's record or makes a fresh one, playerData is a stand-in: a quit in
+    // the frame the scene loads comes before Start, and saving the stand-in would wipe the player's progress.
+    private bool recordInHand;
     public bool isGameStarted;
     public string versionCheckURI = "";
     public GameObject? player;
@@ -121,7 +124,7 @@ public sealed class GameManager : Behaviour
         // nothing about the progress: a save that reads is kept. Only deleting the save starts over.
         if (LoadGameFiles())
         {
-            if (firstRun) Debug.LogWarning(World.Current.Settings.FoundDamaged
+            if (firstRun) Debug.LogWarning(gameObject.World.Settings.FoundDamaged
                 ? $"The settings file was damaged; the save still reads ({playerData.currency} coins, {playerData.totalGamesPlayed} runs) and the game goes on from it"
                 : $"The settings were missing; the save still reads ({playerData.currency} coins, {playerData.totalGamesPlayed} runs) and the game goes on from it. Delete the save to start over");
             SceneSetup(false);
@@ -134,6 +137,7 @@ public sealed class GameManager : Behaviour
     public void FirstRunSetup()
     {
         playerData = Db.ReturnInitialPlayerData();
+        recordInHand = true;
         Config.SetFreeRewardCounter(0);
         Extensions.SetBool(DirectPlayKey, false);
         PlayerPrefs.Save();
@@ -146,6 +150,7 @@ public sealed class GameManager : Behaviour
         var loaded = Config.LoadGameData();
         if (loaded == null) return false;
         playerData = loaded;
+        recordInHand = true;
         return true;
     }
 
@@ -200,8 +205,12 @@ public sealed class GameManager : Behaviour
         return fetch(defaultId) ?? throw new InvalidOperationException($"the content has no default {what} \"{defaultId}\"");
     }
 
-    /// <summary>The only way any component saves the record.</summary>
-    public void SaveGame() => Config.SaveGameData(playerData);
+    /// <summary>The only way any component saves the record; before the boot has one in hand there is nothing to save.</summary>
+    public void SaveGame()
+    {
+        if (recordInHand) Config.SaveGameData(playerData);
+        else Debug.Log("The game scene had not set up yet: the save file is left as it was");
+    }
 
     // ---- Frame loop ----
 

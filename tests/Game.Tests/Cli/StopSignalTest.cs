@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Vantrel.Engine;
+using Vantrel.Game.Tests.Data.Save;
 using Vantrel.Kivo;
 
 namespace Vantrel.Game.Tests.Cli;
@@ -23,11 +24,13 @@ public sealed class StopSignalTest : IDisposable
     private static extern int Kill(int pid, int signal);
 #pragma warning restore SYSLIB1054
 
-    private Process Start(params string[] args)
+    private Process Start(params string[] args) => StartIn(dir, args);
+
+    private static Process StartIn(string dataDir, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kivo.dll"));
-        foreach (var arg in (string[])[.. args, "--data-dir", dir]) start.ArgumentList.Add(arg);
+        foreach (var arg in (string[])[.. args, "--data-dir", dataDir]) start.ArgumentList.Add(arg);
         return Process.Start(start)!;
     }
 
@@ -120,5 +123,31 @@ public sealed class StopSignalTest : IDisposable
             Assert.Empty(Directory.GetFiles(dir, "*.damaged-*", SearchOption.AllDirectories));
         }
         Assert.Equal(ExitCodes.Ok, SaveDump.Run(EnginePaths.Under(dir), new StringWriter(), new StringWriter()));
+    }
+
+    /// <summary>
+    /// A signal soon after the start lands in the splash, in the frame the game scene loads or in its boot;
+    /// whenever it comes, the progress in the folder is still there after.
+    /// </summary>
+    [Fact]
+    public void ASignalAtAnyMomentOfTheStartKeepsTheProgress()
+    {
+        string[][] starts = [["--headless", "--autoplay", "--runs", "1000", "--seed", "4"], ["--headless", "--frames", "1000000", "--seed", "4"]];
+        foreach (var args in starts)
+            for (int delay = 0; delay <= 330; delay += 30)
+            {
+                using var folder = ProgressFolder.Create();
+                using var kivo = StartIn(folder.Path, args);
+                Thread.Sleep(delay);
+                var (code, _, errors) = Stop(kivo, SIGTERM);
+                // Before the game listens for signals, one ends the process the system's way, touching no file.
+                Assert.True(code is 0 or 128 + SIGTERM, errors);
+                var saved = ProgressFolder.Saved(folder.Path);
+                // The bot spends coins in the shop before its first run.
+                bool shopped = saved.unlockedSkinIds.Count + saved.unlockedThemeIds.Count + saved.unlockedBlockIds.Count > 3
+                               || saved.score2xDuration + saved.shieldDuration > 10;
+                Assert.True((saved.currency >= ProgressFolder.Coins || shopped) && saved.totalGamesPlayed >= ProgressFolder.Runs,
+                    $"{string.Join(' ', args)}: a signal {delay} ms after the start left {saved.currency} coins and {saved.totalGamesPlayed} runs");
+            }
     }
 }

@@ -21,6 +21,22 @@ public class WindowPlacementTest
         Assert.True(first.Width <= areaWidth * 0.9f && first.Height <= areaHeight * 0.9f);
     }
 
+    [Theory]
+    // A landscape first window (from no size): 16:9 within 90 %.
+    [InlineData(0, 0, 1366, 768, 0, 0, 68, 38, 1229, 691)]
+    [InlineData(0, 0, 1280, 800, 0, 0, 64, 76, 1152, 648)]
+    // Turned on its side on a 1200-square screen: 1080 wide fits, and it is centred.
+    [InlineData(0, 0, 1200, 1200, 1080, 607, 60, 296, 1080, 607)]
+    // Too big for the monitor: shrunk to within 90 % of it, proportions kept.
+    [InlineData(0, 0, 1366, 768, 1920, 1080, 69, 38, 1228, 691)]
+    public void AWindowGivenAnotherShapeFitsItsMonitorAndIsCentredOnIt(int areaX, int areaY, int areaWidth, int areaHeight, int fromWidth, int fromHeight,
+        int x, int y, int width, int height)
+    {
+        var place = fromWidth == 0 ? WindowPlacement.FirstOn(areaX, areaY, areaWidth, areaHeight, landscape: true)
+            : WindowPlacement.Fitted(fromWidth, fromHeight, areaX, areaY, areaWidth, areaHeight);
+        Assert.Equal(new WindowPlacement(x, y, width, height, false), place);
+    }
+
     public static TheoryData<WindowPlacement, bool> Remembered => new()
     {
         { new WindowPlacement(100, 100, 540, 960, false), true },

@@ -1,4 +1,3 @@
-using Vantrel.Engine;
 using Vantrel.Tests.Shared;
 
 namespace Vantrel.Game.Tests.Game;

@@ -1,4 +1,3 @@
-using Vantrel.Engine;
 using Vantrel.Kivo.Tour;
 using Vantrel.Tests.Shared;
 

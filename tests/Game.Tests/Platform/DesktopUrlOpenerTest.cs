@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Vantrel.Engine;
 
 namespace Vantrel.Game.Tests.Platform;
@@ -25,7 +26,7 @@ public class DesktopUrlOpenerTest
     {
         using var host = new HeadlessHost(new WorldOptions { Console = null });
         var started = new List<ProcessStartInfo>();
-        bool opened = new DesktopUrlOpener(info => { started.Add(info); return true; }).TryOpen(url);
+        bool opened = new DesktopUrlOpener(info => { started.Add(info); return true; }, OSPlatform.Linux).TryOpen(url);
 
         Assert.Equal(handedOver != null, opened);
         if (handedOver == null)
@@ -38,6 +39,24 @@ public class DesktopUrlOpenerTest
         Assert.Equal("xdg-open", info.FileName);
         Assert.False(info.UseShellExecute);
         Assert.Equal([handedOver], info.ArgumentList);
+        Assert.Equal("", info.Arguments);
+    }
+
+    [Theory]
+    [InlineData("Windows", "https://example.org/a%20b;rm%20-rf%20~", true, new string[0])]
+    [InlineData("OSX", "open", false, new[] { "https://example.org/a%20b;rm%20-rf%20~" })]
+    [InlineData("Linux", "xdg-open", false, new[] { "https://example.org/a%20b;rm%20-rf%20~" })]
+    [InlineData("FreeBSD", "xdg-open", false, new[] { "https://example.org/a%20b;rm%20-rf%20~" })]
+    public void EachSystemOpensTheLinkWithItsOwnOpener(string system, string program, bool systemShell, string[] arguments)
+    {
+        using var host = new HeadlessHost(new WorldOptions { Console = null });
+        var started = new List<ProcessStartInfo>();
+        var opener = new DesktopUrlOpener(info => { started.Add(info); return true; }, OSPlatform.Create(system.ToUpperInvariant()));
+        Assert.True(opener.TryOpen("HTTPS://Example.org/a b;rm -rf ~"));
+        var info = Assert.Single(started);
+        Assert.Equal(program, info.FileName);
+        Assert.Equal(systemShell, info.UseShellExecute);
+        Assert.Equal(arguments, info.ArgumentList);
         Assert.Equal("", info.Arguments);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vantrel.Engine;
 
 namespace Vantrel;
@@ -47,6 +48,7 @@ public static class AccessibilitySettings
             int stored = PlayerPrefs.GetInt(Prefix + "textSize", 100);
             return Array.IndexOf(TextSizes, stored) >= 0 ? stored : 100;
         }
+        [SuppressMessage("ApiDesign", "RS0030", Justification = "A class-wide setting, like PlayerPrefs that it writes through, works in the world whose step sets it")]
         set
         {
             if (Array.IndexOf(TextSizes, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), $"{value}% is not a text size");
