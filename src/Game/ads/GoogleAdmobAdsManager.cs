@@ -40,7 +40,7 @@ public sealed class GoogleAdmobAdsManager : Behaviour
         if (typeOfEnabledAd == AdType.Continue)
         {
             // Kept as the reward's arrival, not its grant: a replay then grants it through the same delayed call.
-            RunRecording.Answered(ReplayAnswer.Video);
+            RunRecording.ContinueVideoRewarded();
             GameManager.Instance?.PauseContinueTimer();
         }
         Invoke(nameof(CallBackVideoDelay), GrantDelaySeconds);

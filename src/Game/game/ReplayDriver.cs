@@ -40,7 +40,7 @@ public sealed class ReplayDriver : IDisposable
     public int Continues { get; private set; }
 
     /// <summary>How the run played back, once <paramref name="ended"/> has paid it out.</summary>
-    public ReplayResult ResultOf(GameManager ended) => ReplayResult.Of(ended, challengesBefore, Continues, FramesPlayed);
+    public ReplayResult ResultOf(GameManager ended) => RunResults.Of(ended, challengesBefore, Continues, FramesPlayed);
 
     /// <summary>Starts the run now, when it began between two frames; a run begun inside one starts in its first frame.</summary>
     public void StartIfBetweenFrames(GameManager game)

@@ -107,7 +107,7 @@ public sealed class RunRecorder : IDisposable
     {
         if (record == null || endPending) return;
         record.score = game.currentScore;
-        record.result = ReplayResult.Of(game, challengesBefore, continues, frames: 0);
+        record.result = RunResults.Of(game, challengesBefore, continues, frames: 0);
         endedGame = game;
         skinsInCatalogue = DatabaseManager.Instance?.basePlayerSkinData.playerSkins.Count ?? 0;
         endPending = true;

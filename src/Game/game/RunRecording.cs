@@ -44,6 +44,8 @@ public static class RunRecording
 
     internal static void Answered(string answer) => Recorder?.Answered(answer);
 
+    internal static void ContinueVideoRewarded() => Answered(ReplayAnswer.Video);
+
     /// <summary>A continue was granted, for keys or for a video.</summary>
     internal static void Continued()
     {

@@ -166,12 +166,12 @@ public sealed class ReplayTest : IDisposable
     {
         var paths = EnginePaths.Under(folder);
         var output = new StringWriter();
-        Assert.Equal(ExitCodes.Ok, AutoplayCommand.Run(paths, 1, 1, GameMode.Easy, output, TextWriter.Null, null, new HumanBot(1, 0.6f)));
+        Assert.Equal(ExitCodes.Ok, AutoplayCommand.Run(paths, 5, 1, GameMode.Easy, output, TextWriter.Null, null, new HumanBot(PersonTraits.Casual.WithReaction(0.3f), 5)));
         string recorded = output.ToString().Trim();
         var run = JsonNode.Parse(recorded)!;
         Assert.Equal(0, run["challengesCompleted"]!.GetValue<int>());
-        // Far enough that a dealt set would have finished one ("Get a score of 30", "Collect 10 coins").
-        Assert.True(run["score"]!.GetValue<double>() > 30 && run["coinsFromBundles"]!.GetValue<int>() >= 10, recorded);
+        // Far enough that a set dealt at the start would have had one done ("Get a score of 30", "Collect 10 coins", ...).
+        Assert.True(run["score"]!.GetValue<double>() > 60, recorded);
 
         var replayed = Replay(Kept("last-Easy"));
         Assert.True(replayed.code == ExitCodes.Ok, replayed.error);

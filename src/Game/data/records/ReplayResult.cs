@@ -19,26 +19,6 @@ public sealed class ReplayResult
     public int challengesCompleted;
     public int multiplierLevel;
 
-    /// <summary>The run as <paramref name="ended"/> holds it once its end has paid out.</summary>
-    public static ReplayResult Of(GameManager ended, int challengesBefore, int continues, int frames)
-    {
-        ArgumentNullException.ThrowIfNull(ended);
-        var data = ended.playerData;
-        return new ReplayResult
-        {
-            score = ended.currentScore,
-            frames = frames,
-            coinsFromScore = ended.scoreBasedCurrency,
-            coinsFromBundles = ended.bundleBasedCurrency,
-            currency = data.currency,
-            keys = data.keys,
-            continues = continues,
-            totalGamesPlayed = data.totalGamesPlayed,
-            challengesCompleted = data.completedChallengeIDs.Count - challengesBefore,
-            multiplierLevel = data.scoreMultiplierLevel,
-        };
-    }
-
     /// <summary>The first way <paramref name="played"/> differs from this, in words; null when it is the same run.</summary>
     /// <remarks>The score is compared as the run's line shows it, to a tenth.</remarks>
     public string? Difference(ReplayResult played)
