@@ -103,6 +103,7 @@ public static class GameHost
         bool sound = true, RaylibWindow? openWindow = null, PublisherContent? publisher = null, bool verbose = false)
     {
         string fonts = Path.Combine(GameContent.DefaultDirectory, "fonts");
+        StartupHeap.Collect();
         var host = new RaylibHost(Options(paths, seed, log, verbose), window with
         {
             RegularFont = window.RegularFont ?? Path.Combine(fonts, "DejaVuSans.ttf"),
@@ -112,6 +113,7 @@ public static class GameHost
         if (sound) host.World.Audio = new RaylibAudioDevice(host.World.Log);
         Haptics.Device = new GamepadHaptics();
         GameScenes.Register(host.World.Scenes, content, publisher);
+        StartupHeap.CollectAfterGameSceneLoads(host.World);
         GamePictures.Install(host.World);
         AccessibilitySettings.ApplyTextSize(host.World);
         return host;

@@ -20,7 +20,7 @@ public sealed class ReplayTest : IDisposable
         var player = new PlayerData { keys = 6 };
         new SaveFileStore().Save(GameConfig.SaveFilePathUnder(paths.DataDirectory), player, ApplicationInfo.Version);
         var output = new StringWriter();
-        int code = AutoplayCommand.Run(paths, 5, 2, GameMode.Hard, output, TextWriter.Null, null, new HumanBot(5, 0.6f));
+        int code = AutoplayCommand.Run(paths, 5, 2, GameMode.Hard, output, TextWriter.Null, null, new HumanBot(PersonTraits.Casual.WithReaction(0.6f), 5));
         Assert.Equal(ExitCodes.Ok, code);
         return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
     }

@@ -105,7 +105,7 @@ public class AccessibilityTest
                 var paths = EnginePaths.Under(folder);
                 if (reducedMotion) File.WriteAllText(paths.SettingsFile, """{ "access.reducedMotion": 1 }""");
                 var output = new StringWriter();
-                Assert.Equal(Vantrel.Kivo.ExitCodes.Ok, AutoplayCommand.Run(paths, 8, 2, GameMode.Hard, output, TextWriter.Null, null, new HumanBot(8, 0.6f)));
+                Assert.Equal(Vantrel.Kivo.ExitCodes.Ok, AutoplayCommand.Run(paths, 8, 2, GameMode.Hard, output, TextWriter.Null, null, new HumanBot(PersonTraits.Casual.WithReaction(0.6f), 8)));
                 return output.ToString();
             }
             finally
