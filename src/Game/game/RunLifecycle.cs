@@ -49,7 +49,6 @@ internal sealed class RunLifecycle
         game.playerLives = 1;
         game.currencyBundles = new List<int>(BundlesExpectedPerRun);
         game.keysToContinue = 1;
-        game.runStartTime = Time.time;
         var cameraController = game.mainCamera?.GetComponent<CameraController>();
         cameraController?.StartRoutine(cameraController.RotateCamera());
         game.currentScore = 1f;
@@ -232,7 +231,6 @@ internal sealed class RunLifecycle
         continueOnOffer = false;
         game.currentGameState = GameState.End;
         game.isGameStarted = false;
-        game.lastRunSeconds = Time.time - game.runStartTime;
         game.Rewards.GameCurrencyHandler();
         Level.StopLevel();
         if (game.pController.Exists()) game.pController!.StopPlayer();
@@ -279,7 +277,7 @@ internal sealed class RunLifecycle
 
     public void ResetGame()
     {
-        if (game.currentSessionGames > 1 && Config.GetInterstitialAdCounter() >= 3 && game.RunEarnedAnInterstitial) QBXBridge.ShowInterstitialAd();
+        if (game.currentSessionGames > 1 && Config.GetInterstitialAdCounter() >= 3) QBXBridge.ShowInterstitialAd();
         ResetScene();
     }
 
