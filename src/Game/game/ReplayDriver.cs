@@ -28,6 +28,9 @@ public sealed class ReplayDriver : IDisposable
 
     public ReplayFrames Frames { get; }
 
+    /// <summary>Frames played so far.</summary>
+    public int FramesPlayed => frame + 1;
+
     public bool Finished => frame + 1 >= Frames.Count;
 
     /// <summary>The hold of the frame under way; null before the first and after the last.</summary>
@@ -45,7 +48,7 @@ public sealed class ReplayDriver : IDisposable
         if (!record.startInFrame) game.StartGame();
     }
 
-    /// <summary>Readies the next frame: its hold, whether game time stood, the answers given just before it.</summary>
+    /// <summary>Readies frame <see cref="FramesPlayed"/>: its hold, whether game time stood, the answers given just before it.</summary>
     /// <returns>the frame's length in seconds</returns>
     public float BeforeFrame()
     {
