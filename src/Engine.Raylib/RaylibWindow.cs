@@ -26,7 +26,8 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("raylib allows one window per process, and one is open");
         }
         // Without OpenGL 3.3 raylib's set-up crashes too: find out while it can still be said.
-        if (GlxVersionProbe.Missing(display.Connection) is { } offered)
+        string? offered = OperatingSystem.IsWindows() ? WglVersionProbe.Missing() : GlxVersionProbe.Missing(display.Connection);
+        if (offered != null)
         {
             display.Dispose();
             throw new WindowUnavailableException($"no window can be opened: KIVO needs OpenGL 3.3, and this display offers {offered} (a newer graphics driver may bring it)");
@@ -113,7 +114,7 @@ public sealed class RaylibWindow : IDisposable
         return place with { Fullscreen = false };
     }
 
-    /// <summary>A new shape for the window, fitted to the monitor it is on and centred there, so it never runs off it.</summary>
+    /// <summary>A new shape for the window, fitted to the work area of the monitor it is on and centred there, so it never runs off it.</summary>
     public void Reshape(int width, int height)
     {
         ObjectDisposedException.ThrowIf(closed, this);
