@@ -31,4 +31,23 @@ public class WindowShapeTest
         }
         Assert.False(game.ReadSave().orientationMode, "the record follows the window");
     }
+
+    [Fact]
+    public void AFreshRecordTakesTheShapeOfTheScreenItOpensOnAndAKeptRecordKeepsItsOwn()
+    {
+        var size = (Width: 1280, Height: 800);
+        using var game = GameTestHost.Boot(prepare: w => (w.Screen.width, w.Screen.height) = size);
+        game.Step(2);
+        Assert.True(game.Game.playerData.orientationMode, "a fresh game on a 16:10 screen is laid out in landscape");
+        Assert.Same(game.UI.landscape, game.UI.primary);
+        Assert.True(game.ReadSave().orientationMode);
+
+        game.Game.playerData.orientationMode = false;
+        game.Game._CloseFirstRunMenu();
+        game.Step(2);
+        game.Restart();
+        game.Step(2);
+        Assert.False(game.Game.playerData.orientationMode, "the record's portrait holds on the same wide screen");
+        Assert.Same(game.UI.portrait, game.UI.primary);
+    }
 }
