@@ -16,7 +16,8 @@ public static class AccessibilitySettings
 
     public static readonly KeyCode[] HoldKeys = { KeyCode.Space, KeyCode.W, KeyCode.Z, KeyCode.J, KeyCode.RightShift, KeyCode.LeftShift };
     public static readonly KeyCode[] BackKeys = { KeyCode.Escape, KeyCode.Backspace, KeyCode.Q };
-    public static readonly KeyCode[] PauseKeys = { KeyCode.P, KeyCode.Tab, KeyCode.Q, KeyCode.F1 };
+    // Tab is not one: it moves the focus on every screen, the pause screen too.
+    public static readonly KeyCode[] PauseKeys = { KeyCode.P, KeyCode.Q, KeyCode.F1 };
     public static readonly KeyCode[] PadButtons =
     {
         KeyCode.JoystickButton0, KeyCode.JoystickButton1, KeyCode.JoystickButton2, KeyCode.JoystickButton3,
