@@ -137,6 +137,9 @@ public sealed class GameManager : Behaviour
     public void FirstRunSetup()
     {
         playerData = Db.ReturnInitialPlayerData();
+        // On the desktop a fresh record takes the shape of the screen it opens on: a first start filling a
+        // wide monitor is laid out in landscape, not a strip down its middle. Kept, the record's choice holds.
+        playerData.orientationMode = Screen.width > Screen.height;
         recordInHand = true;
         Config.SetFreeRewardCounter(0);
         Extensions.SetBool(DirectPlayKey, false);
