@@ -11,6 +11,10 @@ internal static class SettingsBuilder
     {
         (ui.settingsMenuCanvas, ui.settingsMenu) = SubMenuBuilder.Screen(root, "SettingsMenu", UiTuning.SettingsPanel, Vector2.Zero, "Settings");
         var panel = ui.settingsMenu.transform;
+        // Taller than the landscape canvas: there it is shrunk to fit.
+        var fit = UiKit.Stretch(ui.settingsMenuCanvas.transform, "Fit");
+        fit.gameObject.AddComponent<FitHeight>().panel = ui.settingsMenu.GetComponent<RectTransform>();
+        panel.SetParent(fit.transform, false);
         ui.music = Row(panel, 0, "Music", "On", "Off", game._Settings_MusicToggle, switchesOff: true);
         ui.sound = Row(panel, 1, "Sound", "On", "Off", game._Settings_SoundToggle, switchesOff: true);
         ui.vibration = Row(panel, 2, "Vibration", "On", "Off", game._Settings_VibrationToggle, switchesOff: true);

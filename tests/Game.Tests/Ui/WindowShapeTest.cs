@@ -50,4 +50,28 @@ public class WindowShapeTest
         Assert.False(game.Game.playerData.orientationMode, "the record's portrait holds on the same wide screen");
         Assert.Same(game.UI.portrait, game.UI.primary);
     }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 800)]
+    [InlineData(540, 960)]
+    public void TheSettingsAndTheirPanelsStayWithinTheWindowTopAndBottom(int width, int height)
+    {
+        using var game = MenuFixture.AtMainMenu();
+        (game.Host.World.Screen.width, game.Host.World.Screen.height) = (width, height);
+        game.Step(30);
+        game.Game._OpenSettings();
+        MenuFixture.Seconds(game, 1f);
+        AssertWithin(game.UI.settingsMenu, width, height);
+        AccessibilityPanel.Instance!.Open();
+        MenuFixture.Seconds(game, 1f);
+        AssertWithin(AccessibilityPanel.Instance.panel, width, height);
+    }
+
+    private static void AssertWithin(GameObject? panel, int width, int height)
+    {
+        var box = panel!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(box.yMin >= -0.5f && box.yMax <= height + 0.5f && box.xMin >= -0.5f && box.xMax <= width + 0.5f,
+            $"{width}x{height}: {panel.name} spans {box.xMin:0}..{box.xMax:0} across, {box.yMin:0}..{box.yMax:0} up");
+    }
 }
