@@ -68,6 +68,12 @@ public static class UiTuning
 
     // ---- Type scale: one ratio of about 1.33 from the caption up ----
 
+    /// <summary>
+    /// Lower-case letters are never drawn shorter than this many screen pixels: on a small screen a caption
+    /// grows towards it as far as its box has room. Titles are far above it and never change.
+    /// </summary>
+    public const float SmallestXHeight = 9f;
+
     public const int Caption = 34;
     public const int Body = 44;
     public const int Label = 52;
@@ -131,6 +137,8 @@ public static class UiTuning
     public static readonly Vector2 MenuTile = new(200f, 200f);
     /// <summary>Between two tiles; each caption's box is its tile and one gap wide, room for "Challenges" at a larger text size.</summary>
     public const float MenuTileGap = 56f;
+    /// <summary>A tile's caption box as a share of the tile's place in the row.</summary>
+    public const float MenuCaptionShare = 1.25f;
 
     /// <summary>The landscape menu's tiles, gaps and captions grow by this, so a caption reads at about 14 px in a 540-high window.</summary>
     public const float LandscapeTileScale = 1.5f;
