@@ -85,6 +85,7 @@ public sealed class ReplayDriver : IDisposable
                 case ReplayAnswer.Video: Continues++; game.ResumeGameSetup(); break;
                 case ReplayAnswer.GiveUp: game._EndGameButton(); break;
                 case ReplayAnswer.Resume: game._ResumeGameButton(); break;
+                case ReplayAnswer.Quit: game.QuitRun(); break;
             }
         }
     }

@@ -184,6 +184,8 @@ public static class UiTuning
     public const int PublisherOrder = 60;
     /// <summary>Over the run's screens and the banners, under the publisher's pictures.</summary>
     public const int PauseOrder = 55;
+    /// <summary>The pause screen's heading above its three buttons, and from one button to the next down.</summary>
+    public const float PauseHeadingY = 360f, PauseButtonPitch = 190f;
     /// <summary>Above every screen and the simulated ads, below the frame counter.</summary>
     public const int FocusOrder = 990;
 }
