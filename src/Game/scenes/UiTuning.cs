@@ -74,6 +74,9 @@ public static class UiTuning
     /// </summary>
     public const float SmallestXHeight = 9f;
 
+    /// <summary>How long a mouse moved during a moving run rests before its pointer hides again, in seconds.</summary>
+    public const float CursorRestSeconds = 1.5f;
+
     public const int Caption = 34;
     public const int Body = 44;
     public const int Label = 52;

@@ -144,4 +144,28 @@ public class RunPauseTest
         Pause(game).CloseSettings();
         Assert.All(ui.settingsMenuOnly, o => Assert.True(o.activeSelf));
     }
+
+    [Fact]
+    public void ThePointerHidesWhileARunMovesAndShowsWhenTheMouseMovesOrTheRunStops()
+    {
+        using var game = RunFixture.AtMainMenu();
+        var screen = game.Host.World.Screen;
+        Assert.True(screen.cursorVisible);
+        game.Game.StartGame();
+        game.Step(2);
+        Assert.False(screen.cursorVisible, "hidden as the run starts moving");
+        game.Host.Input.PointerMove(new Vector2(200f, 300f));
+        game.Step();
+        Assert.True(screen.cursorVisible, "a mouse move brings it back");
+        game.Step((int)(UiTuning.CursorRestSeconds * 60) + 2);
+        Assert.False(screen.cursorVisible, "resting, it hides again");
+        Tap(game, KeyCode.P);
+        Assert.True(screen.cursorVisible, "paused, it shows");
+        Tap(game, KeyCode.P);
+        game.Step(RunPause.ResumeSeconds * 60 + 5);
+        Assert.False(screen.cursorVisible);
+        RunFixture.Crash(game);
+        game.Step();
+        Assert.True(screen.cursorVisible, "the continue question wants the mouse");
+    }
 }
