@@ -39,7 +39,7 @@ public sealed class AdOverlay : Behaviour
         float y = position is AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight ? 1f
             : position == AdPosition.Center ? 0.5f : 0f;
         Banner.anchorMin = Banner.anchorMax = Banner.pivot = new Vector2(0.5f, y);
-        var screen = World.Current.Screen;
+        var screen = gameObject.World.Screen;
         Banner.sizeDelta = BannerSize(screen.width, screen.height);
         if (BannerText != null) BannerText.fontSize = Math.Max(8, (int)(Banner.sizeDelta.Y * 0.4f));
     }

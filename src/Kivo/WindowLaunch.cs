@@ -10,13 +10,21 @@ public static class WindowLaunch
     /// <param name="ads">the ad network when the command line names none</param>
     /// <param name="nobodyWatching">the bot plays, so a shown ad closes by itself as on the headless host</param>
     /// <param name="rememberPlace">the player's own window: reopened where it was left, fitted to the monitor the first time</param>
+    /// <param name="openWindow">a window that outlives the session (the window tests'); null opens one</param>
     public static WindowSession? Open(CommandLine line, EnginePaths paths, TextWriter log, bool uncapped, int sceneIndex, AdsMode ads,
-        float? fixedFrameSeconds = null, bool nobodyWatching = false, bool rememberPlace = false, Action<World>? beforeStart = null)
+        float? fixedFrameSeconds = null, bool nobodyWatching = false, bool rememberPlace = false, Action<World>? beforeStart = null,
+        RaylibWindow? openWindow = null)
     {
+        ArgumentNullException.ThrowIfNull(paths);
         var services = HostServices.From(line);
-        var content = GameHost.LoadContent(log);
-        var publisher = GameHost.LoadPublisher(services, log);
-        if (content == null || publisher == null) return null;
+        var problems = new StringWriter();
+        var content = GameHost.LoadContent(problems);
+        var publisher = content == null ? null : GameHost.LoadPublisher(services, problems);
+        if (content == null || publisher == null)
+        {
+            StartupFailure.Tell(paths.LogFile, log, problems.ToString().Trim());
+            return null;
+        }
 
         var window = new RaylibHostOptions
         {
@@ -29,16 +37,16 @@ public static class WindowLaunch
         RaylibHost host;
         try
         {
-            host = GameHost.CreateWindowed(paths, line.Seed, content, log, window, publisher: publisher, verbose: services.Verbose);
+            host = GameHost.CreateWindowed(paths, line.Seed, content, log, window, openWindow: openWindow, publisher: publisher, verbose: services.Verbose);
         }
         catch (WindowUnavailableException e)
         {
-            log.WriteLine($"kivo: {e.Message}; --headless runs the game without one");
+            StartupFailure.Tell(paths.LogFile, log, $"kivo: {e.Message}; --headless runs the game without one");
             return null;
         }
         catch (DllNotFoundException e)
         {
-            log.WriteLine($"kivo: raylib's native library cannot be loaded ({e.Message}); --headless runs the game without a window");
+            StartupFailure.Tell(paths.LogFile, log, $"kivo: raylib's native library cannot be loaded ({e.Message}); --headless runs the game without a window");
             return null;
         }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vantrel.Engine;
 
 namespace Vantrel;
@@ -153,11 +154,16 @@ public sealed class QBXBridge : Behaviour
     /// A sprite over the whole of a copy of <paramref name="fromTexture"/>, centred, 100 pixels per unit.
     /// The copy is registered under the sprite's name, where the window finds it to decode and upload.
     /// </summary>
-    public static Sprite ConvertTextureToSprite(PictureTexture fromTexture)
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The design's form takes the texture alone: a static facade has no object of its own, so it registers in the world whose step calls it; a component hands in its own world's resources")]
+    public static Sprite ConvertTextureToSprite(PictureTexture fromTexture) => ConvertTextureToSprite(fromTexture, World.Current.Resources);
+
+    /// <summary>The same, registering the copy in <paramref name="resources"/>: a component's own world's.</summary>
+    public static Sprite ConvertTextureToSprite(PictureTexture fromTexture, ResourceRegistry resources)
     {
         ArgumentNullException.ThrowIfNull(fromTexture);
+        ArgumentNullException.ThrowIfNull(resources);
         string name = DownloadedPicturePrefix + (++PictureCount.Value).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        World.Current.Resources.Register(name, fromTexture.Copy());
+        resources.Register(name, fromTexture.Copy());
         return new Sprite(name, fromTexture.width, fromTexture.height, pixelsPerUnit: 100f);
     }
 

@@ -30,15 +30,6 @@ public sealed class GameManager : Behaviour
     public bool isGameStarted;
     public string versionCheckURI = "";
     public GameObject? player;
-    /// <summary>Game time at the start of the run, and the length of the last run once it ended.</summary>
-    public float runStartTime, lastRunSeconds;
-
-    /// <summary>
-    /// A desktop player's rule on top of the facade's pacing: a run shorter than the facade's spacing
-    /// between interstitials is not followed by one, so quick retries are never met with an ad.
-    /// </summary>
-    public bool RunEarnedAnInterstitial => lastRunSeconds >= QBXBridge.delayInAds;
-
     public Camera? mainCamera;
     public Camera? portraitCamera, landscapeCamera;
     public PostProcessVolume? volume;
@@ -75,6 +66,8 @@ public sealed class GameManager : Behaviour
     public GameObject? UIEndScreen;
     public CrashFeedback? crashFeedback;
     public PickupFlights? pickupFlights;
+    /// <summary>The timed powerups' table, handed in by the scene.</summary>
+    public PowerupKinds? powerupKinds;
 
     /// <summary>A debug label the scene may hold; the game never writes to it.</summary>
     public Text? DebugForAndroid;
@@ -124,7 +117,7 @@ public sealed class GameManager : Behaviour
         // nothing about the progress: a save that reads is kept. Only deleting the save starts over.
         if (LoadGameFiles())
         {
-            if (firstRun) Debug.LogWarning(World.Current.Settings.FoundDamaged
+            if (firstRun) Debug.LogWarning(gameObject.World.Settings.FoundDamaged
                 ? $"The settings file was damaged; the save still reads ({playerData.currency} coins, {playerData.totalGamesPlayed} runs) and the game goes on from it"
                 : $"The settings were missing; the save still reads ({playerData.currency} coins, {playerData.totalGamesPlayed} runs) and the game goes on from it. Delete the save to start over");
             SceneSetup(false);
@@ -361,11 +354,7 @@ public sealed class GameManager : Behaviour
     public void _ContinueWithKeyButton() => Run.ContinueWithKey();
     public void _ContinueWithAdsButton() => Run.ContinueWithAds();
     /// <summary>A continue video was watched to its end.</summary>
-    public void ResumeGameSetup()
-    {
-        RunRecording.Answered(ReplayAnswer.Video);
-        Run.ResumeGameSetup();
-    }
+    public void ResumeGameSetup() => Run.ResumeGameSetup();
     public void _ResumeGameButton() => Run.ResumeGameButton();
     public void ResumeGame() => Run.ResumeGame();
     public void ResumeGame(int time) => Run.ResumeGame(time);

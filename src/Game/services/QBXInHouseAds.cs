@@ -114,9 +114,10 @@ public sealed class QBXInHouseAds : Behaviour
         if (picture != null)
         {
             if (developmentBuild) Debug.Log("TextureAdded");
-            data.sprite = QBXBridge.ConvertTextureToSprite(picture);
+            var resources = gameObject.World.Resources;
+            data.sprite = QBXBridge.ConvertTextureToSprite(picture, resources);
             // The window draws the pixels decoded here instead of decoding the picture again.
-            if (pixels != null) World.Current.Resources.Register(data.sprite.name, pixels);
+            if (pixels != null) resources.Register(data.sprite.name, pixels);
         }
         else if (methodCall != null)
         {

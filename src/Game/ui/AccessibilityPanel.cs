@@ -85,7 +85,7 @@ public sealed class AccessibilityPanel : Behaviour
         captureFrame = Time.frameCount;
         // The keys that move through the screens are the keys being asked for.
         gameObject.World.EventSystem.navigation.enabled = false;
-        bool pad = Array.IndexOf(AccessibilitySettings.PadButtons, AccessibilitySettings.Get(action)) >= 0;
+        bool pad = AccessibilitySettings.IsPad(AccessibilitySettings.Get(action));
         Set(TextOf(action), pad ? "Press a button" : "Press a key");
     }
 

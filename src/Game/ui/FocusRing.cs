@@ -22,7 +22,7 @@ public sealed class FocusRing : Behaviour
         if (ring.gameObject.activeSelf != show) ring.gameObject.SetActive(show);
         if (!show) return;
         var box = frame!.GetScreenRect();
-        var screen = World.Current.Screen;
+        var screen = gameObject.World.Screen;
         float off = gap * MathF.Min(screen.width, screen.height);
         ring.anchoredPosition = new Vector2(box.x - off, box.y - off);
         ring.sizeDelta = new Vector2(box.width + 2f * off, box.height + 2f * off);

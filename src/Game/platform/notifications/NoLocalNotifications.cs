@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vantrel;
 
 /// <summary>A machine that cannot notify: nothing is kept, and every id is unavailable.</summary>
@@ -7,6 +9,7 @@ public sealed class NoLocalNotifications : ILocalNotifications
 
     private NoLocalNotifications() { }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The device's local time is what this service is for: it schedules nothing, and no run reads it")]
     public DateTime LocalNow => DateTime.Now;
     public void RegisterChannel(NotificationChannel channel) { }
     public void CancelAllNotifications() { }
