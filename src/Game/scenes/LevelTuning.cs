@@ -25,10 +25,11 @@ public static class LevelTuning
 
     // ---- The row ----
 
-    /// <summary>Live blocks: the row reaches about 20 units ahead, past the right edge of either view (about
-    /// 7 units ahead in portrait, 12 in landscape), so no block is ever seen being placed; a longer row
-    /// would only put the first collectibles, which ride on blocks placed at its end, further away.</summary>
-    public const int HolderCapacity = 11;
+    /// <summary>Live blocks: enough that every step of the row's layouts runs, the collectibles switching on
+    /// five placements past the safe zone at the start (8 + 5 = 13) and after a continue (6 + 5 = 11), with a
+    /// placement after it. The row then reaches about 30 units ahead, past the right edge of either view
+    /// (about 7 units ahead in portrait, 12 in landscape), so no block is ever seen being placed.</summary>
+    public const int HolderCapacity = 14;
 
     /// <summary>Obstacle-free blocks at the start: the first gate is about 16 units out, three seconds and
     /// more at every start speed, so a new player has a few holds and falls to find the shape's pace before
