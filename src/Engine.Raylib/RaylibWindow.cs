@@ -25,7 +25,8 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("raylib allows one window per process, and one is open");
         }
         // Without OpenGL 3.3 raylib's set-up crashes too: find out while it can still be said.
-        if (GlxVersionProbe.Missing(display.Connection) is { } offered)
+        string? offered = OperatingSystem.IsWindows() ? WglVersionProbe.Missing() : GlxVersionProbe.Missing(display.Connection);
+        if (offered != null)
         {
             display.Dispose();
             throw new WindowUnavailableException($"no window can be opened: KIVO needs OpenGL 3.3, and this display offers {offered} (a newer graphics driver may bring it)");

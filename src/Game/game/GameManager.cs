@@ -349,11 +349,7 @@ public sealed class GameManager : Behaviour
     public void _ContinueWithKeyButton() => Run.ContinueWithKey();
     public void _ContinueWithAdsButton() => Run.ContinueWithAds();
     /// <summary>A continue video was watched to its end.</summary>
-    public void ResumeGameSetup()
-    {
-        RunRecording.Answered(ReplayAnswer.Video);
-        Run.ResumeGameSetup();
-    }
+    public void ResumeGameSetup() => Run.ResumeGameSetup();
     public void _ResumeGameButton() => Run.ResumeGameButton();
     public void ResumeGame() => Run.ResumeGame();
     public void ResumeGame(int time) => Run.ResumeGame(time);

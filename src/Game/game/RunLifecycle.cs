@@ -154,6 +154,7 @@ internal sealed class RunLifecycle
             Debug.Log("A continue came after its question was answered; the run stays as it is");
             return;
         }
+        RunRecording.Continued();
         SetUpResume();
     }
 
@@ -227,7 +228,6 @@ internal sealed class RunLifecycle
 
     public void EndGame()
     {
-        RunRecording.RunEnded(game);
         continueOnOffer = false;
         game.currentGameState = GameState.End;
         game.isGameStarted = false;
@@ -247,6 +247,8 @@ internal sealed class RunLifecycle
         game.playerData.totalGamesPlayed += 1;
         game.playerData.totalCollectiblesCollected += game.collectedCollectibles.Count;
         game.SaveGame();
+        // Once paid out: the run's coins and counts are its result.
+        RunRecording.RunEnded(game);
 
         // The end screen is set up first and the prompt laid over it: the other way round, the end
         // screen's set-up closed the prompt in the same frame and the player never saw it.
