@@ -113,7 +113,7 @@ public sealed class RaylibWindow : IDisposable
         return place with { Fullscreen = false };
     }
 
-    /// <summary>A new shape for the window, fitted to the monitor it is on and centred there, so it never runs off it.</summary>
+    /// <summary>A new shape for the window, fitted to the work area of the monitor it is on and centred there, so it never runs off it.</summary>
     public void Reshape(int width, int height)
     {
         ObjectDisposedException.ThrowIf(closed, this);

@@ -66,6 +66,8 @@ public sealed class GameManager : Behaviour
     public GameObject? UIEndScreen;
     public CrashFeedback? crashFeedback;
     public PickupFlights? pickupFlights;
+    /// <summary>The timed powerups' table, handed in by the scene.</summary>
+    public PowerupKinds? powerupKinds;
 
     /// <summary>A debug label the scene may hold; the game never writes to it.</summary>
     public Text? DebugForAndroid;

@@ -14,24 +14,19 @@ internal sealed class PowerupTimers
 
     private UIManager UI => game.UIManager!;
     private LevelController Level => game.levelController!;
+    private PowerupKinds Kinds => game.powerupKinds ?? throw new InvalidOperationException("the scene hands the game manager its powerups");
 
     public void CollectiblePowerup(CollectibleTypes type)
     {
-        if ((type == CollectibleTypes.Shield && game.isShieldInUse) || (type == CollectibleTypes.Score2x && game.isScore2xInUse)) return;
+        var timed = Kinds.Find(type);
+        if (timed != null && timed.InUse(game)) return;
         game.collectedCollectibles.Add(type);
         game.challengesManager?.CollectibleChallengeChecker(type);
-        switch (type)
+        if (timed != null) timed.StartTimer(game);
+        else if (type == CollectibleTypes.ExtraLife)
         {
-            case CollectibleTypes.Shield:
-                game.shieldCoroutine = game.StartRoutine(ShieldHandler());
-                break;
-            case CollectibleTypes.ExtraLife:
-                game.playerLives += 1;
-                UI.UpdateHUDLifeCount(game.playerLives);
-                break;
-            case CollectibleTypes.Score2x:
-                game.score2xCoroutine = game.StartRoutine(Score2xHandler());
-                break;
+            game.playerLives += 1;
+            UI.UpdateHUDLifeCount(game.playerLives);
         }
     }
 
@@ -77,23 +72,34 @@ internal sealed class PowerupTimers
         game.isShieldInUse = false;
     }
 
-    /// <summary>A crash ends at most one running powerup, the double score first.</summary>
+    /// <summary>A crash ends at most one running powerup, the first of the table's order (the double score).</summary>
     public void CutOffOnCrash()
     {
-        if (game.isScore2xInUse && game.score2xCoroutine != null)
-        {
-            game.isScore2xInUse = false;
-            game.StopRoutine(game.score2xCoroutine);
-            game.score2xCoroutine = null;
-            game.scoreMultiplier *= 0.5f;
-            Level.UnlockCollectible(CollectibleTypes.Score2x);
-        }
-        else if (game.isShieldInUse && game.shieldCoroutine != null)
-        {
-            game.isShieldInUse = false;
-            game.StopRoutine(game.shieldCoroutine);
-            game.shieldCoroutine = null;
-            Level.UnlockCollectible(CollectibleTypes.Shield);
-        }
+        var kinds = Kinds;
+        for (int i = 0; i < kinds.Count; i++)
+            if (kinds[i].CutOff(game)) return;
+    }
+
+    /// <summary>The doubling ends with the powerup, and it can spawn again at once.</summary>
+    public bool CutOffScore2x()
+    {
+        if (!game.isScore2xInUse || game.score2xCoroutine == null) return false;
+        game.isScore2xInUse = false;
+        game.StopRoutine(game.score2xCoroutine);
+        game.score2xCoroutine = null;
+        game.scoreMultiplier *= 0.5f;
+        Level.UnlockCollectible(CollectibleTypes.Score2x);
+        return true;
+    }
+
+    /// <summary>The shield's life stays to take the crash; the shield can spawn again at once, without the usual wait.</summary>
+    public bool CutOffShield()
+    {
+        if (!game.isShieldInUse || game.shieldCoroutine == null) return false;
+        game.isShieldInUse = false;
+        game.StopRoutine(game.shieldCoroutine);
+        game.shieldCoroutine = null;
+        Level.UnlockCollectible(CollectibleTypes.Shield);
+        return true;
     }
 }

@@ -207,8 +207,9 @@ internal sealed class RunLifecycle
         UI.SetupGameHUD(game.currentScore, game.playerLives, game.currencyBundles.Count);
         UI.UpdateHUDKeyCount(game.playerData.keys);
         // A powerup that outlived the crash is still on: its indicator shows it.
-        if (game.isScore2xInUse) UI.ShowPowerup(CollectibleTypes.Score2x);
-        if (game.isShieldInUse) UI.ShowPowerup(CollectibleTypes.Shield);
+        var kinds = game.powerupKinds ?? throw new InvalidOperationException("the scene hands the game manager its powerups");
+        for (int i = 0; i < kinds.Count; i++)
+            if (kinds[i].InUse(game)) UI.ShowPowerup(kinds[i].Type);
         game.isGameStarted = true;
         Level.ResumeLevel();
         game.pController?.StartPlayer();

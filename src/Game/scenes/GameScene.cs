@@ -36,6 +36,7 @@ public static class GameScene
         game.mainCamera = portraitCamera;
         game.volume = volume;
         game.score2CurrencyCoversionRate = GameSceneTuning.ScoreToCoins;
+        game.powerupKinds = PowerupTable.Kinds;
         shop.powerupSteps = ShopTuning.Powerups;
         challenges.challengePrices = ChallengesTuning.Prices;
 

@@ -80,7 +80,8 @@ public static class ShopTuning
     public const float ScrollerY = 60f;
     public const float BuyY = -140f;
     public const float FirstUpgradeY = 280f;
-    public const float SecondUpgradeY = 0f;
+    /// <summary>From one upgrade row down to the next.</summary>
+    public const float UpgradePitch = 280f;
     public const float ScrollerHeight = 24f;
 
     public const int LabelFontSize = 40;

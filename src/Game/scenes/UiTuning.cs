@@ -55,6 +55,8 @@ public static class UiTuning
 
     /// <summary>Between the two powerup indicators when both run.</summary>
     public const float PowerupSpacing = 40f;
+    /// <summary>From one powerup indicator's centre to the next, before the row centres the ones showing.</summary>
+    public const float PowerupPitch = 360f;
 
     /// <summary>The outline around HUD text, for the same reason.</summary>
     public static readonly Color HudOutline = new(0f, 0f, 0f, 0.55f);

@@ -42,6 +42,8 @@ public sealed class UIManager : Behaviour
     public Text? keysHUDTextUI;
     public GameObject? powerupHolder;
     public Powerup score2x = new(), shield = new();
+    /// <summary>Every timed powerup's indicator, in the order of the game manager's table (score2x and shield among them).</summary>
+    public Powerup[] powerupIndicators = [];
     public GameObject? continueScreen, continuePanel;
     public Text? continueTimerTextUI;
     public GameObject? continueScreenButtons;
