@@ -187,6 +187,28 @@ public sealed class ReplayTest : IDisposable
         Assert.Equal("", refused.line);
     }
 
+    /// <summary>The replay's process has ended no run before, and it is the first run's end that reloads to the menu.</summary>
+    [Fact]
+    public void AReplayStaysOnItsEndScreen()
+    {
+        Autoplay();
+        Assert.True(ReplayRun.Load(Kept("last-Hard"), TextWriter.Null, out var record, out var frames));
+        using var scratch = new ScratchFolder("kivo-replay-test-");
+        using var host = GameHost.CreateHeadless(ReplayRun.Prepare(scratch.Path, record), record.seed, GameTestHost.Content, log: null);
+        host.World.MakeCurrent();
+        using var driver = new ReplayDriver(host.World, record, frames);
+        RunRecording.Driver = driver;
+        host.LoadScene(GameScenes.GameSceneIndex);
+        host.SetFocus(true);
+        host.Step();
+        Assert.NotNull(ReplayRun.Play(host, driver, out var ended));
+
+        host.Step(120);
+        Assert.Same(ended, GameManager.Instance);
+        Assert.Equal(GameState.End, ended!.currentGameState);
+        Assert.True(ended.UIEndScreen!.activeInHierarchy);
+    }
+
     public static TheoryData<string, string> Refusals => new()
     {
         { "version", "recorded by kivo 0.0.1-other" },
