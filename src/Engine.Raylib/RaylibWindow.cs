@@ -114,7 +114,7 @@ public sealed class RaylibWindow : IDisposable
         return place with { Fullscreen = false };
     }
 
-    /// <summary>A new shape for the window, fitted to the work area of the monitor it is on and centred there, so it never runs off it.</summary>
+    /// <summary>A new shape for the window: as large as fits the work area of the monitor it is on, centred there, so it never runs off it.</summary>
     public void Reshape(int width, int height)
     {
         ObjectDisposedException.ThrowIf(closed, this);

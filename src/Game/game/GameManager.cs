@@ -130,6 +130,9 @@ public sealed class GameManager : Behaviour
     public void FirstRunSetup()
     {
         playerData = Db.ReturnInitialPlayerData();
+        // On the desktop a fresh record takes the shape of the screen it opens on: a first start filling a
+        // wide monitor is laid out in landscape, not a strip down its middle. Kept, the record's choice holds.
+        playerData.orientationMode = Screen.width > Screen.height;
         recordInHand = true;
         Config.SetFreeRewardCounter(0);
         Extensions.SetBool(DirectPlayKey, false);
@@ -359,6 +362,7 @@ public sealed class GameManager : Behaviour
     public void FinalRestart() => Run.FinalRestart();
     public void _EndGameButton() => Run.EndGameButton();
     public void EndGame() => Run.EndGame();
+    public void QuitRun() => Run.QuitRun();
     public IEnumerator UIEnd() => Run.UIEnd();
     public void ResetGame() => Run.ResetGame();
     public void ResetScene() => Run.ResetScene();
@@ -518,123 +522,16 @@ public sealed class GameManager : Behaviour
 
     // ---- Applying settings and content ----
 
-    public void OrientationManager(bool orientationValue)
-    {
-        if (orientationValue)
-        {
-            Screen.orientation = ScreenOrientation.LandscapeLeft;
-            Screen.autorotateToLandscapeLeft = true;
-            Screen.autorotateToLandscapeRight = true;
-            Screen.autorotateToPortrait = false;
-            Screen.autorotateToPortraitUpsideDown = false;
-            Screen.orientation = ScreenOrientation.AutoRotation;
-            SwitchCamera(landscapeCamera);
-            UI.UpdateUIForLandscape();
-        }
-        else
-        {
-            Screen.orientation = ScreenOrientation.Portrait;
-            SwitchCamera(portraitCamera);
-            UI.UpdateUIForPortrait();
-        }
-        Level.ChangeAmbientColor();
-    }
+    private LookSettings? look;
+    private LookSettings Look => look ??= new LookSettings(this);
 
-    private void SwitchCamera(Camera? next)
-    {
-        mainCamera?.gameObject.SetActive(false);
-        mainCamera = next;
-        mainCamera?.gameObject.SetActive(true);
-    }
-
-    public void GraphicsManager(bool graphicsValue)
-    {
-        // Both cameras, not only the one in use: the orientation toggle switches to the other, which would
-        // otherwise keep the glow the low setting had turned off.
-        SetBloom(mainCamera, graphicsValue);
-        SetBloom(portraitCamera, graphicsValue);
-        SetBloom(landscapeCamera, graphicsValue);
-        if (graphicsValue)
-        {
-            Application.targetFrameRate = Screen.currentResolution.refreshRate;
-            QualitySettings.VSyncCount = 0;
-            volume?.gameObject.SetActive(true);
-        }
-        else
-        {
-            Application.targetFrameRate = 30;
-            QualitySettings.VSyncCount = 1;
-            volume?.gameObject.SetActive(false);
-        }
-        Debug.LogVerbose($"Setting Refresh Rate :: {Application.targetFrameRate}");
-    }
-
-    private static void SetBloom(Camera? camera, bool on)
-    {
-        if (camera?.GetComponent<FastMobileBloom>() is { } bloom) bloom.enabled = on;
-    }
-
+    public void OrientationManager(bool orientationValue) => Look.OrientationManager(orientationValue);
+    public void GraphicsManager(bool graphicsValue) => Look.GraphicsManager(graphicsValue);
     public void SetupBlockType(Block selectedBlock) => SetupBlockType(selectedBlock, false);
-
-    public void SetupBlockType(Block selectedBlock, bool fromShop)
-    {
-        ArgumentNullException.ThrowIfNull(selectedBlock);
-        if (!isGameStarted)
-        {
-            playerData.selectedBlockID = selectedBlock.blockID;
-            currentBlockType = selectedBlock;
-            // A glowing block type paints from the theme's glow palettes: the group follows the block type too.
-            if (currentTheme != null) FetchPaletteGroup(currentTheme);
-            if (fromShop) Level.SetupLevel();
-        }
-        SaveGame();
-    }
-
-    public void SetupTheme(Theme selectedTheme)
-    {
-        ArgumentNullException.ThrowIfNull(selectedTheme);
-        if (!isGameStarted)
-        {
-            ApplyTheme(selectedTheme);
-            RenderSettings.fogDensity = selectedTheme.fogValue;
-        }
-        SaveGame();
-    }
-
-    public void SetupTheme(Theme selectedTheme, bool fromShop)
-    {
-        ArgumentNullException.ThrowIfNull(selectedTheme);
-        if (!isGameStarted)
-        {
-            ApplyTheme(selectedTheme);
-            if (fromShop) Level.SetupLevel();
-        }
-        SaveGame();
-    }
-
-    private void ApplyTheme(Theme selectedTheme)
-    {
-        playerData.selectedThemeID = selectedTheme.themeID;
-        currentTheme = selectedTheme;
-        FetchPaletteGroup(selectedTheme);
-    }
-
-    private void FetchPaletteGroup(Theme theme)
-    {
-        bool glowing = currentBlockType?.isGlowing ?? false;
-        currentColorPaletteGroup = Db.FetchColorPaletteGroup(glowing ? theme.glowColorPaletteGroupID : theme.colorPaletteGroupID);
-    }
-
-    public void SetupPlayerSkin(PlayerSkin selectedSkin)
-    {
-        ArgumentNullException.ThrowIfNull(selectedSkin);
-        if (!isGameStarted)
-        {
-            playerData.selectedSkinID = selectedSkin.skinID;
-            pController?.UpdateSkin(Resources.Load("Prefabs/PlayerSkins/" + selectedSkin.skinSlug));
-        }
-        SaveGame();
-    }
+    public void SetupBlockType(Block selectedBlock, bool fromShop) => Look.SetupBlockType(selectedBlock, fromShop);
+    public void SetupTheme(Theme selectedTheme) => Look.SetupTheme(selectedTheme);
+    public void SetupTheme(Theme selectedTheme, bool fromShop) => Look.SetupTheme(selectedTheme, fromShop);
+    public void SetupPlayerSkin(PlayerSkin selectedSkin) => Look.SetupPlayerSkin(selectedSkin);
 
     // ---- Score sharing and the settings' rate button ----
 
