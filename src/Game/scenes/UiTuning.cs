@@ -142,6 +142,12 @@ public static class UiTuning
     public static readonly Vector2 BannerAway = new(0f, 200f), UnlockedBannerAway = new(0f, 400f);
     public static readonly Vector2 UnlockedBannerSize = new(900f, 300f);
 
+    /// <summary>The unlocked banner is twice as tall as the others, so its pivot sits a fifth of its height
+    /// above its top edge: at the shown place, 100 below the top like every banner, its top edge is 160
+    /// down, whole on the screen and under the coin counter (which reaches 145 down); at the leaving place
+    /// it is wholly above the screen.</summary>
+    public static readonly Vector2 UnlockedBannerPivot = new(0.5f, 1.2f);
+
     // ---- Publisher overlay ----
 
     /// <summary>
