@@ -39,6 +39,9 @@ internal sealed class GameBoot
     public void FirstRunSetup()
     {
         game.playerData = Db.ReturnInitialPlayerData();
+        // On the desktop a fresh record takes the shape of the screen it opens on: a first start filling a
+        // wide monitor is laid out in landscape, not a strip down its middle. Kept, the record's choice holds.
+        game.playerData.orientationMode = Screen.width > Screen.height;
         game.recordInHand = true;
         Config.SetFreeRewardCounter(0);
         Extensions.SetBool(GameManager.DirectPlayKey, false);

@@ -222,6 +222,7 @@ public sealed class GameManager : Behaviour
     public void FinalRestart() => Run.FinalRestart();
     public void _EndGameButton() => Run.EndGameButton();
     public void EndGame() => Run.EndGame();
+    public void QuitRun() => Run.QuitRun();
     public IEnumerator UIEnd() => Run.UIEnd();
     public void ResetGame() => Run.ResetGame();
     public void ResetScene() => Run.ResetScene();

@@ -85,6 +85,11 @@ internal sealed class MenuCommands
     /// <summary>Every sub-menu closes the same way: saved, shrunk into its tile, and the main menu back.</summary>
     public void CloseSubMenu(UISections section)
     {
+        if (section == UISections.Settings && game.GetComponent<RunPause>() is { inSettings: true } pause)
+        {
+            pause.CloseSettings();
+            return;
+        }
         game.SaveGame();
         var (canvas, menu) = section switch
         {

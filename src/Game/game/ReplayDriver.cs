@@ -101,6 +101,7 @@ public sealed class ReplayDriver : IDisposable
                 case ReplayAnswer.Video: VideoRewarded(); break;
                 case ReplayAnswer.GiveUp: game._EndGameButton(); break;
                 case ReplayAnswer.Resume: game._ResumeGameButton(); break;
+                case ReplayAnswer.Quit: game.QuitRun(); break;
             }
         }
     }

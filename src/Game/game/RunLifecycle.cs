@@ -227,6 +227,27 @@ internal sealed class RunLifecycle
         EndGame();
     }
 
+    /// <summary>
+    /// Quitting a run for the main menu: it ends as every run ends (coins paid, best score, counters,
+    /// the record saved), a continue on offer counted as given up, and then the main menu, as leaving the
+    /// end screen would. The first run to end in a process goes there already.
+    /// </summary>
+    public void QuitRun()
+    {
+        if (game.currentGameState != GameState.Game) return;
+        RunRecording.Answered(ReplayAnswer.Quit);
+        if (continueOnOffer)
+        {
+            UI.DisableTweenTool(UI.continueScreen, UI.continuePanel);
+            game.disableContinueTimer = true;
+            StopContinueTimer();
+        }
+        Debug.Log("The player quit the run for the main menu");
+        bool reloads = GameManager.helpPage <= 0;
+        EndGame();
+        if (!reloads) ResetGame();
+    }
+
     public void EndGame()
     {
         continueOnOffer = false;

@@ -42,6 +42,7 @@ public static class GameScene
 
         UiRig.Build(game, ui);
         main.AddComponent<WindowShape>();
+        main.AddComponent<RunCursor>().restSeconds = UiTuning.CursorRestSeconds;
         PauseScreenBuilder.Build(main.AddComponent<RunPause>(), new GameObject("PauseUI").transform);
         // The shop's items and the challenges' rows go into the content areas of their screens.
         ShopRig.Build(world, content, shop, ui.shopMenu!.transform.Find("ShopContent")!);

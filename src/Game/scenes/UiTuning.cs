@@ -70,6 +70,15 @@ public static class UiTuning
 
     // ---- Type scale: one ratio of about 1.33 from the caption up ----
 
+    /// <summary>
+    /// Lower-case letters are never drawn shorter than this many screen pixels: on a small screen a caption
+    /// grows towards it as far as its box has room. Titles are far above it and never change.
+    /// </summary>
+    public const float SmallestXHeight = 9f;
+
+    /// <summary>How long a mouse moved during a moving run rests before its pointer hides again, in seconds.</summary>
+    public const float CursorRestSeconds = 1.5f;
+
     public const int Caption = 34;
     public const int Body = 44;
     public const int Label = 52;
@@ -133,6 +142,8 @@ public static class UiTuning
     public static readonly Vector2 MenuTile = new(200f, 200f);
     /// <summary>Between two tiles; each caption's box is its tile and one gap wide, room for "Challenges" at a larger text size.</summary>
     public const float MenuTileGap = 56f;
+    /// <summary>A tile's caption box as a share of the tile's place in the row.</summary>
+    public const float MenuCaptionShare = 1.25f;
 
     /// <summary>The landscape menu's tiles, gaps and captions grow by this, so a caption reads at about 14 px in a 540-high window.</summary>
     public const float LandscapeTileScale = 1.5f;
@@ -184,6 +195,8 @@ public static class UiTuning
     public const int PublisherOrder = 60;
     /// <summary>Over the run's screens and the banners, under the publisher's pictures.</summary>
     public const int PauseOrder = 55;
+    /// <summary>The pause screen's heading above its three buttons, and from one button to the next down.</summary>
+    public const float PauseHeadingY = 360f, PauseButtonPitch = 190f;
     /// <summary>Above every screen and the simulated ads, below the frame counter.</summary>
     public const int FocusOrder = 990;
 }
