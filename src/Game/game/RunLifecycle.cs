@@ -228,7 +228,6 @@ internal sealed class RunLifecycle
 
     public void EndGame()
     {
-        RunRecording.RunEnded(game);
         continueOnOffer = false;
         game.currentGameState = GameState.End;
         game.isGameStarted = false;
@@ -249,6 +248,8 @@ internal sealed class RunLifecycle
         game.playerData.totalGamesPlayed += 1;
         game.playerData.totalCollectiblesCollected += game.collectedCollectibles.Count;
         game.SaveGame();
+        // Once the run's coins and counts are worked out: a run ended between frames is recorded at once.
+        RunRecording.RunEnded(game);
 
         // The end screen is set up first and the prompt laid over it: the other way round, the end
         // screen's set-up closed the prompt in the same frame and the player never saw it.

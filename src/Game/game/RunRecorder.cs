@@ -22,6 +22,7 @@ public sealed class RunRecorder : IDisposable
     // The run's manager and catalogue as it ended: a reload in the same frame takes the scene's away.
     private GameManager? endedGame;
     private int skinsInCatalogue;
+    private readonly FailingWrite replayWrites = new(), recordWrites = new();
 
     public RunRecorder(World world, ReplayStore store, TimeProvider? clock = null)
     {
@@ -129,10 +130,12 @@ public sealed class RunRecorder : IDisposable
         try
         {
             store.Keep(done);
+            if (replayWrites.Succeeded()) world.Log.Write(LogLevel.Info, $"The runs' replays are kept in {store.Folder} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Write(LogLevel.Warning, $"The run's replay could not be kept in {store.Folder}: {e.Message}");
+            if (replayWrites.Failed())
+                world.Log.Write(LogLevel.Warning, $"The run's replay could not be kept in {store.Folder}: {e.Message}; said once until one is kept again");
         }
         KeepOnBoard(done);
         Kept?.Invoke(done);
@@ -146,13 +149,16 @@ public sealed class RunRecorder : IDisposable
         string path = LocalRecords.PathUnder(Path.GetDirectoryName(store.Folder)!);
         var records = LocalRecords.Load(path, message => world.Log.Write(LogLevel.Warning, message));
         Achievements.RunEnded(records, game, done, skinsInCatalogue);
+        if (!records.CanSave) return;
         try
         {
             records.Save(path);
+            if (recordWrites.Succeeded()) world.Log.Write(LogLevel.Info, $"The local records are written to {path} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Write(LogLevel.Warning, $"The local records could not be written to {path}: {e.Message}");
+            if (recordWrites.Failed())
+                world.Log.Write(LogLevel.Warning, $"The local records could not be written to {path}: {e.Message}; said once until they are written again");
         }
     }
 

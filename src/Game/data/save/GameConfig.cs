@@ -9,6 +9,8 @@ namespace Vantrel;
 public sealed class GameConfig : Behaviour
 {
     private static readonly WorldLocal<GameConfig?> PerWorld = new();
+    // Outlives the scene: a disk that refuses is said once until a save works again, over every reload.
+    private static readonly WorldLocal<FailingWrite?> SaveWrites = new();
 
     public static GameConfig? Instance => PerWorld.Value;
 
@@ -19,6 +21,8 @@ public sealed class GameConfig : Behaviour
     public string saveDataFile = "/vant.dat";
 
     private readonly SaveFileStore store = new();
+    // A save file that could neither be read nor set aside: never written over, so the player can still recover it.
+    private bool saveLeftBe;
     private string? savePath, pathRoot, pathDirectory, pathFile;
 
     private const string FirstRunKey = "isFirstRun";
@@ -61,13 +65,16 @@ public sealed class GameConfig : Behaviour
     public void SaveGameData(PlayerData playerData)
     {
         ArgumentNullException.ThrowIfNull(playerData);
+        if (saveLeftBe) return;
+        var writes = SaveWrites.Value ??= new FailingWrite();
         try
         {
             store.Save(SaveFilePath, playerData, Application.version);
+            if (writes.Succeeded()) Debug.Log($"The game is saved to {SaveFilePath} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"The game could not be saved to {SaveFilePath}: {e.Message}");
+            if (writes.Failed()) Debug.LogError($"The game could not be saved to {SaveFilePath}: {e.Message}; said once until a save works again");
         }
     }
 
@@ -85,8 +92,9 @@ public sealed class GameConfig : Behaviour
                 foreach (var note in record.ReadNotes) Debug.LogWarning($"Save file: {note}");
                 return record;
             case SaveFileLoadStatus.Damaged:
-                Debug.LogWarning(result.DamagedCopyPath == null
-                    ? $"The save file could not be read: {result.Reason} A fresh record is used."
+                saveLeftBe = result.DamagedCopyPath == null;
+                Debug.LogWarning(saveLeftBe
+                    ? $"The save file could not be read: {result.Reason} A fresh record is used and never saved over it."
                     : $"The save file could not be read: {result.Reason} It was kept as {result.DamagedCopyPath}; a fresh record is used.");
                 return null;
             default:
