@@ -22,7 +22,7 @@ public sealed class RunRecorder : IDisposable
     // The run's manager and catalogue as it ended: a reload in the same frame takes the scene's away.
     private GameManager? endedGame;
     private int skinsInCatalogue;
-    private readonly FailingWrite replayWrites = new(), recordWrites = new();
+    private readonly FailingWrite replayWrites = new(), recordWrites = new(), recordsLeftBe = new();
 
     public RunRecorder(World world, ReplayStore store, TimeProvider? clock = null)
     {
@@ -147,7 +147,13 @@ public sealed class RunRecorder : IDisposable
         endedGame = null;
         if (game == null) return;
         string path = LocalRecords.PathUnder(Path.GetDirectoryName(store.Folder)!);
-        var records = LocalRecords.Load(path, message => world.Log.Write(LogLevel.Warning, message));
+        string? note = null;
+        var records = LocalRecords.Load(path, message => note = message);
+        // A file left be is met again at every run's end: said once until it reads or moves.
+        bool say = true;
+        if (records.CanSave) recordsLeftBe.Succeeded();
+        else say = recordsLeftBe.Failed();
+        if (note != null && say) world.Log.Write(LogLevel.Warning, note);
         Achievements.RunEnded(records, game, done, skinsInCatalogue);
         if (!records.CanSave) return;
         try

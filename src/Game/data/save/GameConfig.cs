@@ -11,6 +11,9 @@ public sealed class GameConfig : Behaviour
     private static readonly WorldLocal<GameConfig?> PerWorld = new();
     // Outlives the scene: a disk that refuses is said once until a save works again, over every reload.
     private static readonly WorldLocal<FailingWrite?> SaveWrites = new();
+    // The record the disk last refused. The scene reloads after every run and boots from the file, which
+    // is then behind: the runs played on a full disk would be lost, so the next boot takes this one instead.
+    private static readonly WorldLocal<PlayerData?> Refused = new();
 
     public static GameConfig? Instance => PerWorld.Value;
 
@@ -70,10 +73,12 @@ public sealed class GameConfig : Behaviour
         try
         {
             store.Save(SaveFilePath, playerData, Application.version);
+            Refused.Value = null;
             if (writes.Succeeded()) Debug.Log($"The game is saved to {SaveFilePath} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Refused.Value = playerData;
             if (writes.Failed()) Debug.LogError($"The game could not be saved to {SaveFilePath}: {e.Message}; said once until a save works again");
         }
     }
@@ -81,6 +86,13 @@ public sealed class GameConfig : Behaviour
     /// <summary>The stored record, or null when there is none or it cannot be read (it is then kept aside).</summary>
     public PlayerData? LoadGameData()
     {
+        if (Refused.Value is { } unsaved)
+        {
+            Debug.Log("The last save was refused: the record played so far is carried over the reload");
+            currentSaveFileVersion = latestSaveFileVersion;
+            saveFileApplicationVersion = Application.version;
+            return unsaved;
+        }
         if (!Directory.Exists(SaveFolderPath)) return null;
         var result = store.Load(SaveFilePath);
         switch (result.Status)
