@@ -37,7 +37,8 @@ public static class WindowPlacementStore
             // Set aside rather than written over at the next exit: the player may have edited it by hand.
             try
             {
-                log?.Invoke($"The window's place {path} cannot be read ({e.Message}); it was kept as {DamagedFile.MoveAside(path)}");
+                string aside = DamagedFile.MoveAside(path);
+                log?.Invoke($"The window's place {path} cannot be read ({e.Message}); it was kept as {aside}");
             }
             catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
             {

@@ -225,6 +225,30 @@ public class DamagedFilesFuzzTest
         if (name != "Data/vant.dat") Assert.True(saved.totalGamesPlayed > ProgressFolder.Runs, $"{name} as a {kind}: the run was not saved");
     }
 
+    /// <summary>A 100 MB file in place of a small one is set aside by its size alone, never read into memory.</summary>
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData(DesktopLocalNotifications.FileName)]
+    [InlineData(LocalRecords.FileName)]
+    [InlineData("window.json")]
+    public void AHugeFileIsSetAsideUnread(string name)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(name);
+        OddEntries.Huge(path);
+        using var log = new EngineLog(null, LogLevel.Error, null);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        switch (name)
+        {
+            case "settings.json": SettingsStore.Open(path, log); break;
+            case LocalRecords.FileName: LocalRecords.Load(path); break;
+            case "window.json": WindowPlacementStore.Load(EnginePaths.Under(folder.Path)); break;
+            default: _ = new DesktopLocalNotifications(path); break;
+        }
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        Assert.Single(Directory.GetFiles(folder.Path, name + ".damaged-*"));
+    }
+
     /// <summary>The good file with a null where the reader expects something whole.</summary>
     private static byte[] WithNull(string name, byte[] good, string kind)
     {

@@ -19,7 +19,7 @@ internal static class OddEntries
     /// <summary>Runs a system tool; false when it is missing or fails.</summary>
     public static bool Run(string tool, params string[] args)
     {
-        var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(tool) { UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
         try
         {
