@@ -45,7 +45,7 @@ internal static unsafe class GlfwCalls
             var symbols = ElfSymbols.Find(path, wanted);
             if (symbols.Count != wanted.Count)
             {
-                reason = "raylib's library has no GLFW symbols";
+                reason = "raylib's library has no symbol table for GLFW's calls (was it stripped?)";
                 return null;
             }
             if (info.Base + (nint)symbols[nameof(RL.PollInputEvents)] != poll)

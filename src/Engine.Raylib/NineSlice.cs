@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -26,15 +25,15 @@ internal static class NineSlice
         Span<float> dx = stackalloc float[] { box.X, box.X + left, box.X + box.Width - right, box.X + box.Width };
         Span<float> dy = stackalloc float[] { box.Y, box.Y + top, box.Y + box.Height - bottom, box.Y + box.Height };
         for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 3; col++)
-        {
-            var dest = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
-            if (dest.Width <= 0f || dest.Height <= 0f) continue;
-            float srcY = sy[row], srcH = sy[row + 1] - sy[row];
-            // A render texture's rows run from the bottom: the picture's row y lives at h - y.
-            var source = flipped ? new Rectangle(sx[col], h - srcY - srcH, sx[col + 1] - sx[col], -srcH)
-                : new Rectangle(sx[col], srcY, sx[col + 1] - sx[col], srcH);
-            RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
-        }
+            for (int col = 0; col < 3; col++)
+            {
+                var dest = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                if (dest.Width <= 0f || dest.Height <= 0f) continue;
+                float srcY = sy[row], srcH = sy[row + 1] - sy[row];
+                // A render texture's rows run from the bottom: the picture's row y lives at h - y.
+                var source = flipped ? new Rectangle(sx[col], h - srcY - srcH, sx[col + 1] - sx[col], -srcH)
+                    : new Rectangle(sx[col], srcY, sx[col + 1] - sx[col], srcH);
+                RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            }
     }
 }

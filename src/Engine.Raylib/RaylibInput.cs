@@ -57,7 +57,7 @@ public sealed class RaylibInput
         (GamepadButton.LeftFaceRight, KeyCode.RightArrow),
     };
 
-    private StickyPresses? sticky;
+    private IQuickPresses? sticky;
     private bool stickyTried;
     private bool keyEvents, swallowEnter;
     private bool stickX, stickY;

@@ -4,12 +4,16 @@ using RL = Raylib_cs.Raylib;
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>
-/// The game's typeface, regular and bold, rasterised once at a large size with mipmaps so labels stay
-/// crisp from small captions to the big score. Without the font files it falls back to raylib's own.
+/// The game's typeface, regular and bold, rasterised once with mipmaps so labels stay sharp from small
+/// captions to the big score. Without the font files it falls back to raylib's own.
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
-    public const int BaseSize = 96;
+    /// <summary>
+    /// Most labels are drawn at 20 to 60 pixels in a window of a phone's proportions; the few larger ones
+    /// are scaled up from here. Each face's atlas grows with the square of this.
+    /// </summary>
+    public const int BaseSize = 64;
 
     private readonly bool ownsRegular, ownsBold;
 
@@ -36,16 +40,21 @@ internal sealed class UiFonts : IDisposable
             log.Write(LogLevel.Warning, $"Font {path} is missing; labels use raylib's built-in font");
             return false;
         }
-        font = RL.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!RL.IsFontValid(font) || font.Texture.Id == 0)
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"Font {path} could not be read ({e.Message}); labels use raylib's built-in font");
+            return false;
+        }
+        if (!FontAtlas.TryLoad(file, BaseSize, codepoints, out font))
         {
             log.Write(LogLevel.Warning, $"Font {path} could not be read; labels use raylib's built-in font");
             return false;
         }
-        var texture = font.Texture;
-        RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
         return true;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantrel.Kivo.Autoplay;
 
 namespace Vantrel.Kivo;
 
@@ -41,12 +42,19 @@ public sealed record CommandLine
     public bool Autoplay { get; init; }
     public int Runs { get; init; } = 1;
 
-    /// <summary>The bot plays as a person would: from the portrait view only, a reaction time late.</summary>
+    /// <summary>The bot plays as a person would: from the window's view only, a reaction time late.</summary>
     public bool Human { get; init; }
 
-    /// <summary>The person-like bot's reaction time in milliseconds.</summary>
-    public int ReactionMilliseconds { get; init; } = DefaultReactionMilliseconds;
-    public const int DefaultReactionMilliseconds = 250;
+    /// <summary>Which player the person-like bot stands in for.</summary>
+    public Skill Skill { get; init; } = Skill.Casual;
+
+    /// <summary>The person-like bot's reaction time in milliseconds; null keeps the skill's own.</summary>
+    public int? ReactionMilliseconds { get; init; }
+
+    /// <summary>The person-like bot's traits: the skill's, with the reaction asked for.</summary>
+    public PersonTraits PersonTraits => ReactionMilliseconds is int ms
+        ? PersonTraits.For(Skill).WithReaction(ms / 1000f)
+        : PersonTraits.For(Skill);
     public GameMode? Mode { get; init; }
     /// <summary>Null leaves it to the command: the window shows simulated ads, the headless bot and benches none.</summary>
     public AdsMode? Ads { get; init; }
@@ -79,8 +87,10 @@ public sealed record CommandLine
           --runs N            how many runs the bot plays (default 1)
           --mode M            Easy, Normal or Hard for the bot's runs (default: the saved mode)
           --human             with --autoplay: the bot plays like a person, seeing only what a
-                              540x960 portrait view shows and answering a reaction time late
-          --reaction MS       the person-like bot's reaction time (default 250)
+                              window's view shows, a reaction time late and not quite as meant
+          --skill novice|casual|skilled
+                              which player the person-like bot stands in for (default casual)
+          --reaction MS       the person-like bot's reaction time (default: the skill's, 300/250/200)
           --headless --replay FILE  print a recorded run's JSON line (exit 3: another build's,
                               not a replay, or damaged)
           --tour DIR          play a fresh player through every screen, one PNG per screen in DIR
@@ -168,6 +178,17 @@ public sealed record CommandLine
                         return null;
                     }
                     line = line with { ReactionMilliseconds = reaction };
+                    break;
+                case "--skill":
+                    Skill? skill = Value() switch
+                    {
+                        "novice" => Skill.Novice,
+                        "casual" => Skill.Casual,
+                        "skilled" => Skill.Skilled,
+                        _ => null,
+                    };
+                    if (skill == null) { error = "--skill needs novice, casual or skilled"; return null; }
+                    line = line with { Skill = skill.Value };
                     break;
                 case "--runs":
                     if (!TryPositive(Value(), out int runs)) { error = "--runs needs a whole number above 0"; return null; }

@@ -36,20 +36,12 @@ public static class CrashGuard
         ArgumentNullException.ThrowIfNull(stderr);
         ArgumentNullException.ThrowIfNull(fault);
         string where = logFilePath;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(logFilePath)!);
-            using var stream = new FileStream(logFilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            using var writer = new StreamWriter(stream);
-            writer.WriteLine(EngineLog.FormatLine(DateTime.UtcNow, LogLevel.Error, $"The game stopped on a fault it did not expect: {fault}"));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            where = $"nowhere: the log {logFilePath} cannot be written ({e.Message}); {fault}";
-        }
+        if (StartupFailure.AppendToLog(logFilePath, LogLevel.Error, $"The game stopped on a fault it did not expect: {fault}") is { } unwritten)
+            where = $"nowhere: the log {logFilePath} cannot be written ({unwritten}); {fault}";
         string summary = $"{fault.GetType().Name}: {fault.Message}".ReplaceLineEndings(" ");
         stderr.WriteLine($"kivo: the game stopped on an unexpected fault ({summary}); the details are in {where}".ReplaceLineEndings(" "));
         stderr.Flush();
+        StartupFailure.SystemBox()?.Invoke($"KIVO stopped on a fault it did not expect ({summary}). The details are in {where}.");
         return ExitCodes.Crashed;
     }
 

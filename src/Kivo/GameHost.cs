@@ -9,6 +9,13 @@ public static class GameHost
     /// <summary>The shipped content, checked; null after saying on <paramref name="log"/> what is broken.</summary>
     public static GameContent? LoadContent(TextWriter log)
     {
+        ArgumentNullException.ThrowIfNull(log);
+        if (!Directory.Exists(GameContent.DefaultDirectory))
+        {
+            // Windows lets a player start the program from inside the zip, which unpacks it alone.
+            log.WriteLine($"kivo: the game's content folder is not beside the program in {AppContext.BaseDirectory}; unpack the whole archive and start it from there");
+            return null;
+        }
         try
         {
             var content = GameContent.LoadDefault();
@@ -96,6 +103,7 @@ public static class GameHost
         bool sound = true, RaylibWindow? openWindow = null, PublisherContent? publisher = null, bool verbose = false)
     {
         string fonts = Path.Combine(GameContent.DefaultDirectory, "fonts");
+        StartupHeap.Collect();
         var host = new RaylibHost(Options(paths, seed, log, verbose), window with
         {
             RegularFont = window.RegularFont ?? Path.Combine(fonts, "DejaVuSans.ttf"),
@@ -103,8 +111,10 @@ public static class GameHost
         }, openWindow);
         StopSignals.Watch(host.World);
         if (sound) host.World.Audio = new RaylibAudioDevice(host.World.Log);
-        Haptics.Device = new GamepadHaptics();
+        Haptics.Device = new GamepadHaptics(host.World.Log);
+        GamepadMappings.Apply(paths.ConfigDirectory, host.World.Log, text => Raylib_cs.Raylib.SetGamepadMappings(text) > 0);
         GameScenes.Register(host.World.Scenes, content, publisher);
+        StartupHeap.CollectAfterGameSceneLoads(host.World);
         GamePictures.Install(host.World);
         AccessibilitySettings.ApplyTextSize(host.World);
         return host;

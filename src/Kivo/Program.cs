@@ -8,6 +8,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (OperatingSystem.IsWindows()) WindowsCalls.AttachToParentConsole();
         var line = CommandLine.Parse(args, out string? error);
         if (line == null)
         {
@@ -55,7 +56,7 @@ public static class Program
         if (line.Autoplay && line.Screenshot == null)
         {
             int seed = line.Seed;
-            var human = line.Human ? new Autoplay.HumanBot(seed, line.ReactionMilliseconds / 1000f) : null;
+            var human = line.Human ? new Autoplay.HumanBot(line.PersonTraits, seed) : null;
             return Autoplay.AutoplayCommand.Run(paths, seed, line.Runs, line.Mode, Console.Out, Console.Error, services, human);
         }
 

@@ -64,7 +64,9 @@ public sealed class StopSignals : IDisposable
             Thread.Sleep(TimeSpan.FromSeconds(GraceSeconds));
             log.WriteLine($"kivo: the game did not stop within {GraceSeconds} s of {signal}; ending it now");
             Environment.Exit(ExitCodes.Failure);
-        }) { IsBackground = true, Name = "kivo stop watchdog" };
+        });
+        watchdog.IsBackground = true;
+        watchdog.Name = "kivo stop watchdog";
         watchdog.Start();
     }
 

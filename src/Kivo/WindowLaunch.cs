@@ -13,10 +13,16 @@ public static class WindowLaunch
     public static WindowSession? Open(CommandLine line, EnginePaths paths, TextWriter log, bool uncapped, int sceneIndex, AdsMode ads,
         float? fixedFrameSeconds = null, bool nobodyWatching = false, bool rememberPlace = false, Action<World>? beforeStart = null)
     {
+        ArgumentNullException.ThrowIfNull(paths);
         var services = HostServices.From(line);
-        var content = GameHost.LoadContent(log);
-        var publisher = GameHost.LoadPublisher(services, log);
-        if (content == null || publisher == null) return null;
+        var problems = new StringWriter();
+        var content = GameHost.LoadContent(problems);
+        var publisher = content == null ? null : GameHost.LoadPublisher(services, problems);
+        if (content == null || publisher == null)
+        {
+            StartupFailure.Tell(paths.LogFile, log, problems.ToString().Trim());
+            return null;
+        }
 
         var window = new RaylibHostOptions
         {
@@ -33,12 +39,12 @@ public static class WindowLaunch
         }
         catch (WindowUnavailableException e)
         {
-            log.WriteLine($"kivo: {e.Message}; --headless runs the game without one");
+            StartupFailure.Tell(paths.LogFile, log, $"kivo: {e.Message}; --headless runs the game without one");
             return null;
         }
         catch (DllNotFoundException e)
         {
-            log.WriteLine($"kivo: raylib's native library cannot be loaded ({e.Message}); --headless runs the game without a window");
+            StartupFailure.Tell(paths.LogFile, log, $"kivo: raylib's native library cannot be loaded ({e.Message}); --headless runs the game without a window");
             return null;
         }
 

@@ -1,5 +1,3 @@
-using Vantrel.Engine;
-
 namespace Vantrel.Engine.Tests;
 
 /// <summary>Writes every callback it gets into a shared journal, with its object's name.</summary>

@@ -1,5 +1,3 @@
-using Vantrel.Engine;
-
 namespace Vantrel.Engine.Tests;
 
 /// <summary>Writes every contact its object hears into a shared journal: "self hit other" or "self entered other".</summary>

@@ -1,4 +1,3 @@
-using Vantrel.Engine;
 using static Vantrel.Engine.Tests.PhysicsScene;
 
 namespace Vantrel.Engine.Tests;

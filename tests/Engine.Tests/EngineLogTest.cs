@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Vantrel.Engine;
 
 namespace Vantrel.Engine.Tests;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Vantrel.Engine;
 
 namespace Vantrel.Engine.Tests;
 

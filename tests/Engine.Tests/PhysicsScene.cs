@@ -1,5 +1,3 @@
-using Vantrel.Engine;
-
 namespace Vantrel.Engine.Tests;
 
 /// <summary>Builds small physics fixtures: boxes with or without a body, each recording its contacts into one journal.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Vantrel.Engine;
 
 namespace Vantrel.Engine.Tests;
 

@@ -1,5 +1,3 @@
-using Vantrel.Engine;
-
 namespace Vantrel.Engine.Tests;
 
 /// <summary>A headless host with an in-memory world, a fixed 50 Hz clock and a quiet console.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantrel.Engine;
 
 namespace Vantrel.Engine.Tests;
 

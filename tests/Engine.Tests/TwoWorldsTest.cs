@@ -1,5 +1,4 @@
 using System.Collections;
-using Vantrel.Engine;
 
 namespace Vantrel.Engine.Tests;
 

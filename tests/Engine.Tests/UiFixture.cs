@@ -1,5 +1,3 @@
-using Vantrel.Engine;
-
 namespace Vantrel.Engine.Tests;
 
 /// <summary>A headless world with a 540×960 screen and helpers that build canvases, rectangles and buttons.</summary>

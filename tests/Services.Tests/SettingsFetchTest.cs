@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Vantrel.Engine;
 
 namespace Vantrel.Services.Tests;
 

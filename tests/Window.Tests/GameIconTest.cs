@@ -46,8 +46,10 @@ public sealed class GameIconTest(XDisplay display)
             Assert.False(log.Contains(LogLevel.Warning, "icon"), "the icon was drawn");
             Raylib_cs.Raylib.PollInputEvents();
         });
-        var xprop = Process.Start(new ProcessStartInfo("/usr/bin/xprop", ["-len", "10000000", "-name", WindowThread.Title, "_NET_WM_ICON"])
-            { RedirectStandardOutput = true, UseShellExecute = false })!;
+        var start = new ProcessStartInfo("/usr/bin/xprop", ["-len", "10000000", "-name", WindowThread.Title, "_NET_WM_ICON"]);
+        start.RedirectStandardOutput = true;
+        start.UseShellExecute = false;
+        var xprop = Process.Start(start)!;
         string said = xprop.StandardOutput.ReadToEnd();
         xprop.WaitForExit();
         foreach (int size in new[] { 16, 32, 48, 64, 128, 256 }) Assert.Contains($"Icon ({size} x {size})", said);

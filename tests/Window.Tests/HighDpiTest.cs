@@ -54,8 +54,10 @@ public sealed class HighDpiTest(XDisplay display) : IDisposable
         for (int number = 200 + Environment.ProcessId % 300; number < 600; number++)
         {
             if (File.Exists($"/tmp/.X{number}-lock")) continue;
-            var server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1400x2200x24 -nolisten tcp -noreset")
-                { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false });
+            var start = new ProcessStartInfo("Xvfb", $":{number} -screen 0 1400x2200x24 -nolisten tcp -noreset");
+            start.RedirectStandardError = start.RedirectStandardOutput = true;
+            start.UseShellExecute = false;
+            var server = Process.Start(start);
             if (server == null) continue;
             var connection = IntPtr.Zero;
             var clock = Stopwatch.StartNew();

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Vantrel.Engine;
-using Vantrel.Engine.Raylib;
 
 namespace Vantrel.Window.Tests;
 

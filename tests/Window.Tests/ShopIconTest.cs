@@ -1,7 +1,6 @@
 using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
 using static Vantrel.Window.Tests.GameInWindow;
-using Color = Vantrel.Engine.Color;
 
 namespace Vantrel.Window.Tests;
 

@@ -1,4 +1,3 @@
-using Vantrel.Engine;
 using Vantrel.Engine.Raylib;
 using static Vantrel.Window.Tests.GameInWindow;
 using Color = Vantrel.Engine.Color;

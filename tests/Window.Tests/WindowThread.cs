@@ -89,7 +89,9 @@ internal static class WindowThread
             Worker = new Thread(() =>
             {
                 foreach (var job in Jobs.GetConsumingEnumerable()) job();
-            }, maxStackSize: 16 * 1024 * 1024) { IsBackground = true, Name = "window" };
+            }, maxStackSize: 16 * 1024 * 1024);
+            Worker.IsBackground = true;
+            Worker.Name = "window";
             Worker.Start();
         }
     }

@@ -8,7 +8,9 @@ here=$(cd "$(dirname "$0")" && pwd)
 data=${XDG_DATA_HOME:-$HOME/.local/share}
 lib=$HOME/.local/lib/kivo
 bin=$HOME/.local/bin
-id=com.Orlatek.KIVO
+id=com.orlatek.kivo
+# Releases up to 1.0 installed the menu entry under the game's mixed-case id.
+old_id=com.Orlatek.KIVO
 
 if [ ! -x "$here/kivo" ] || [ ! -d "$here/content" ]; then
   echo "install.sh: run me from the unpacked release folder (kivo and content/ are not beside me)" >&2
@@ -52,6 +54,9 @@ done
 
 mkdir -p "$data/metainfo"
 cp "$here/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
+
+# An earlier release's entry under the old id would show the game twice in the menu.
+rm -f "$data/applications/$old_id.desktop" "$data/metainfo/$old_id.metainfo.xml" "$data"/icons/hicolor/*/apps/"$old_id.png"
 
 echo "KIVO is installed: find it in your games menu, or run $bin/kivo"
 case ":$PATH:" in

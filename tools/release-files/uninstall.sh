@@ -6,7 +6,9 @@ set -eu
 data=${XDG_DATA_HOME:-$HOME/.local/share}
 lib=$HOME/.local/lib/kivo
 bin=$HOME/.local/bin
-id=com.Orlatek.KIVO
+id=com.orlatek.kivo
+# Releases up to 1.0 used the game's mixed-case id for these files.
+old_id=com.Orlatek.KIVO
 
 # Removes a folder left empty, and its empty parents, never going above the home folder.
 prune() {
@@ -23,16 +25,16 @@ if [ -L "$bin/kivo" ] && [ "$(readlink "$bin/kivo")" = "$lib/kivo" ]; then
 fi
 prune "$bin"
 
-rm -f "$data/applications/$id.desktop"
+rm -f "$data/applications/$id.desktop" "$data/applications/$old_id.desktop"
 prune "$data/applications"
 
 for dir in "$data"/icons/hicolor/*/apps; do
-  [ -e "$dir/$id.png" ] || continue
-  rm -f "$dir/$id.png"
+  [ -e "$dir/$id.png" ] || [ -e "$dir/$old_id.png" ] || continue
+  rm -f "$dir/$id.png" "$dir/$old_id.png"
   prune "$dir"
 done
 
-rm -f "$data/metainfo/$id.metainfo.xml"
+rm -f "$data/metainfo/$id.metainfo.xml" "$data/metainfo/$old_id.metainfo.xml"
 prune "$data/metainfo"
 
 rm -rf "$lib" "$lib.new"

@@ -5,20 +5,34 @@ using Debug = Vantrel.Engine.Debug;
 namespace Vantrel;
 
 /// <summary>
-/// Opens web and store links through the desktop's opener. Only http, https and market links are
-/// opened; anything else is refused and logged. A desktop has no handler for the store's own market
-/// links, so they open in their web form. The opener gets the address as its one argument,
-/// with no shell in between, so no address can turn into a command.
+/// Opens web and store links through the desktop's opener: the shell's own on Windows, `open` on macOS,
+/// `xdg-open` elsewhere. Only http, https and market links are opened; anything else is refused and
+/// logged. A desktop has no handler for the store's own market links, so they open in their web form.
+/// `open` and `xdg-open` get the address as their one argument, with no shell in between; Windows is
+/// handed the address itself, which its shell opens in the browser, so no address can turn into a command.
 /// </summary>
 public sealed class DesktopUrlOpener
 {
-    public const string Opener = "xdg-open";
-
     private static readonly string[] AllowedSchemes = ["http", "https", "market"];
     private readonly Func<ProcessStartInfo, bool> start;
+    private readonly DesktopSystem system;
 
     /// <param name="start">starts the opener; tests pass one that only looks</param>
-    public DesktopUrlOpener(Func<ProcessStartInfo, bool>? start = null) => this.start = start ?? StartProcess;
+    /// <param name="system">whose opener to use; the running system unless a test names another</param>
+    public DesktopUrlOpener(Func<ProcessStartInfo, bool>? start = null, DesktopSystem? system = null)
+    {
+        this.start = start ?? StartProcess;
+        this.system = system ?? EnginePaths.CurrentSystem;
+    }
+
+    /// <summary>How <paramref name="system"/> opens an address that <see cref="Allowed"/> let through.</summary>
+    public static ProcessStartInfo StartInfo(string address, DesktopSystem system)
+    {
+        if (system == DesktopSystem.Windows) return new ProcessStartInfo(address) { UseShellExecute = true };
+        var info = new ProcessStartInfo(system == DesktopSystem.MacOS ? "open" : "xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(address);
+        return info;
+    }
 
     /// <summary>The address as it will be handed over, or null when it is not one we open.</summary>
     public static string? Allowed(string? url)
@@ -49,11 +63,9 @@ public sealed class DesktopUrlOpener
             Debug.LogWarning($"Refused to open '{url}': only http, https and market links are opened");
             return false;
         }
-        var info = new ProcessStartInfo(Opener) { UseShellExecute = false, RedirectStandardInput = false };
-        info.ArgumentList.Add(address);
         try
         {
-            return start(info);
+            return start(StartInfo(address, system));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -30,15 +30,6 @@ public sealed class GameManager : Behaviour
     public bool isGameStarted;
     public string versionCheckURI = "";
     public GameObject? player;
-    /// <summary>Game time at the start of the run, and the length of the last run once it ended.</summary>
-    public float runStartTime, lastRunSeconds;
-
-    /// <summary>
-    /// A desktop player's rule on top of the facade's pacing: a run shorter than the facade's spacing
-    /// between interstitials is not followed by one, so quick retries are never met with an ad.
-    /// </summary>
-    public bool RunEarnedAnInterstitial => lastRunSeconds >= QBXBridge.delayInAds;
-
     public Camera? mainCamera;
     public Camera? portraitCamera, landscapeCamera;
     public PostProcessVolume? volume;
@@ -358,11 +349,7 @@ public sealed class GameManager : Behaviour
     public void _ContinueWithKeyButton() => Run.ContinueWithKey();
     public void _ContinueWithAdsButton() => Run.ContinueWithAds();
     /// <summary>A continue video was watched to its end.</summary>
-    public void ResumeGameSetup()
-    {
-        RunRecording.Answered(ReplayAnswer.Video);
-        Run.ResumeGameSetup();
-    }
+    public void ResumeGameSetup() => Run.ResumeGameSetup();
     public void _ResumeGameButton() => Run.ResumeGameButton();
     public void ResumeGame() => Run.ResumeGame();
     public void ResumeGame(int time) => Run.ResumeGame(time);

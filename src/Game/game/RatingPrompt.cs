@@ -1,4 +1,3 @@
-using Vantrel.Engine;
 using Vantrel.Helpers;
 
 namespace Vantrel;

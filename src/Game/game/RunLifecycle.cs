@@ -49,7 +49,6 @@ internal sealed class RunLifecycle
         game.playerLives = 1;
         game.currencyBundles = new List<int>(BundlesExpectedPerRun);
         game.keysToContinue = 1;
-        game.runStartTime = Time.time;
         var cameraController = game.mainCamera?.GetComponent<CameraController>();
         cameraController?.StartRoutine(cameraController.RotateCamera());
         game.currentScore = 1f;
@@ -155,6 +154,7 @@ internal sealed class RunLifecycle
             Debug.Log("A continue came after its question was answered; the run stays as it is");
             return;
         }
+        RunRecording.Continued();
         SetUpResume();
     }
 
@@ -231,7 +231,6 @@ internal sealed class RunLifecycle
         continueOnOffer = false;
         game.currentGameState = GameState.End;
         game.isGameStarted = false;
-        game.lastRunSeconds = Time.time - game.runStartTime;
         game.Rewards.GameCurrencyHandler();
         Level.StopLevel();
         if (game.pController.Exists()) game.pController!.StopPlayer();
@@ -248,7 +247,7 @@ internal sealed class RunLifecycle
         game.playerData.totalGamesPlayed += 1;
         game.playerData.totalCollectiblesCollected += game.collectedCollectibles.Count;
         game.SaveGame();
-        // Once the run's coins and counts are worked out: a run ended between frames is recorded at once.
+        // Once paid out: the run's coins and counts are its result, and a run ended between frames is recorded at once.
         RunRecording.RunEnded(game);
 
         // The end screen is set up first and the prompt laid over it: the other way round, the end
@@ -278,7 +277,7 @@ internal sealed class RunLifecycle
 
     public void ResetGame()
     {
-        if (game.currentSessionGames > 1 && Config.GetInterstitialAdCounter() >= 3 && game.RunEarnedAnInterstitial) QBXBridge.ShowInterstitialAd();
+        if (game.currentSessionGames > 1 && Config.GetInterstitialAdCounter() >= 3) QBXBridge.ShowInterstitialAd();
         ResetScene();
     }
 

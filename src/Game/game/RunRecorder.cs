@@ -19,6 +19,7 @@ public sealed class RunRecorder : IDisposable
     private float frameSeconds;
     private bool frameHold, frameTimeHeld;
     private int runs;
+    private int challengesBefore, continues;
     // The run's manager and catalogue as it ended: a reload in the same frame takes the scene's away.
     private GameManager? endedGame;
     private int skinsInCatalogue;
@@ -54,6 +55,12 @@ public sealed class RunRecorder : IDisposable
         runs++;
         frames.Clear();
         endPending = false;
+        challengesBefore = data.completedChallengeIDs.Count;
+        continues = 0;
+        var counted = game.challengesManager;
+        var challengeIds = new List<string>(ChallengesManager.SlotCount);
+        if (counted != null)
+            foreach (var c in counted.challenges) challengeIds.Add(c.challengeID);
         record = new ReplayRecord
         {
             kind = ReplayRecord.FileKind,
@@ -70,6 +77,8 @@ public sealed class RunRecorder : IDisposable
             multiplierLevel = data.scoreMultiplierLevel,
             keys = data.keys,
             landscape = data.orientationMode,
+            challenges = challengeIds,
+            challengesDone = counted?.completedChallengesPerGame ?? 0,
             levelRandom = ReplayStore.WordsOf(laidOut),
             runRandom = ReplayStore.WordsOf(Rand.state),
             fixedRemainder = world.FixedStepRemainder,
@@ -89,10 +98,17 @@ public sealed class RunRecorder : IDisposable
         record.answers.Add(new ReplayAnswer { frame = frames.Count, inFrame = inFrame, answer = answer });
     }
 
+    internal void Continued()
+    {
+        if (record != null && !endPending) continues++;
+    }
+
+    /// <summary>The run is over and paid out.</summary>
     internal void RunEnded(GameManager game)
     {
         if (record == null || endPending) return;
         record.score = game.currentScore;
+        record.result = RunResults.Of(game, challengesBefore, continues, frames: 0);
         endedGame = game;
         skinsInCatalogue = DatabaseManager.Instance?.basePlayerSkinData.playerSkins.Count ?? 0;
         endPending = true;
@@ -125,6 +141,7 @@ public sealed class RunRecorder : IDisposable
         done.date = now.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
         done.id = string.Create(CultureInfo.InvariantCulture, $"{now:yyyyMMddHHmmssfff}-{done.seed & 0xffff:x4}-{done.run}");
         done.frameCount = frames.Count;
+        done.result!.frames = frames.Count;
         done.frames = frames.Encode();
         Last = done;
         try

@@ -31,26 +31,6 @@ public sealed class PlayerController : Behaviour
     public ParticleSystem? trail;
     public bool isDead;
 
-    /// <summary>
-    /// Scene: a start or restart leaves the shape at its height until the first hold, so the press that
-    /// started the run is not followed by a drop the player must catch within a blink.
-    /// </summary>
-    public bool hoverUntilFirstHold;
-
-    /// <summary>Scene: the longest wait for that first hold, in seconds of the run.</summary>
-    public float hoverSeconds = float.PositiveInfinity;
-
-    /// <summary>
-    /// True from a start until the first hold, or until <see cref="hoverSeconds"/> passed, while
-    /// <see cref="hoverUntilFirstHold"/> is set.
-    /// </summary>
-    public bool isHovering;
-    private float hoverLeft;
-
-    // A hold that was already down when the run started (the key that pressed Start, the finger still
-    // on the glass after a spare life) is not the first hold: the hover waits for it to be let go.
-    private bool holdDownAtStart;
-
     private int crashFrame = -1;
     public bool controlJump;
     public float turnAngle;
@@ -84,9 +64,7 @@ public sealed class PlayerController : Behaviour
         }
         if (isDead) return;
 
-        bool held = IsHoldHeld();
-        if (!held) holdDownAtStart = false;
-        controlJump = held && !(isHovering && holdDownAtStart);
+        controlJump = IsHoldHeld();
         Tilt(Body.velocity.Y);
         transform.rotation = Rotation.Euler(0f, 0f, turnAngle);
     }
@@ -118,24 +96,7 @@ public sealed class PlayerController : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!controlJump)
-        {
-            if (isHovering)
-            {
-                // Counted in physics steps, so a replay ends the wait on the same step.
-                hoverLeft -= Time.fixedDeltaTime;
-                if (hoverLeft <= 0f) EndHover();
-            }
-            return;
-        }
-        if (isHovering) EndHover();
-        Body.velocity = new Vector3(0f, upForce, 0f);
-    }
-
-    private void EndHover()
-    {
-        isHovering = false;
-        Body.useGravity = true;
+        if (controlJump) Body.velocity = new Vector3(0f, upForce, 0f);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -178,16 +139,11 @@ public sealed class PlayerController : Behaviour
         isDead = false;
         controlJump = false;
         Body.isKinematic = false;
-        isHovering = hoverUntilFirstHold;
-        hoverLeft = hoverSeconds;
-        holdDownAtStart = IsHoldHeld();
-        Body.useGravity = !isHovering;
         trail?.Play();
     }
 
     public void StopPlayer()
     {
-        if (isHovering) EndHover();
         Body.isKinematic = true;
         trail?.Stop();
     }

@@ -65,18 +65,18 @@ internal sealed class GlyphCanvas
     private void Paint(Color colour, Func<float, float, float> inside)
     {
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float cover = Mathf.Clamp01(inside((x + 0.5f) / size, (y + 0.5f) / size) * size + 0.5f) * colour.a;
-            if (cover <= 0f) continue;
-            int i = y * size + x;
-            // Straight alpha, "over": what was there shows through what is laid on it.
-            float under = a[i] * (1f - cover), total = cover + under;
-            r[i] = (colour.r * cover + r[i] * under) / total;
-            g[i] = (colour.g * cover + g[i] * under) / total;
-            b[i] = (colour.b * cover + b[i] * under) / total;
-            a[i] = total;
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float cover = Mathf.Clamp01(inside((x + 0.5f) / size, (y + 0.5f) / size) * size + 0.5f) * colour.a;
+                if (cover <= 0f) continue;
+                int i = y * size + x;
+                // Straight alpha, "over": what was there shows through what is laid on it.
+                float under = a[i] * (1f - cover), total = cover + under;
+                r[i] = (colour.r * cover + r[i] * under) / total;
+                g[i] = (colour.g * cover + g[i] * under) / total;
+                b[i] = (colour.b * cover + b[i] * under) / total;
+                a[i] = total;
+            }
     }
 
     private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);

@@ -78,7 +78,7 @@ internal static class HudBuilder
 
         var buttons = UiKit.Rect(panel.transform, "ContinueButtons", UiKit.Bottom, new Vector2(0f, 290f), new Vector2(760f, 480f));
         ui.continueScreenButtons = buttons.gameObject;
-        buttons.gameObject.AddComponent<PressGrace>().seconds = UiTuning.ContinueGraceSeconds;
+        buttons.gameObject.AddComponent<PressGrace>().seconds = UiTuning.PressGraceSeconds;
         ui.continueWithKeyButton = UiKit.Button(buttons, "ContinueWithKeyButton", "", UiKit.Top, new Vector2(0f, -75f),
             new Vector2(760f, UiTuning.ButtonHeight), UiTuning.Key, UiTuning.InkDark, game._ContinueWithKeyButton);
         UiKit.Label(ui.continueWithKeyButton.transform, "Caption", "Use keys", UiTuning.Label, UiTuning.InkDark, new Vector2(0f, 0.5f),

@@ -1,5 +1,3 @@
-using Vantrel.Engine;
-
 namespace Vantrel;
 
 /// <summary>
@@ -33,7 +31,8 @@ public static class LevelTuning
     public const int HolderCapacity = 11;
 
     /// <summary>Obstacle-free blocks at the start: the first gate is about 16 units out, three seconds and
-    /// more at every start speed, so a new player who does nothing survives the first seconds.</summary>
+    /// more at every start speed, so a new player has a few holds and falls to find the shape's pace before
+    /// anything asks for aim.</summary>
     public const int SafezoneBlockCount = 8;
 
     /// <summary>The same after a continue, counted from the first block; one more than at the start because
@@ -100,11 +99,13 @@ public static class LevelTuning
     /// height: the advanced blocks were where the person-like bot crashed most.</summary>
     public const float AdvancedGap = 2.1f, AdvancedStep = 0.3f;
 
-    /// <summary>Gap of an extra block: wide enough that the safe zone needs no steering (a person whose first
-    /// hold lasts half a second still clears the top of the opening: at 4 the person-like bot with a 400 ms
-    /// reaction hit it within the first second in one run in ten), and that in Hard mode, cut to 0.3 of its
-    /// height at worst, it still leaves more than a unit.</summary>
-    public const float ExtraGap = 5f;
+    /// <summary>Gap of an extra block, and so of the safe zone's blocks: the run starts on the press and the
+    /// shape is left to gravity at once, so the opening must leave room either way. At 6 a player who taps
+    /// to start and lets go meets the safe zone's floor about a second later (0.9 s at the soonest, 1.0 s
+    /// in the middle, over 40 starts a mode), and one who keeps the start press down meets its top about
+    /// as late; at 5 the fall took 0.8 to 0.95 s. In Hard mode, cut to 0.3 of its height at worst, a spacer
+    /// still leaves more than a unit and a half.</summary>
+    public const float ExtraGap = 6f;
 
     /// <summary>Length of the top and bottom parts: past the edges of the view at any height.</summary>
     public const float PartLength = 12f;

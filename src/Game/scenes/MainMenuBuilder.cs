@@ -32,6 +32,9 @@ internal static class MainMenuBuilder
         startArea.color = UiTuning.Invisible;
         var startButton = start.AddComponent<Button>();
         startButton.onClick.AddListener(game.StartGame);
+        // The run starts as the finger comes down, and that finger, still down, is the first hold: a
+        // player lifts at once, or lets go and falls, as in the genre's classics.
+        startButton.answersOnPress = true;
         startButton.focusFirst = true;
         // Nothing makes the start button wait, so it never claims to be loading.
         var tap = UiKit.Label(start.transform, "TapToStart", "Tap to Start", UiTuning.Heading, UiTuning.Ink, UiKit.Centre,

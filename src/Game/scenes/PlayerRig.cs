@@ -27,8 +27,6 @@ public static class PlayerRig
         controller.upForce = PlayerTuning.UpForce;
         controller.minTurnAngle = PlayerTuning.MinTurnAngle;
         controller.maxTurnAngle = PlayerTuning.MaxTurnAngle;
-        controller.hoverUntilFirstHold = PlayerTuning.HoverUntilFirstHold;
-        controller.hoverSeconds = PlayerTuning.HoverSeconds;
 
         var skins = new GameObject("Skins");
         skins.transform.SetParent(player.transform, false);

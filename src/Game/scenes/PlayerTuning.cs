@@ -13,21 +13,6 @@ public static class PlayerTuning
     /// gate to the highest between two of them at every mode's top speed (the placement keeps it so).</summary>
     public const float UpForce = 3.0f;
 
-    /// <summary>
-    /// A run, and every restart after a crash, holds the shape still until the first hold. The run
-    /// starts on the release of the start press, as every button does, so without this the shape would
-    /// already be falling when the player's finger comes down again; with it, the player gets a look at
-    /// the row and starts flying when ready, as in the genre's classics.
-    /// </summary>
-    public const bool HoverUntilFirstHold = true;
-
-    /// <summary>
-    /// The longest the shape waits for that first hold. The row moves and the score counts meanwhile, so a
-    /// wait without end would let a player who never presses score through the safe opening; three
-    /// seconds is a long look, and then the shape sinks at the gentle falling speed below.
-    /// </summary>
-    public const float HoverSeconds = 3f;
-
     /// <summary>Nose-up limit in degrees. Rising tilts 3° a frame, so the nose is up within 0.15 s and
     /// the climb reads at once.</summary>
     public const float MaxTurnAngle = 25f;

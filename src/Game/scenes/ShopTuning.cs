@@ -18,7 +18,7 @@ public static class ShopTuning
     /// The coins for the step out of each duration, from <see cref="PowerupMinSeconds"/> up: 50 for 5 s
     /// to 6 s, rising by 50 a step, so a powerup at its longest has cost 750 coins, a few dozen runs.
     /// </summary>
-    public static readonly int[] PowerupStepPrices = { 50, 100, 150, 200, 250 };
+    public static readonly IReadOnlyList<int> PowerupStepPrices = Array.AsReadOnly([50, 100, 150, 200, 250]);
 
     /// <summary>The values above as the shop takes them.</summary>
     public static readonly PowerupSteps Powerups = new(PowerupMinSeconds, PowerupMaxSeconds, PowerupStepPrices);
@@ -61,7 +61,7 @@ public static class ShopTuning
     /// grows alike at a larger text size; with their spacing they span the row's width exactly, so tabs and
     /// row line up inside the panel.
     /// </summary>
-    public static readonly float[] TabWidths = { 205f, 230f, 215f, 960f - 3f * TabSpacing - 205f - 230f - 215f };
+    public static readonly IReadOnlyList<float> TabWidths = Array.AsReadOnly([205f, 230f, 215f, 960f - 3f * TabSpacing - 205f - 230f - 215f]);
     public const float TabHeight = 110f;
     public static readonly Vector2 ButtonSize = new(420f, 140f);
     public static readonly Vector2 UpgradeRowSize = new(960f, 250f);

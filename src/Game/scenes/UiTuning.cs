@@ -104,10 +104,10 @@ public static class UiTuning
     /// <summary>The version line's height from the settings panel's foot, between the last button and Done.</summary>
     public const float SettingsVersionY = 245f;
 
-    /// <summary>Seconds the continue question's buttons ignore presses after it opens: longer than a
-    /// masher's gap between taps and the moment it takes to see the crash, a small part of the five
-    /// the question gives.</summary>
-    public const float ContinueGraceSeconds = 0.75f;
+    /// <summary>Seconds the continue question's buttons, and the notices' answers, ignore presses after
+    /// they open and after every hold or tap: longer than a masher's gap between taps and the moment it
+    /// takes to see the crash, a small part of the five the question gives.</summary>
+    public const float PressGraceSeconds = 0.75f;
     public const float RowHeight = 128f;
     public const float RowGap = 20f;
     /// <summary>A profile row's caption box and the room at the row's ends; the value takes what is left.</summary>

@@ -1,5 +1,4 @@
 using Vantrel.Engine;
-using Vantrel.Helpers;
 
 namespace Vantrel;
 

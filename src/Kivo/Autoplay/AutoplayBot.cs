@@ -37,9 +37,8 @@ public sealed class AutoplayBot
         var controller = body.GetComponent<PlayerController>();
         float up = controller?.upForce ?? 5f;
         float gravity = world.Physics.gravity.Y;
-        bool hovering = controller is { isHovering: true };
-        float hold = Play(position, body.velocity.Y, speed, up, gravity, body.drag, pressFirst: true, hovering);
-        float wait = Play(position, body.velocity.Y, speed, up, gravity, body.drag, pressFirst: false, hovering);
+        float hold = Play(position, body.velocity.Y, speed, up, gravity, body.drag, pressFirst: true);
+        float wait = Play(position, body.velocity.Y, speed, up, gravity, body.drag, pressFirst: false);
         return hold > wait;
     }
 
@@ -58,8 +57,7 @@ public sealed class AutoplayBot
     }
 
     /// <summary>How well a choice plays out: seconds clear of the blocks, plus the narrowest margin when it lasts.</summary>
-    /// <param name="hovering">the shape waits at its height until the first press</param>
-    private float Play(Vector3 start, float vy, float speed, float up, float gravity, float drag, bool pressFirst, bool hovering)
+    private float Play(Vector3 start, float vy, float speed, float up, float gravity, float drag, bool pressFirst)
     {
         var motion = new ShapeMotion(up, gravity, drag);
         float y = start.Y, margin = float.MaxValue;
@@ -68,9 +66,7 @@ public sealed class AutoplayBot
         {
             float x = start.X + speed * Step * i;
             bool press = i == 0 ? pressFirst : vy <= 0f && y < AimHeight(x, x + speed * AimLeadSeconds, y);
-            if (press) hovering = false;
-            if (hovering) vy = 0f;
-            else motion.Step(ref y, ref vy, press, Step);
+            motion.Step(ref y, ref vy, press, Step);
             float clearance = Clearance(x + speed * Step, y);
             if (clearance <= 0f) return i * Step;
             margin = MathF.Min(margin, clearance);

@@ -92,7 +92,7 @@ public sealed class AutoplayRunner
         if (body == null) return;
         float speed = game.levelController?.levelSpeed ?? 0f;
         bool hold = human != null && game.mainCamera != null
-            ? human.WantsHold(host.World, new PortraitView(game.mainCamera), body, speed, seconds)
+            ? human.WantsHold(host.World, WindowView.Of(host.World, game.mainCamera), body, speed, seconds)
             : bot.WantsHold(host.World, body, speed);
         if (hold) host.Input.Hold(KeyCode.Space);
         else host.Input.Release(KeyCode.Space);

@@ -48,7 +48,7 @@ public sealed class PlayerHand
         frame.MousePosition = pointer;
         frame.SetMouseButton(0, pointerDown);
         foreach (var key in held) frame.SetKey(key, true);
-        if (bot != null ? bot.WantsHold(world) : PlayerController.Instance is { isHovering: true }) frame.SetKey(KeyCode.Space, true);
+        if (bot?.WantsHold(world) == true) frame.SetKey(KeyCode.Space, true);
     }
 
     /// <summary>

@@ -1,5 +1,3 @@
-using Vantrel.Engine;
-
 namespace Vantrel.Game.Tests.Audio;
 
 public class EffectsTest

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vantrel.Engine;
 using Vantrel.Kivo;
+using Vantrel.Kivo.Autoplay;
 
 namespace Vantrel.Game.Tests.Cli;
 
@@ -88,10 +89,22 @@ public class CommandLineTest
     [InlineData("--keys")]
     [InlineData("--size", "48")]
     [InlineData("--icon", "kivo.png", "--size", "big")]
+    [InlineData("--skill", "expert")]
+    [InlineData("--skill", "1")]
     public void BadArgumentsAreRefusedWithAReason(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void TheReactionAskedForReplacesOnlyTheSkillsReactionAndItsSpread()
+    {
+        Assert.Equal(PersonTraits.Casual, CommandLine.Parse([], out _)!.PersonTraits);
+        var traits = CommandLine.Parse(["--skill", "novice", "--reaction", "400"], out _)!.PersonTraits;
+        Assert.Equal(0.4f, traits.ReactionSeconds, 4);
+        Assert.Equal(0.08f, traits.ReactionSpreadSeconds, 4);
+        Assert.Equal(PersonTraits.Novice, traits with { ReactionSeconds = PersonTraits.Novice.ReactionSeconds, ReactionSpreadSeconds = PersonTraits.Novice.ReactionSpreadSeconds });
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Vantrel.Engine;
-
 namespace Vantrel.Game.Tests.Game;
 
 public class CrashFeedbackTest

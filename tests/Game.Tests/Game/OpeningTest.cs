@@ -2,94 +2,98 @@ using Vantrel.Engine;
 
 namespace Vantrel.Game.Tests.Game;
 
-/// <summary>The first seconds of a run, as a new player who does nothing meets them.</summary>
+/// <summary>The first seconds of a run, as a new player meets them.</summary>
 public class OpeningTest
 {
-    [Theory]
-    [InlineData(false, GameMode.Easy)]
-    [InlineData(false, GameMode.Hard)]
-    [InlineData(true, GameMode.Normal)]
-    [InlineData(true, GameMode.Hard)]
-    public void AnUntouchedShapeWaitsSurvivesThreeSecondsAndTheViewIsSettledLongBeforeTheFirstGate(bool landscape, GameMode mode)
+    public enum StartPress { Mouse, Space, PadA }
+
+    private static Vector2 TapToStart(GameTestHost game)
     {
-        using var game = GameTestHost.Boot(seed: 21);
-        game.Restart(22);
+        var r = game.UI.primary.tapToStartTextUI!.GetComponent<RectTransform>()!.GetScreenRect();
+        return new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
+    }
+
+    [Theory]
+    [InlineData(StartPress.Mouse)]
+    [InlineData(StartPress.Space)]
+    [InlineData(StartPress.PadA)]
+    public void TheStartPressStartsTheRunAsItGoesDownAndStillHeldIsTheFirstHold(StartPress press)
+    {
+        using var game = RunFixture.AtMainMenu(seed: 24);
+        game.Step(30);
+        var input = game.Host.Input;
+        switch (press)
+        {
+            case StartPress.Mouse: input.PointerDown(TapToStart(game)); break;
+            case StartPress.Space: input.Hold(KeyCode.Space); break;
+            case StartPress.PadA: input.Hold(KeyCode.JoystickButton0); break;
+        }
+        game.Step();
+        Assert.Equal(GameState.Game, game.Game.currentGameState);
+        Assert.True(game.Game.isGameStarted);
+
+        game.Step(3);
+        var body = game.Game.pController!.playerRigidbody!;
+        Assert.Equal(PlayerTuning.UpForce, body.velocity.Y);
+        Assert.True(body.transform.position.Y > PlayerController.StartPosition.Y);
+
+        input.ReleaseAll();
+        game.Step(10);
+        Assert.True(body.velocity.Y < 0f, "let go, the shape is left to gravity");
+    }
+
+    /// <summary>
+    /// A tap that starts the run and lets go at once: the shape falls from its start height and meets the
+    /// safe zone's floor about a second later, at every mode's speed and in both shapes of the window.
+    /// </summary>
+    [Theory]
+    [InlineData(false, GameMode.Easy, 21)]
+    [InlineData(false, GameMode.Normal, 31)]
+    [InlineData(false, GameMode.Hard, 41)]
+    [InlineData(true, GameMode.Normal, 51)]
+    [InlineData(true, GameMode.Hard, 61)]
+    public void AShapeLetGoAtOnceFallsAndFirstTouchesABlockAboutASecondLater(bool landscape, GameMode mode, int seed)
+    {
+        using var game = GameTestHost.Boot(seed);
+        game.Restart(seed + 1);
         var manager = game.Game;
         manager.playerData.orientationMode = landscape;
         manager.OrientationManager(landscape);
         manager.playerData.selectedDifficulty = (int)mode;
         game.Level.SetupLevel();
+        game.Step(30);
+
+        game.Host.Input.Click(TapToStart(game));
+        game.Step();
+        Assert.True(manager.isGameStarted);
+        float started = game.Host.World.Clock.time;
+        // The first gate lies beyond where the untouched shape comes down: the first contact is a safe-zone block.
+        var firstGate = game.Level.holderBlocks.Find(b => b.name != BlockTemplates.ExtraName)!;
+        Assert.True(firstGate.transform.position.X > game.Level.minLevelSpeed * 2.5f, $"the first gate is at x {firstGate.transform.position.X}");
+
+        var player = manager.pController!;
+        Assert.True(game.Host.StepUntil(() => player.isDead, 60 * 4), "the untouched shape never came down on a block");
+        float fell = game.Host.World.Clock.time - started;
+        Assert.InRange(fell, 0.85f, 2f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheViewIsSettledWithinTheFirstSecond(bool landscape)
+    {
+        using var game = RunFixture.AtMainMenu(seed: 23);
+        var manager = game.Game;
+        manager.playerData.orientationMode = landscape;
+        manager.OrientationManager(landscape);
         game.Step();
         var camera = manager.mainCamera!.GetComponent<CameraController>()!;
         var player = manager.pController!;
-
         manager.StartGame();
         game.Step(60);
-        // No turn to make, and the pull back to the run's framing is over within the first second.
+        // No turn to make, and the pull back to the run's framing is over; the height follows the shape's falls.
         Assert.Equal(0f, Rotation.Angle(camera.transform.rotation, Rotation.Euler(camera.transitionAngle)), 2);
-        Assert.True(Vector3.Distance(camera.transform.position, player.transform.position + camera.offset) < 0.1f,
-            $"the camera is still {Vector3.Distance(camera.transform.position, player.transform.position + camera.offset)} from its framing");
-        Assert.True(player.isHovering);
-        Assert.Equal(PlayerController.StartPosition.Y, player.transform.position.Y, 4);
-
-        game.Step(120);
-        Assert.True(manager.isGameStarted, "the untouched shape crashed in the first three seconds");
-        Assert.False(player.isDead);
-        // The first gate is still ahead: the safe zone outlasts those seconds at every mode's start speed.
-        var firstGate = game.Level.holderBlocks.Find(b => b.name != BlockTemplates.ExtraName)!;
-        Assert.True(firstGate.transform.position.X > 0f, $"the first gate is at x {firstGate.transform.position.X}");
-    }
-
-    [Fact]
-    public void AWaitingShapeStillCrashesIntoABlock()
-    {
-        using var game = RunFixture.AtMainMenu(seed: 23);
-        game.Game.StartGame();
-        game.Step(120);
-        var player = game.Game.pController!;
-        Assert.True(player.isHovering);
-        Player.PlayerRun.SolidBlockGroup(player.transform.position, Vector3.One);
-        Assert.True(game.Host.StepUntil(() => player.isDead, 5));
-    }
-
-    [Fact]
-    public void AShapeNobodyFliesStopsWaitingAndSinksSoDoingNothingScoresLittle()
-    {
-        using var game = GameTestHost.Boot(seed: 25);
-        game.Restart(26);
-        var manager = game.Game;
-        var player = manager.pController!;
-        manager.StartGame();
-        int waitSteps = (int)(PlayerTuning.HoverSeconds * 60f);
-        game.Step(waitSteps - 2);
-        Assert.True(player.isHovering);
-        game.Step(4);
-        Assert.False(player.isHovering);
-        game.Step(10);
-        Assert.True(player.playerRigidbody!.velocity.Y < 0f, "the shape did not sink once the wait was over");
-
-        // Before the wait had an end, this shape flew the whole safe opening and scored about 11.
-        Assert.True(game.Host.StepUntil(() => !manager.isGameStarted, 60 * 10), "an untouched shape flew on for ten seconds");
-        Assert.True(manager.currentScore < PlayerTuning.HoverSeconds + 3f, $"doing nothing scored {manager.currentScore}");
-    }
-
-    [Fact]
-    public void TheHoldThatStartedTheRunIsNotItsFirstHold()
-    {
-        using var game = RunFixture.AtMainMenu(seed: 24);
-        var player = game.Game.pController!;
-        game.Host.Input.Hold(KeyCode.UpArrow);
-        game.Step();
-        game.Game.StartGame();
-        game.Step(30);
-        Assert.True(player.isHovering, "the key still down from the start lifted the shape");
-        Assert.Equal(0f, player.playerRigidbody!.velocity.Y);
-
-        game.Host.Input.Release(KeyCode.UpArrow);
-        game.Step(2);
-        game.Host.Input.Hold(KeyCode.UpArrow);
-        game.Step(3);
-        Assert.False(player.isHovering);
-        Assert.Equal(PlayerTuning.UpForce, player.playerRigidbody!.velocity.Y);
+        var off = camera.transform.position - (player.transform.position + camera.offset);
+        Assert.True(MathF.Abs(off.X) < 0.1f && MathF.Abs(off.Z) < 0.1f, $"the camera is still {off} from its framing");
     }
 }

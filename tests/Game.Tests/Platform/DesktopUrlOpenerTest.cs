@@ -25,7 +25,7 @@ public class DesktopUrlOpenerTest
     {
         using var host = new HeadlessHost(new WorldOptions { Console = null });
         var started = new List<ProcessStartInfo>();
-        bool opened = new DesktopUrlOpener(info => { started.Add(info); return true; }).TryOpen(url);
+        bool opened = new DesktopUrlOpener(info => { started.Add(info); return true; }, DesktopSystem.Linux).TryOpen(url);
 
         Assert.Equal(handedOver != null, opened);
         if (handedOver == null)
@@ -38,6 +38,23 @@ public class DesktopUrlOpenerTest
         Assert.Equal("xdg-open", info.FileName);
         Assert.False(info.UseShellExecute);
         Assert.Equal([handedOver], info.ArgumentList);
+        Assert.Equal("", info.Arguments);
+    }
+
+    [Theory]
+    [InlineData(DesktopSystem.Windows, "https://example.org/a%20b;rm%20-rf%20~", true, new string[0])]
+    [InlineData(DesktopSystem.MacOS, "open", false, new[] { "https://example.org/a%20b;rm%20-rf%20~" })]
+    [InlineData(DesktopSystem.Linux, "xdg-open", false, new[] { "https://example.org/a%20b;rm%20-rf%20~" })]
+    public void EachSystemOpensTheLinkWithItsOwnOpener(DesktopSystem system, string program, bool systemShell, string[] arguments)
+    {
+        using var host = new HeadlessHost(new WorldOptions { Console = null });
+        var started = new List<ProcessStartInfo>();
+        var opener = new DesktopUrlOpener(info => { started.Add(info); return true; }, system);
+        Assert.True(opener.TryOpen("HTTPS://Example.org/a b;rm -rf ~"));
+        var info = Assert.Single(started);
+        Assert.Equal(program, info.FileName);
+        Assert.Equal(systemShell, info.UseShellExecute);
+        Assert.Equal(arguments, info.ArgumentList);
         Assert.Equal("", info.Arguments);
     }
 

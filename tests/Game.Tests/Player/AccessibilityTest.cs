@@ -23,7 +23,7 @@ public class AccessibilityTest
     public void ARemappedKeyHoldsTheShapeAndTheOldOneNoLonger()
     {
         Assert.True(HeightAfterHolding(KeyCode.W, holdKey: KeyCode.W) > 0.5f, "W, the hold key, should lift the shape");
-        Assert.Equal(0f, HeightAfterHolding(KeyCode.Space, holdKey: KeyCode.W), 3);
+        Assert.True(HeightAfterHolding(KeyCode.Space, holdKey: KeyCode.W) < 0f, "Space, no longer the hold key, should leave the shape falling");
         Assert.True(HeightAfterHolding(KeyCode.Space, holdKey: KeyCode.Space) > 0.5f, "Space holds as shipped");
     }
 
@@ -105,7 +105,7 @@ public class AccessibilityTest
                 var paths = EnginePaths.Under(folder);
                 if (reducedMotion) File.WriteAllText(paths.SettingsFile, """{ "access.reducedMotion": 1 }""");
                 var output = new StringWriter();
-                Assert.Equal(Vantrel.Kivo.ExitCodes.Ok, AutoplayCommand.Run(paths, 8, 2, GameMode.Hard, output, TextWriter.Null, null, new HumanBot(8, 0.6f)));
+                Assert.Equal(Vantrel.Kivo.ExitCodes.Ok, AutoplayCommand.Run(paths, 8, 2, GameMode.Hard, output, TextWriter.Null, null, new HumanBot(PersonTraits.Casual.WithReaction(0.6f), 8)));
                 return output.ToString();
             }
             finally

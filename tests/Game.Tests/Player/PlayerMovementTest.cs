@@ -73,9 +73,8 @@ public class PlayerMovementTest
             SlideAndStep();
             Assert.False(run.Player.controlJump);
         }
-        // Never lifted: the shape still waits for its first hold.
-        Assert.True(run.Player.isHovering);
-        Assert.Equal(0f, run.Body.velocity.Y);
+        // Never lifted: the shape falls.
+        Assert.True(run.Body.velocity.Y < 0f);
 
         run.Input.PointerDown(new Vector2(200f, 400f));
         for (int i = 0; i < 4; i++) SlideAndStep();

@@ -6,7 +6,7 @@ namespace Vantrel.Game.Tests.Release;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class InstallScriptTest : IDisposable
 {
-    private const string Id = "com.Orlatek.KIVO";
+    private const string Id = "com.orlatek.kivo";
     private readonly string scratch = Directory.CreateTempSubdirectory("kivo-install-").FullName;
     private readonly string home;
     private readonly string release;
@@ -58,6 +58,21 @@ public sealed class InstallScriptTest : IDisposable
         Assert.Contains(progress, said);
         var left = Directory.EnumerateFileSystemEntries(home, "*", SearchOption.AllDirectories).Select(p => Path.GetRelativePath(home, p)).Order();
         Assert.Equal([".local", ".local/share", ".local/share/kivo", ".local/share/kivo/settings.json"], left);
+    }
+
+    [Fact]
+    public void InstallingOverAnEarlyReleaseTakesOutItsMixedCaseMenuEntry()
+    {
+        string share = Path.Combine(home, ".local", "share");
+        string[] early = ["applications/com.Orlatek.KIVO.desktop", "metainfo/com.Orlatek.KIVO.metainfo.xml", "icons/hicolor/48x48/apps/com.Orlatek.KIVO.png"];
+        foreach (string file in early)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(share, file))!);
+            File.WriteAllText(Path.Combine(share, file), "");
+        }
+        Assert.Equal(0, Run(Path.Combine(release, "install.sh"), out _));
+        Assert.All(early, file => Assert.False(File.Exists(Path.Combine(share, file)), file));
+        Assert.True(File.Exists(Path.Combine(share, "applications", Id + ".desktop")));
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class DatabaseManager : Behaviour
         return null;
     }
 
-    /// <summary>Copies of the challenges named by <paramref name="IDs"/>, in the order given; an ID without a match adds nothing.</summary>
+    /// <summary>Copies of the challenges named by <paramref name="ids"/>, in the order given; an ID without a match adds nothing.</summary>
     public List<ChallengeSet> FetchChallengeSets(List<string> ids)
     {
         ArgumentNullException.ThrowIfNull(ids);

@@ -4,6 +4,7 @@ namespace Vantrel;
 public sealed class ReplayAnswer
 {
     public const string Key = "key";
+    /// <summary>The continue video's reward arrived; the game grants it a second later, as it did.</summary>
     public const string Video = "video";
     public const string GiveUp = "end";
     public const string Resume = "resume";

@@ -144,6 +144,7 @@ public sealed class ReplayStore
         if (!(r.fixedRemainder >= 0f && r.fixedRemainder < 1f)) return "its starting time is damaged";
         if (ReplayFrames.Decode(r.frames, r.frameCount) == null) return "its frames are damaged";
         if (r.answers == null) return "its answers are missing";
+        if (r.challenges == null || r.result == null) return "its run's challenges or result are missing";
         foreach (var a in r.answers)
             if (a == null || !ReplayAnswer.IsKnown(a.answer) || a.frame < 0 || a.frame > r.frameCount) return "one of its answers is damaged";
         if (PlayerOf(r) == null) return "its player record is damaged";

@@ -114,9 +114,6 @@ public sealed class GameConfig : Behaviour
         }
     }
 
-    /// <summary>Whether the installation has not yet been past its first start; reads the flag, never clears it.</summary>
-    public static bool IsFirstLaunch() => PlayerPrefs.GetInt(FirstRunKey, 1) == 1;
-
     /// <summary>True exactly once in the life of the installation; the flag clears before any record exists.</summary>
     public bool CheckForFirstRun()
     {

@@ -15,14 +15,14 @@ public static class AccessibilitySettings
     // Read once and kept, as the hold is asked for every frame of a run; a change here clears it.
     private static readonly WorldLocal<Dictionary<string, KeyCode>?> Cache = new(null);
 
-    public static readonly KeyCode[] HoldKeys = { KeyCode.Space, KeyCode.W, KeyCode.Z, KeyCode.J, KeyCode.RightShift, KeyCode.LeftShift };
-    public static readonly KeyCode[] BackKeys = { KeyCode.Escape, KeyCode.Backspace, KeyCode.Q };
-    public static readonly KeyCode[] PauseKeys = { KeyCode.P, KeyCode.Tab, KeyCode.Q, KeyCode.F1 };
-    public static readonly KeyCode[] PadButtons =
-    {
+    public static readonly IReadOnlyList<KeyCode> HoldKeys = Array.AsReadOnly([KeyCode.Space, KeyCode.W, KeyCode.Z, KeyCode.J, KeyCode.RightShift, KeyCode.LeftShift]);
+    public static readonly IReadOnlyList<KeyCode> BackKeys = Array.AsReadOnly([KeyCode.Escape, KeyCode.Backspace, KeyCode.Q]);
+    public static readonly IReadOnlyList<KeyCode> PauseKeys = Array.AsReadOnly([KeyCode.P, KeyCode.Tab, KeyCode.Q, KeyCode.F1]);
+    public static readonly IReadOnlyList<KeyCode> PadButtons = Array.AsReadOnly(
+    [
         KeyCode.JoystickButton0, KeyCode.JoystickButton1, KeyCode.JoystickButton2, KeyCode.JoystickButton3,
         KeyCode.JoystickButton4, KeyCode.JoystickButton5, KeyCode.JoystickButton6, KeyCode.JoystickButton7,
-    };
+    ]);
 
     public static KeyCode HoldKey { get => Read("holdKey", HoldKeys); set => Write("holdKey", value, HoldKeys); }
     public static KeyCode BackKey { get => Read("backKey", BackKeys); set => Write("backKey", value, BackKeys); }
@@ -38,7 +38,7 @@ public static class AccessibilitySettings
     }
 
     /// <summary>The text sizes a player can pick, in percent of the game's own.</summary>
-    public static readonly int[] TextSizes = { 100, 125, 150 };
+    public static readonly IReadOnlyList<int> TextSizes = Array.AsReadOnly([100, 125, 150]);
 
     /// <summary>The picked text size in percent; a stored size that is not a choice reads as the game's own.</summary>
     public static int TextSize
@@ -46,19 +46,19 @@ public static class AccessibilitySettings
         get
         {
             int stored = PlayerPrefs.GetInt(Prefix + "textSize", 100);
-            return Array.IndexOf(TextSizes, stored) >= 0 ? stored : 100;
+            return IndexOf(TextSizes, stored) >= 0 ? stored : 100;
         }
         [SuppressMessage("ApiDesign", "RS0030", Justification = "A class-wide setting, like PlayerPrefs that it writes through, works in the world whose step sets it")]
         set
         {
-            if (Array.IndexOf(TextSizes, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), $"{value}% is not a text size");
+            if (IndexOf(TextSizes, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), $"{value}% is not a text size");
             PlayerPrefs.SetInt(Prefix + "textSize", value);
             ApplyTextSize(World.Current);
         }
     }
 
     /// <summary>The next text size, back to the game's own after the largest.</summary>
-    public static int NextTextSize(int current) => TextSizes[(Array.IndexOf(TextSizes, current) + 1) % TextSizes.Length];
+    public static int NextTextSize(int current) => TextSizes[(IndexOf(TextSizes, current) + 1) % TextSizes.Count];
 
     public static string TextSizeName(int percent) => percent switch
     {
@@ -72,7 +72,7 @@ public static class AccessibilitySettings
     {
         ArgumentNullException.ThrowIfNull(world);
         int stored = world.Settings.GetInt(Prefix + "textSize", 100);
-        world.Canvases.TextScale = Array.IndexOf(TextSizes, stored) >= 0 ? stored / 100f : 1f;
+        world.Canvases.TextScale = IndexOf(TextSizes, stored) >= 0 ? stored / 100f : 1f;
     }
 
     /// <summary>Every control back as the game ships it; reduced motion is left as the player chose.</summary>
@@ -83,10 +83,10 @@ public static class AccessibilitySettings
     }
 
     /// <summary>The choice after <paramref name="current"/> in <paramref name="choices"/>, round again after the last.</summary>
-    public static KeyCode Next(KeyCode current, KeyCode[] choices)
+    public static KeyCode Next(KeyCode current, IReadOnlyList<KeyCode> choices)
     {
-        int at = Array.IndexOf(choices, current);
-        return choices[(at + 1) % choices.Length];
+        int at = IndexOf(choices, current);
+        return choices[(at + 1) % choices.Count];
     }
 
     public static string NameOf(KeyCode key) => key switch
@@ -105,20 +105,27 @@ public static class AccessibilitySettings
     };
 
     // A stored name that is not one of the choices (a hand-edited file, an older build) reads as the default.
-    private static KeyCode Read(string key, KeyCode[] choices, int fallback = 0)
+    private static KeyCode Read(string key, IReadOnlyList<KeyCode> choices, int fallback = 0)
     {
         var known = Cache.Value ??= new Dictionary<string, KeyCode>();
         if (known.TryGetValue(key, out var kept)) return kept;
         string stored = PlayerPrefs.GetString(Prefix + key, "");
-        var code = Enum.TryParse<KeyCode>(stored, out var parsed) && Array.IndexOf(choices, parsed) >= 0 ? parsed : choices[fallback];
+        var code = Enum.TryParse<KeyCode>(stored, out var parsed) && IndexOf(choices, parsed) >= 0 ? parsed : choices[fallback];
         known[key] = code;
         return code;
     }
 
-    private static void Write(string key, KeyCode value, KeyCode[] choices)
+    private static void Write(string key, KeyCode value, IReadOnlyList<KeyCode> choices)
     {
-        if (Array.IndexOf(choices, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), $"{value} is not a choice for {key}");
+        if (IndexOf(choices, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), $"{value} is not a choice for {key}");
         PlayerPrefs.SetString(Prefix + key, value.ToString());
         Cache.Value = null;
+    }
+
+    private static int IndexOf<T>(IReadOnlyList<T> choices, T value)
+    {
+        for (int i = 0; i < choices.Count; i++)
+            if (EqualityComparer<T>.Default.Equals(choices[i], value)) return i;
+        return -1;
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Vantrel.Engine;
 
 namespace Vantrel.Game.Tests.Data.Catalogues;

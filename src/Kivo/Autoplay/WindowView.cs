@@ -3,19 +3,20 @@ using Vantrel.Engine;
 namespace Vantrel.Kivo.Autoplay;
 
 /// <summary>
-/// What a camera shows on a 540x960 portrait screen: a box is in view when some part of it lies inside
-/// the view's pyramid. The person-like bot sees the row through this and nothing else.
+/// What a camera shows on the window (or, headless, the screen the world reports): a box is in view when
+/// some part of it lies inside the view's pyramid. The person-like bot sees the row through this and
+/// nothing else.
 /// </summary>
-public readonly struct PortraitView
+public readonly struct WindowView
 {
-    public const float Aspect = 540f / 960f;
-
     private readonly Vector3 eye, right, up, forward;
     private readonly float tanHalfHeight, tanHalfWidth, near;
 
-    public PortraitView(Camera camera)
+    /// <param name="aspect">the window's width over its height</param>
+    public WindowView(Camera camera, float aspect)
     {
         ArgumentNullException.ThrowIfNull(camera);
+        if (!(aspect > 0f) || float.IsInfinity(aspect)) throw new ArgumentOutOfRangeException(nameof(aspect), aspect, "a view needs a width and a height");
         var t = camera.transform;
         var rotation = t.rotation;
         eye = t.position;
@@ -23,9 +24,20 @@ public readonly struct PortraitView
         up = Vector3.Transform(Vector3.UnitY, rotation);
         forward = Vector3.Transform(Vector3.UnitZ, rotation);
         tanHalfHeight = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
-        tanHalfWidth = tanHalfHeight * Aspect;
+        tanHalfWidth = tanHalfHeight * aspect;
         near = camera.nearClipPlane;
     }
+
+    /// <summary>The view of <paramref name="world"/>'s screen through <paramref name="camera"/>.</summary>
+    public static WindowView Of(World world, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var screen = world.Screen;
+        return new WindowView(camera, screen.height > 0 ? (float)screen.width / screen.height : 1f);
+    }
+
+    /// <summary>The world's height the whole view spans at <paramref name="point"/>'s depth.</summary>
+    public float HeightAt(Vector3 point) => 2f * MathF.Max(Vector3.Dot(point - eye, forward), near) * tanHalfHeight;
 
     public bool Sees(Vector3 point)
     {
