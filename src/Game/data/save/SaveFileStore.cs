@@ -1,5 +1,4 @@
 using Vantrel.Engine;
-using System.Globalization;
 
 namespace Vantrel;
 
