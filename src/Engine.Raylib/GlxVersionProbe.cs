@@ -61,7 +61,7 @@ internal static unsafe class GlxVersionProbe
         }
         // A GLX without the call predates 3.3 contexts; the version the plain context reports decides.
         string? offered = Offered(display, config);
-        return offered != null && !AtLeast33(offered) ? offered : null;
+        return offered != null && !OpenGlVersion.AtLeast33(offered) ? offered : null;
     }
 
     /// <summary>"OpenGL 2.1 on llvmpipe": what a plain context on a 1x1 off-screen buffer reports.</summary>
@@ -75,10 +75,7 @@ internal static unsafe class GlxVersionProbe
         IntPtr buffer = context == IntPtr.Zero ? IntPtr.Zero : GlXCreatePbuffer(display, config, size);
         if (buffer != IntPtr.Zero && GlXMakeContextCurrent(display, buffer, buffer, context) != 0)
         {
-            string? version = Marshal.PtrToStringUTF8(GlGetString(GlVersion));
-            string? renderer = Marshal.PtrToStringUTF8(GlGetString(GlRenderer));
-            if (!string.IsNullOrEmpty(version))
-                said = $"OpenGL {version.Split(' ')[0]}" + (string.IsNullOrEmpty(renderer) ? "" : $" on {renderer}");
+            said = OpenGlVersion.Describe(Marshal.PtrToStringUTF8(GlGetString(GlVersion)), Marshal.PtrToStringUTF8(GlGetString(GlRenderer)));
             _ = GlXMakeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, IntPtr.Zero);
         }
         if (buffer != IntPtr.Zero) GlXDestroyPbuffer(display, buffer);
@@ -86,15 +83,6 @@ internal static unsafe class GlxVersionProbe
         _ = XSync(display, 0);
         _ = XSetErrorHandler(previous);
         return said;
-    }
-
-    /// <summary>True for a version string of 3.3 or later ("4.5 (Compatibility Profile) Mesa 22.3.6" is).</summary>
-    public static bool AtLeast33(string offered)
-    {
-        ArgumentNullException.ThrowIfNull(offered);
-        var digits = offered.Replace("OpenGL ", "", StringComparison.Ordinal).Split('.', ' ');
-        return digits.Length >= 2 && int.TryParse(digits[0], out int major) && int.TryParse(digits[1], out int minor)
-            && (major > 3 || (major == 3 && minor >= 3));
     }
 
     [UnmanagedCallersOnly]

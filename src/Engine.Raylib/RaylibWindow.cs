@@ -17,6 +17,7 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(int width, int height, string title = "KIVO", bool fullscreen = false)
     {
         if (width < 64 || height < 64) throw new ArgumentOutOfRangeException(nameof(width), $"a {width}x{height} window is too small to play in");
+        SoftwareGlThreads.Apply(width, height);
         // raylib's set-up crashes the process when GLFW finds no display, so ask first.
         display = DisplayProbe.Hold(out string? why) ?? throw new WindowUnavailableException($"no window can be opened: {why}");
         if (Open != null)
@@ -113,7 +114,7 @@ public sealed class RaylibWindow : IDisposable
         return place with { Fullscreen = false };
     }
 
-    /// <summary>A new shape for the window, fitted to the monitor it is on and centred there, so it never runs off it.</summary>
+    /// <summary>A new shape for the window: as large as fits the work area of the monitor it is on, centred there, so it never runs off it.</summary>
     public void Reshape(int width, int height)
     {
         ObjectDisposedException.ThrowIf(closed, this);

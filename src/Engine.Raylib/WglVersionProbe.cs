@@ -54,12 +54,10 @@ internal static unsafe class WglVersionProbe
                     return null;
                 }
             }
-            string? version = Marshal.PtrToStringUTF8(GlGetString(GlVersion));
-            string? renderer = Marshal.PtrToStringUTF8(GlGetString(GlRenderer));
-            if (string.IsNullOrEmpty(version)) return createWithAttributes != null ? "an OpenGL older than 3.3" : null;
-            string offered = $"OpenGL {version.Split(' ')[0]}" + (string.IsNullOrEmpty(renderer) ? "" : $" on {renderer}");
+            string? offered = OpenGlVersion.Describe(Marshal.PtrToStringUTF8(GlGetString(GlVersion)), Marshal.PtrToStringUTF8(GlGetString(GlRenderer)));
+            if (offered == null) return createWithAttributes != null ? "an OpenGL older than 3.3" : null;
             // A driver without the 3.3 call is judged by the version its plain context reports.
-            return createWithAttributes == null && GlxVersionProbe.AtLeast33(offered) ? null : offered;
+            return createWithAttributes == null && OpenGlVersion.AtLeast33(offered) ? null : offered;
         }
         finally
         {

@@ -65,6 +65,8 @@ public sealed class ReplayDriver : IDisposable
     {
         Rand.state = ReplayStore.StateOf(record.runRandom);
         world.FixedStepRemainder = record.fixedRemainder;
+        // A replay is shown to its end screen: the reload after a process's first run would leave for the menu.
+        if (GameManager.helpPage <= 0) GameManager.helpPage = 1;
         var game = GameManager.Instance;
         challengesBefore = game?.playerData.completedChallengeIDs.Count ?? 0;
         // The replay's start read the record as a later start would; the run counts what its own start dealt.
@@ -99,6 +101,7 @@ public sealed class ReplayDriver : IDisposable
                 case ReplayAnswer.Video: VideoRewarded(); break;
                 case ReplayAnswer.GiveUp: game._EndGameButton(); break;
                 case ReplayAnswer.Resume: game._ResumeGameButton(); break;
+                case ReplayAnswer.Quit: game.QuitRun(); break;
             }
         }
     }

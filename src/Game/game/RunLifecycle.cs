@@ -207,8 +207,9 @@ internal sealed class RunLifecycle
         UI.SetupGameHUD(game.currentScore, game.playerLives, game.currencyBundles.Count);
         UI.UpdateHUDKeyCount(game.playerData.keys);
         // A powerup that outlived the crash is still on: its indicator shows it.
-        if (game.isScore2xInUse) UI.ShowPowerup(CollectibleTypes.Score2x);
-        if (game.isShieldInUse) UI.ShowPowerup(CollectibleTypes.Shield);
+        var kinds = game.powerupKinds ?? throw new InvalidOperationException("the scene hands the game manager its powerups");
+        for (int i = 0; i < kinds.Count; i++)
+            if (kinds[i].InUse(game)) UI.ShowPowerup(kinds[i].Type);
         game.isGameStarted = true;
         Level.ResumeLevel();
         game.pController?.StartPlayer();
@@ -224,6 +225,27 @@ internal sealed class RunLifecycle
         StopContinueTimer();
         Debug.Log("The player gave up the continue");
         EndGame();
+    }
+
+    /// <summary>
+    /// Quitting a run for the main menu: it ends as every run ends (coins paid, best score, counters,
+    /// the record saved), a continue on offer counted as given up, and then the main menu, as leaving the
+    /// end screen would. The first run to end in a process goes there already.
+    /// </summary>
+    public void QuitRun()
+    {
+        if (game.currentGameState != GameState.Game) return;
+        RunRecording.Answered(ReplayAnswer.Quit);
+        if (continueOnOffer)
+        {
+            UI.DisableTweenTool(UI.continueScreen, UI.continuePanel);
+            game.disableContinueTimer = true;
+            StopContinueTimer();
+        }
+        Debug.Log("The player quit the run for the main menu");
+        bool reloads = GameManager.helpPage <= 0;
+        EndGame();
+        if (!reloads) ResetGame();
     }
 
     public void EndGame()

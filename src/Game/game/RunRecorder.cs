@@ -72,8 +72,6 @@ public sealed class RunRecorder : IDisposable
             blockType = data.selectedBlockID,
             theme = data.selectedThemeID,
             skin = data.selectedSkinID,
-            score2xDuration = data.score2xDuration,
-            shieldDuration = data.shieldDuration,
             multiplierLevel = data.scoreMultiplierLevel,
             keys = data.keys,
             landscape = data.orientationMode,
@@ -85,6 +83,8 @@ public sealed class RunRecorder : IDisposable
             startInFrame = inFrame,
             player = Convert.ToBase64String(new PlayerDataNrbfEncoder().Encode(data, version)),
         };
+        if (game.powerupKinds is { } kinds)
+            for (int i = 0; i < kinds.Count; i++) kinds[i].KeepInReplay(record, kinds[i].Duration(data));
     }
 
     internal void RunStarted(GameManager game)

@@ -33,8 +33,12 @@ internal static class HudBuilder
         var row = holder.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = UiTuning.PowerupSpacing;
         row.childAlignment = TextAnchor.MiddleCenter;
-        ui.score2x = Indicator(holder, "Score2x", "2× score", -180f);
-        ui.shield = Indicator(holder, "Shield", "Shield", 180f);
+        var kinds = PowerupTable.Kinds;
+        ui.powerupIndicators = new Powerup[kinds.Count];
+        for (int i = 0; i < kinds.Count; i++)
+            ui.powerupIndicators[i] = Indicator(holder, kinds[i].IndicatorName, kinds[i].IndicatorCaption, UiTuning.PowerupPitch * (i - (kinds.Count - 1) / 2f));
+        ui.score2x = ui.powerupIndicators[kinds.IndexOf(CollectibleTypes.Score2x)];
+        ui.shield = ui.powerupIndicators[kinds.IndexOf(CollectibleTypes.Shield)];
         holder.gameObject.SetActive(false);
 
         BuildContinueScreen(game, ui, canvas);

@@ -68,8 +68,11 @@ public static class ShopTuning
     /// <summary>An upgrade row's title and value (left half) and its button and "+1 second" (right half), from the row's middle.</summary>
     public static readonly Vector2 UpgradeTitleSize = new(460f, 80f), UpgradeValueSize = new(460f, 70f), UpgradeNoteSize = new(420f, 60f);
     public const float UpgradeTitleY = 45f, UpgradeValueY = -45f, UpgradeButtonY = 25f, UpgradeNoteY = -88f;
-    /// <summary>A theme's name under its icon: the item's width and its share of the spacing, so a larger text size has room.</summary>
-    public static readonly Vector2 ThemeNameSize = new(ItemSize.X + ItemSpacing, 52f);
+    /// <summary>
+    /// A theme's name under its icon: the item's width and its share of the spacing, so a larger text size
+    /// has room, and high enough for a line of the smallest letters a small landscape window draws.
+    /// </summary>
+    public static readonly Vector2 ThemeNameSize = new(ItemSize.X + ItemSpacing, 64f);
 
     /// <summary>The shop's area under the screen's title and back button.</summary>
     public static readonly Vector2 ContentSize = new(1000f, 1300f);
@@ -80,7 +83,8 @@ public static class ShopTuning
     public const float ScrollerY = 60f;
     public const float BuyY = -140f;
     public const float FirstUpgradeY = 280f;
-    public const float SecondUpgradeY = 0f;
+    /// <summary>From one upgrade row down to the next.</summary>
+    public const float UpgradePitch = 280f;
     public const float ScrollerHeight = 24f;
 
     public const int LabelFontSize = 40;

@@ -166,7 +166,7 @@ public sealed class ReplayTest : IDisposable
     {
         var paths = EnginePaths.Under(folder);
         var output = new StringWriter();
-        Assert.Equal(ExitCodes.Ok, AutoplayCommand.Run(paths, 5, 1, GameMode.Easy, output, TextWriter.Null, null, new HumanBot(PersonTraits.Casual.WithReaction(0.3f), 5)));
+        Assert.Equal(ExitCodes.Ok, AutoplayCommand.Run(paths, 9, 1, GameMode.Easy, output, TextWriter.Null, null, new HumanBot(PersonTraits.Casual.WithReaction(0.3f), 9)));
         string recorded = output.ToString().Trim();
         var run = JsonNode.Parse(recorded)!;
         Assert.Equal(0, run["challengesCompleted"]!.GetValue<int>());
@@ -185,6 +185,28 @@ public sealed class ReplayTest : IDisposable
         Assert.Equal(ExitCodes.RefusedReplay, refused.code);
         Assert.Contains("is not the run it says it is", refused.error);
         Assert.Equal("", refused.line);
+    }
+
+    /// <summary>The replay's process has ended no run before, and it is the first run's end that reloads to the menu.</summary>
+    [Fact]
+    public void AReplayStaysOnItsEndScreen()
+    {
+        Autoplay();
+        Assert.True(ReplayRun.Load(Kept("last-Hard"), TextWriter.Null, out var record, out var frames));
+        using var scratch = new ScratchFolder("kivo-replay-test-");
+        using var host = GameHost.CreateHeadless(ReplayRun.Prepare(scratch.Path, record), record.seed, GameTestHost.Content, log: null);
+        host.World.MakeCurrent();
+        using var driver = new ReplayDriver(host.World, record, frames);
+        RunRecording.Driver = driver;
+        host.LoadScene(GameScenes.GameSceneIndex);
+        host.SetFocus(true);
+        host.Step();
+        Assert.NotNull(ReplayRun.Play(host, driver, out var ended));
+
+        host.Step(120);
+        Assert.Same(ended, GameManager.Instance);
+        Assert.Equal(GameState.End, ended!.currentGameState);
+        Assert.True(ended.UIEndScreen!.activeInHierarchy);
     }
 
     public static TheoryData<string, string> Refusals => new()

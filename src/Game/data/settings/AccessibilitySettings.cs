@@ -15,14 +15,31 @@ public static class AccessibilitySettings
     // Read once and kept, as the hold is asked for every frame of a run; a change here clears it.
     private static readonly WorldLocal<Dictionary<string, KeyCode>?> Cache = new(null);
 
-    public static readonly IReadOnlyList<KeyCode> HoldKeys = Array.AsReadOnly([KeyCode.Space, KeyCode.W, KeyCode.Z, KeyCode.J, KeyCode.RightShift, KeyCode.LeftShift]);
-    public static readonly IReadOnlyList<KeyCode> BackKeys = Array.AsReadOnly([KeyCode.Escape, KeyCode.Backspace, KeyCode.Q]);
-    public static readonly IReadOnlyList<KeyCode> PauseKeys = Array.AsReadOnly([KeyCode.P, KeyCode.Tab, KeyCode.Q, KeyCode.F1]);
+    // The keys a player may give an action, its default first. Escape is always the back key, Enter, Tab
+    // and the arrows move through the screens, F11 fills the screen: none of them can be given away.
+    private static readonly KeyCode[] Letters =
+    [
+        KeyCode.A, KeyCode.B, KeyCode.C, KeyCode.D, KeyCode.E, KeyCode.F, KeyCode.G, KeyCode.H, KeyCode.I, KeyCode.J, KeyCode.K, KeyCode.L,
+        KeyCode.M, KeyCode.N, KeyCode.O, KeyCode.P, KeyCode.Q, KeyCode.R, KeyCode.S, KeyCode.T, KeyCode.U, KeyCode.V, KeyCode.W, KeyCode.X,
+        KeyCode.Y, KeyCode.Z,
+    ];
+    private static readonly KeyCode[] OtherKeys = [KeyCode.Space, KeyCode.Backspace, KeyCode.LeftShift, KeyCode.RightShift, KeyCode.F1];
+    public static readonly IReadOnlyList<KeyCode> HoldKeys = Choices(KeyCode.Space);
+    public static readonly IReadOnlyList<KeyCode> BackKeys = Choices(KeyCode.Escape);
+    public static readonly IReadOnlyList<KeyCode> PauseKeys = Choices(KeyCode.P);
     public static readonly IReadOnlyList<KeyCode> PadButtons = Array.AsReadOnly(
     [
         KeyCode.JoystickButton0, KeyCode.JoystickButton1, KeyCode.JoystickButton2, KeyCode.JoystickButton3,
         KeyCode.JoystickButton4, KeyCode.JoystickButton5, KeyCode.JoystickButton6, KeyCode.JoystickButton7,
     ]);
+
+    private static System.Collections.ObjectModel.ReadOnlyCollection<KeyCode> Choices(KeyCode first)
+    {
+        var all = new List<KeyCode> { first };
+        foreach (var key in OtherKeys) if (key != first) all.Add(key);
+        foreach (var key in Letters) if (key != first) all.Add(key);
+        return all.AsReadOnly();
+    }
 
     public static KeyCode HoldKey { get => Read("holdKey", HoldKeys); set => Write("holdKey", value, HoldKeys); }
     public static KeyCode BackKey { get => Read("backKey", BackKeys); set => Write("backKey", value, BackKeys); }
@@ -82,11 +99,57 @@ public static class AccessibilitySettings
         Cache.Value = null;
     }
 
-    /// <summary>The choice after <paramref name="current"/> in <paramref name="choices"/>, round again after the last.</summary>
-    public static KeyCode Next(KeyCode current, IReadOnlyList<KeyCode> choices)
+    /// <summary>The actions a player can bind, each with its stored name and what it is called.</summary>
+    public static readonly IReadOnlyList<(string Key, string Name)> Actions = Array.AsReadOnly(
+    [
+        ("holdKey", "hold key"), ("backKey", "back key"), ("pauseKey", "pause key"),
+        ("holdPad", "hold button"), ("backPad", "back button"), ("pausePad", "pause button"),
+    ]);
+
+    public static KeyCode Get(string action) => action switch
     {
-        int at = IndexOf(choices, current);
-        return choices[(at + 1) % choices.Count];
+        "holdKey" => HoldKey,
+        "backKey" => BackKey,
+        "pauseKey" => PauseKey,
+        "holdPad" => HoldPad,
+        "backPad" => BackPad,
+        "pausePad" => PausePad,
+        _ => throw new ArgumentOutOfRangeException(nameof(action), action, "no such action"),
+    };
+
+    public static IReadOnlyList<KeyCode> ChoicesOf(string action) => action switch
+    {
+        "holdKey" => HoldKeys,
+        "backKey" => BackKeys,
+        "pauseKey" => PauseKeys,
+        "holdPad" or "backPad" or "pausePad" => PadButtons,
+        _ => throw new ArgumentOutOfRangeException(nameof(action), action, "no such action"),
+    };
+
+    /// <summary>True for the pad's buttons, false for the keyboard's keys.</summary>
+    public static bool IsPad(KeyCode key) => IndexOf(PadButtons, key) >= 0;
+
+    /// <summary>
+    /// Why <paramref name="key"/> cannot be <paramref name="action"/>'s, or null when it can: another
+    /// action has it, or it already does something fixed on the pad (A presses the buttons, B goes back).
+    /// </summary>
+    public static string? Refusal(string action, KeyCode key)
+    {
+        if (IndexOf(ChoicesOf(action), key) < 0) return $"{NameOf(key)} cannot be moved to";
+        if (key == KeyCode.JoystickButton1 && action != "backPad") return "B always goes back";
+        if (key == KeyCode.JoystickButton0 && action != "holdPad") return "A presses the buttons";
+        foreach (var (other, name) in Actions)
+            if (other != action && Get(other) == key) return $"{NameOf(key)} is already the {name}";
+        return null;
+    }
+
+    /// <summary>Gives <paramref name="action"/> <paramref name="key"/>, unless it is refused (the reason, else null).</summary>
+    public static string? Bind(string action, KeyCode key)
+    {
+        string? refused = Refusal(action, key);
+        if (refused != null) return refused;
+        Write(action, key, ChoicesOf(action));
+        return null;
     }
 
     public static string NameOf(KeyCode key) => key switch
