@@ -17,6 +17,7 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(int width, int height, string title = "KIVO", bool fullscreen = false)
     {
         if (width < 64 || height < 64) throw new ArgumentOutOfRangeException(nameof(width), $"a {width}x{height} window is too small to play in");
+        SoftwareGlThreads.Apply(width, height);
         // raylib's set-up crashes the process when GLFW finds no display, so ask first.
         display = DisplayProbe.Hold(out string? why) ?? throw new WindowUnavailableException($"no window can be opened: {why}");
         if (Open != null)

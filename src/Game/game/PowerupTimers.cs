@@ -6,11 +6,16 @@ namespace Vantrel;
 /// <summary>Double score and shield on their timers, the extra life, and the cut-off when a run crashes.</summary>
 internal sealed class PowerupTimers
 {
-    private const float ShieldRespawnDelaySeconds = 5f;
-
     private readonly GameManager game;
+    private readonly Score2xTimer score2x;
+    private readonly ShieldTimer shield;
 
-    public PowerupTimers(GameManager game) => this.game = game;
+    public PowerupTimers(GameManager game)
+    {
+        this.game = game;
+        score2x = new Score2xTimer(game);
+        shield = new ShieldTimer(game);
+    }
 
     private UIManager UI => game.UIManager!;
     private LevelController Level => game.levelController!;
@@ -30,47 +35,17 @@ internal sealed class PowerupTimers
         }
     }
 
-    public IEnumerator Score2xHandler()
-    {
-        game.isScore2xInUse = true;
-        UI.EnablePowerup(CollectibleTypes.Score2x);
-        game.scoreMultiplier *= 2f;
-        float duration = game.playerData.score2xDuration;
-        float timeLeft = duration;
-        while (timeLeft > 0f)
-        {
-            timeLeft -= Time.deltaTime;
-            UI.UpdatePowerupTimer(CollectibleTypes.Score2x, timeLeft / duration);
-            yield return null;
-        }
-        game.scoreMultiplier *= 0.5f;
-        Level.UnlockCollectible(CollectibleTypes.Score2x);
-        UI.DisablePowerup(CollectibleTypes.Score2x);
-        game.isScore2xInUse = false;
-    }
+    /// <summary>A fresh double-score routine; a pick-up starts the kept one.</summary>
+    public IEnumerator Score2xHandler() => new Score2xTimer(game);
 
-    public IEnumerator ShieldHandler()
-    {
-        game.isShieldInUse = true;
-        game.playerLives += 1;
-        UI.EnablePowerup(CollectibleTypes.Shield);
-        UI.UpdateHUDLifeCount(game.playerLives);
-        float duration = game.playerData.shieldDuration;
-        float timeLeft = duration;
-        while (timeLeft > 0f)
-        {
-            timeLeft -= Time.deltaTime;
-            UI.UpdatePowerupTimer(CollectibleTypes.Shield, timeLeft / duration);
-            yield return null;
-        }
-        yield return null;
-        // The shield's life is taken back only if one is left to take.
-        if (game.playerLives > 1) game.playerLives -= 1;
-        Level.Invoke(nameof(LevelController.UnlockShieldCollectible), ShieldRespawnDelaySeconds);
-        UI.UpdateHUDLifeCount(game.playerLives);
-        UI.DisablePowerup(CollectibleTypes.Shield);
-        game.isShieldInUse = false;
-    }
+    /// <summary>A fresh shield routine; a pick-up starts the kept one.</summary>
+    public IEnumerator ShieldHandler() => new ShieldTimer(game);
+
+    /// <summary>Starts the kept double-score routine: a pick-up after the first makes no garbage.</summary>
+    public Routine StartScore2x() => game.StartRoutine(score2x);
+
+    /// <summary>Starts the kept shield routine.</summary>
+    public Routine StartShield() => game.StartRoutine(shield);
 
     /// <summary>A crash ends at most one running powerup, the first of the table's order (the double score).</summary>
     public void CutOffOnCrash()

@@ -25,7 +25,7 @@ public static class PowerupTable
         RaiseDuration = data => data.score2xDuration++,
         KeepInReplay = (record, seconds) => record.score2xDuration = seconds,
         InUse = game => game.isScore2xInUse,
-        StartTimer = game => game.score2xCoroutine = game.StartRoutine(game.Score2xHandler()),
+        StartTimer = game => game.score2xCoroutine = game.Powerups.StartScore2x(),
         CutOff = game => game.Powerups.CutOffScore2x(),
         UpgradePressed = game => game._Powerup_Score2xUpgrade(),
     };
@@ -46,7 +46,7 @@ public static class PowerupTable
         RaiseDuration = data => data.shieldDuration++,
         KeepInReplay = (record, seconds) => record.shieldDuration = seconds,
         InUse = game => game.isShieldInUse,
-        StartTimer = game => game.shieldCoroutine = game.StartRoutine(game.ShieldHandler()),
+        StartTimer = game => game.shieldCoroutine = game.Powerups.StartShield(),
         CutOff = game => game.Powerups.CutOffShield(),
         UpgradePressed = game => game._Powerup_ShieldUpgrade(),
     };
