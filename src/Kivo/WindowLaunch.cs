@@ -56,7 +56,7 @@ public static class WindowLaunch
         if (rememberPlace && line.WindowWidth == null)
         {
             bool landscape = SavedRecord.Read(paths, out _, out _)?.orientationMode == true;
-            host.Place(WindowPlacementStore.Load(paths), fullscreen: line.Fullscreen ? true : null, landscape);
+            host.Place(WindowPlacementStore.Load(paths, message => host.World.Log.Write(LogLevel.Warning, message)), fullscreen: line.Fullscreen ? true : null, landscape);
         }
         var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, nobodyWatching, host.Window.SetClipboardText);
         beforeStart?.Invoke(host.World);

@@ -171,4 +171,12 @@ internal sealed class MenuCommands
         UI.DisableTweenTool(UI.helpPanelCanvas, UI.helpPanel);
         game.currentGameState = GameState.Main_Sub;
     }
+
+    /// <summary>The update panels close back to the main menu.</summary>
+    public void CloseUpdatePanel()
+    {
+        game.currentGameState = GameState.Main;
+        game.SaveGame();
+        UI.SetupMainMenu(game.playerData);
+    }
 }

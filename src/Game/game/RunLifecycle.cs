@@ -269,7 +269,7 @@ internal sealed class RunLifecycle
         game.playerData.totalGamesPlayed += 1;
         game.playerData.totalCollectiblesCollected += game.collectedCollectibles.Count;
         game.SaveGame();
-        // Once paid out: the run's coins and counts are its result.
+        // Once paid out: the run's coins and counts are its result, and a run ended between frames is recorded at once.
         RunRecording.RunEnded(game);
 
         // The end screen is set up first and the prompt laid over it: the other way round, the end

@@ -23,6 +23,7 @@ public sealed class RunRecorder : IDisposable
     // The run's manager and catalogue as it ended: a reload in the same frame takes the scene's away.
     private GameManager? endedGame;
     private int skinsInCatalogue;
+    private readonly FailingWrite replayWrites = new(), recordWrites = new(), recordsLeftBe = new();
 
     public RunRecorder(World world, ReplayStore store, TimeProvider? clock = null)
     {
@@ -146,10 +147,12 @@ public sealed class RunRecorder : IDisposable
         try
         {
             store.Keep(done);
+            if (replayWrites.Succeeded()) world.Log.Write(LogLevel.Info, $"The runs' replays are kept in {store.Folder} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Write(LogLevel.Warning, $"The run's replay could not be kept in {store.Folder}: {e.Message}");
+            if (replayWrites.Failed())
+                world.Log.Write(LogLevel.Warning, $"The run's replay could not be kept in {store.Folder}: {e.Message}; said once until one is kept again");
         }
         KeepOnBoard(done);
         Kept?.Invoke(done);
@@ -161,15 +164,24 @@ public sealed class RunRecorder : IDisposable
         endedGame = null;
         if (game == null) return;
         string path = LocalRecords.PathUnder(Path.GetDirectoryName(store.Folder)!);
-        var records = LocalRecords.Load(path, message => world.Log.Write(LogLevel.Warning, message));
+        string? note = null;
+        var records = LocalRecords.Load(path, message => note = message);
+        // A file left be is met again at every run's end: said once until it reads or moves.
+        bool say = true;
+        if (records.CanSave) recordsLeftBe.Succeeded();
+        else say = recordsLeftBe.Failed();
+        if (note != null && say) world.Log.Write(LogLevel.Warning, note);
         Achievements.RunEnded(records, game, done, skinsInCatalogue);
+        if (!records.CanSave) return;
         try
         {
             records.Save(path);
+            if (recordWrites.Succeeded()) world.Log.Write(LogLevel.Info, $"The local records are written to {path} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Write(LogLevel.Warning, $"The local records could not be written to {path}: {e.Message}");
+            if (recordWrites.Failed())
+                world.Log.Write(LogLevel.Warning, $"The local records could not be written to {path}: {e.Message}; said once until they are written again");
         }
     }
 
