@@ -35,7 +35,8 @@ internal sealed class BloomPass : IDisposable
     public BloomStep[] LastSteps { get; private set; } = new BloomStep[8];
     public int LastStepCount { get; private set; }
 
-    public void Apply(Texture2D frame, int width, int height, BloomEffect settings, Engine.Color filter)
+    /// <param name="into">where the combined frame goes; none draws it to the current target</param>
+    public void Apply(Texture2D frame, int width, int height, BloomEffect settings, Engine.Color filter, RenderTexture2D? into = null)
     {
         int steps = BloomPlan.StepCount(settings.blurIterations);
         if (LastSteps.Length < steps) LastSteps = new BloomStep[steps];
@@ -71,7 +72,9 @@ internal sealed class BloomPass : IDisposable
         RL.SetShaderValue(combine.Shader, bloomIntensity, settings.intensity, ShaderUniformDataType.Float);
         RL.SetShaderValue(combine.Shader, colorFilter, new Vector4(filter.r, filter.g, filter.b, filter.a), ShaderUniformDataType.Vec4);
         RL.SetShaderValueTexture(combine.Shader, bloomTex, current.Texture);
+        if (into is { } target) RL.BeginTextureMode(target);
         DrawUpright(frame, width, height);
+        if (into != null) RL.EndTextureMode();
         RL.EndShaderMode();
         Rlgl.EnableColorBlend();
         pool.Release(current);

@@ -19,6 +19,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     private readonly UiPass ui;
     private readonly GuiPass gui;
     private RenderTexture2D sceneTarget;
+    private readonly WorldPicture worldPicture = new();
+    private RenderTexture2D stillWorld;
+    private int stillFingerprint;
+    private bool worldShownAgain;
     private bool captureNext;
     private bool drawing;
 
@@ -62,17 +66,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         RL.BeginDrawing();
         drawing = true;
         if (camera == null) RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        else if (world.Clock.isHeld) DrawStillWorld(world, camera, width, height, glow, filter);
         else if (glow != null)
         {
-            EnsureSceneTarget(width, height);
-            RL.BeginTextureMode(sceneTarget);
-            DrawWorld(world, camera, width, height);
-            RL.EndTextureMode();
-            bloom.Apply(sceneTarget.Texture, width, height, glow, filter);
+            ReleaseStillWorld();
+            DrawGlowingWorld(world, camera, width, height, glow, filter, into: null);
         }
         else
         {
             ReleaseGlowTargets();
+            ReleaseStillWorld();
             DrawWorld(world, camera, width, height);
             if (filter != Engine.Color.white) MultiplyScreen(filter, width, height);
         }
@@ -81,7 +84,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         gui.Draw(world, world.Gui);
 
         LastFrame = new RenderStats(meshes.DrawnLastFrame, particles.DrawnLastFrame, glow != null, ui.GraphicsDrawnLastFrame,
-            ui.LayoutsRebuiltLastFrame, bloom.TexturesCreated, sceneTarget.Id != 0, bloom.TexturesHeld);
+            ui.LayoutsRebuiltLastFrame, bloom.TexturesCreated, sceneTarget.Id != 0, bloom.TexturesHeld, worldShownAgain);
         if (captureNext)
         {
             captureNext = false;
@@ -143,6 +146,55 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         Rlgl.SetMatrixModelView(modelView);
     }
 
+    private void DrawGlowingWorld(World world, Camera camera, int width, int height, BloomEffect glow, Engine.Color filter, RenderTexture2D? into)
+    {
+        EnsureSceneTarget(width, height);
+        RL.BeginTextureMode(sceneTarget);
+        DrawWorld(world, camera, width, height);
+        RL.EndTextureMode();
+        bloom.Apply(sceneTarget.Texture, width, height, glow, filter, into);
+    }
+
+    /// <summary>
+    /// While game time is held nothing in the world moves, so its picture is kept and shown again, and
+    /// drawn anew only when something it is drawn from changes (a setting, a colour, the window's size).
+    /// The UI is drawn over it every frame as usual.
+    /// </summary>
+    private void DrawStillWorld(World world, Camera camera, int width, int height, BloomEffect? glow, Engine.Color filter)
+    {
+        int fingerprint = worldPicture.Of(world, new SceneView(camera, width, height), glow, filter);
+        worldShownAgain = stillWorld.Id != 0 && stillWorld.Texture.Width == width && stillWorld.Texture.Height == height
+            && fingerprint == stillFingerprint;
+        if (!worldShownAgain)
+        {
+            ReleaseStillWorld();
+            stillWorld = RL.LoadRenderTexture(width, height);
+            if (glow != null) DrawGlowingWorld(world, camera, width, height, glow, filter, stillWorld);
+            else
+            {
+                RL.BeginTextureMode(stillWorld);
+                DrawWorld(world, camera, width, height);
+                if (filter != Engine.Color.white) MultiplyScreen(filter, width, height);
+                RL.EndTextureMode();
+            }
+            stillFingerprint = fingerprint;
+        }
+        // Opaque: nothing behind it to blend with.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        BloomPass.DrawUpright(stillWorld.Texture, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void ReleaseStillWorld()
+    {
+        worldShownAgain = false;
+        if (stillWorld.Id == 0) return;
+        RL.UnloadRenderTexture(stillWorld);
+        stillWorld = default;
+    }
+
     private static void MultiplyScreen(Engine.Color filter, int width, int height)
     {
         RL.BeginBlendMode(BlendMode.Multiplied);
@@ -180,6 +232,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             RL.EndDrawing();
         }
         if (sceneTarget.Id != 0) RL.UnloadRenderTexture(sceneTarget);
+        ReleaseStillWorld();
         bloom.Dispose();
         ui.Dispose();
         sprites.Dispose();

@@ -9,5 +9,6 @@ namespace Vantrel.Engine.Raylib;
 /// <param name="BloomTextures">bloom temporaries made since the window opened</param>
 /// <param name="SceneTarget">whether a full-size frame texture exists (only while bloom runs)</param>
 /// <param name="BloomTexturesHeld">bloom temporaries kept for the next frame</param>
+/// <param name="WorldShownAgain">game time was held and the kept picture of the world was shown instead of drawing it</param>
 public readonly record struct RenderStats(int Meshes, int Particles, bool Bloom, int Graphics, int LayoutsRebuilt, int BloomTextures, bool SceneTarget,
-    int BloomTexturesHeld);
+    int BloomTexturesHeld, bool WorldShownAgain);
