@@ -59,13 +59,14 @@ public sealed class World : IDisposable
     public PendingWrites Writes { get; }
 
     private readonly FrameWrite settingsWrite;
+    private bool settingsSaved = true;
 
     /// <summary>The settings store's flush, as the frame's writes hold it.</summary>
     public FrameWrite SettingsWrite => settingsWrite;
-    private bool settingsSaved = true;
 
     /// <summary>Flushes the settings at the end of the frame: setters that each flush in one frame write once.</summary>
     public void RequestSettingsSave() => Writes.Request(settingsWrite);
+
     public ResourceRegistry Resources { get; } = new();
 
     /// <summary>What the window shows for each sprite name.</summary>
