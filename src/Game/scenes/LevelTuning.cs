@@ -9,18 +9,25 @@ public static class LevelTuning
 {
     // ---- Speeds (units per second) and ramps (seconds) ----
 
-    /// <summary>Easy starts a little below Normal and tops out where Normal is a third of the way up its
-    /// ramp: slow enough that the person-like bot's median first crash is past twenty minutes, and the
-    /// first coin still comes within five seconds.</summary>
-    public static readonly BaseLevelData Easy = Speeds(4.5f, 6f, 6.5f, 60f, 60f);
+    // The ramps are long and end fast: nothing stops growing a minute in, so a run measures how far a
+    // player's hands carry them, not how long they can stay awake. Measured with the person-like bot
+    // (bench/README.md, 100 runs a skill and mode), the skilled player's runs end within ten minutes in
+    // every mode and the casual player's Normal runs last about three.
 
-    /// <summary>Normal: about one gate a second at the start, rising to nearly one and a half over 75 s;
-    /// demanding by a minute in, but every gap stays reachable from the one before.</summary>
-    public static readonly BaseLevelData Normal = Speeds(5f, 7.5f, 8f, 75f, 75f);
+    /// <summary>Easy starts at half Normal's pace, a gate every two seconds, so a newcomer's first crash
+    /// comes about twice as late as in Normal (a slower row gives more time to fix each misjudged tap),
+    /// and climbs 1.3 units a second a minute for five minutes: by then it is as quick as Normal's top.</summary>
+    public static readonly BaseLevelData Easy = Speeds(2.5f, 9f, 9.5f, 300f, 300f);
 
-    /// <summary>Hard starts a little above Normal and keeps climbing for longer to a top speed Normal never
-    /// reaches; with its squeeze it is the mode where a careful player's first crash comes within a minute.</summary>
-    public static readonly BaseLevelData Hard = Speeds(5.5f, 9f, 9.5f, 90f, 90f);
+    /// <summary>Normal: about one gate a second at the start, climbing over four minutes to nearly two;
+    /// near the end of the ramp the climb between two gates takes most of the time between them, where
+    /// the casual player's runs end and the skilled one's a few minutes later.</summary>
+    public static readonly BaseLevelData Normal = Speeds(5f, 9.5f, 10f, 240f, 240f);
+
+    /// <summary>Hard starts a little above Normal and climbs faster, over three minutes, to a top speed
+    /// Normal never reaches; with its squeeze it is the mode where even a practised player's first crash
+    /// comes within a minute or so.</summary>
+    public static readonly BaseLevelData Hard = Speeds(5.5f, 10f, 10.5f, 180f, 180f);
     // Landscape shows more of the row ahead, so its ramps end a little faster than portrait's.
 
     // ---- The row ----
@@ -89,22 +96,27 @@ public static class LevelTuning
 
     // ---- Block shapes (block units: world size = these × the block's scale) ----
 
-    /// <summary>Gap of a basic gate: 2 at the height a block starts with, up to 3 at the tallest, 1.5 at
-    /// Hard's tightest: about three quarters of a unit of room either side of the shape's centre, which a
-    /// person a quarter of a second late still holds.</summary>
-    public const float BasicGap = 2.0f;
+    /// <summary>Gap of a basic gate: 2.7 at the height a block starts with, about 1.1 units of room either
+    /// side of the shape's centre. A newcomer misreads heights by a couple of per cent of the screen (a
+    /// fifth of a unit) and their taps land a third of a second late: at 2.0 their median first crash came
+    /// at the first or second gate (5 s in Easy), at 2.5 in Easy at 15 s, at 2.7 at 17 s. The first gates
+    /// of a run are all basic, so this is the gap a newcomer learns on.</summary>
+    public const float BasicGap = 2.7f;
 
     /// <summary>Each of an advanced block's two half-width gates; they step by twice the offset, so the
-    /// player threads a small S through them, with a straight way through 1.5 high at a block's starting
-    /// height: the advanced blocks were where the person-like bot crashed most.</summary>
-    public const float AdvancedGap = 2.1f, AdvancedStep = 0.3f;
+    /// player threads a small S through them, with a straight way through 1.7 high at a block's starting
+    /// height. Tighter than a basic gate, so precision pays here: at 2.3 the skilled player's first crash
+    /// comes at least twice as late as the casual player's in every mode; with these gates as wide as the
+    /// basic ones (2.6) the two ended nearly together, both at the speed where the climbs run out of time.</summary>
+    public const float AdvancedGap = 2.3f, AdvancedStep = 0.3f;
 
     /// <summary>Gap of an extra block, and so of the safe zone's blocks: the run starts on the press and the
     /// shape is left to gravity at once, so the opening must leave room either way. At 6 a player who taps
     /// to start and lets go meets the safe zone's floor about a second later (0.9 s at the soonest, 1.0 s
     /// in the middle, over 40 starts a mode), and one who keeps the start press down meets its top about
-    /// as late; at 5 the fall took 0.8 to 0.95 s. In Hard mode, cut to 0.3 of its height at worst, a spacer
-    /// still leaves more than a unit and a half.</summary>
+    /// as late; at 5 the fall took 0.8 to 0.95 s. Since the fall was slowed for a person's late taps
+    /// (gravity 16, drag 5), the untouched shape comes down 1.2 to 1.4 s after the start press. In Hard
+    /// mode, cut to 0.3 of its height at worst, a spacer still leaves more than a unit and a half.</summary>
     public const float ExtraGap = 6f;
 
     /// <summary>Length of the top and bottom parts: past the edges of the view at any height.</summary>
@@ -122,9 +134,10 @@ public static class LevelTuning
 
     // ---- Collectibles ----
 
-    /// <summary>Placements skipped after a spawn: a collectible every two or three gates, frequent enough to
-    /// steer for, rare enough that each one is a choice.</summary>
-    public const int MinSpawningGap = 2, MaxSpawningGap = 5;
+    /// <summary>Placements skipped after a spawn: a collectible every three to five gates, frequent enough to
+    /// steer for, rare enough that each one is a choice. At every two or three gates the casual player
+    /// picked up about 70 coin bundles a Normal run, a 150-coin theme in three runs.</summary>
+    public const int MinSpawningGap = 4, MaxSpawningGap = 9;
 
     /// <summary>Coins in one coin bundle: a few bundles add about half again to a minute's score pay-out.
     /// Measured with the autoplay bot, which picks up nearly every bundle (seeds 1-6): bundles pay 0.7 of

@@ -56,7 +56,7 @@ public class LevelAllocationTest
         level.UnlockBlockType(MainBlockType.advancedBlock);
         // Warm up past the end of the speed ramp: the first routine to finish in a process makes the
         // engine's scheduler build its cached predicate, once.
-        Assert.True(scene.Host.Host.StepUntil(() => level.levelSpeed == level.maxLevelSpeed, 60 * 90));
+        Assert.True(scene.Host.Host.StepUntil(() => level.levelSpeed == level.maxLevelSpeed, 60 * 300));
         scene.Step(60 * 5);
         int pickUps = probe.pickUps, zones = probe.colourZones;
 
