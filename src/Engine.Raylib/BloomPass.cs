@@ -29,6 +29,8 @@ internal sealed class BloomPass : IDisposable
     /// <summary>Render textures made so far: two for the default chain however many frames run.</summary>
     public int TexturesCreated => pool.Created;
 
+    public int TexturesHeld => pool.Held;
+
     /// <summary>The chain the last frame ran, for whoever wants to check it.</summary>
     public BloomStep[] LastSteps { get; private set; } = new BloomStep[8];
     public int LastStepCount { get; private set; }

@@ -21,8 +21,11 @@ internal sealed class IconBaker : IDisposable
     private MeshLibrary? meshes;
     private LitShader? shader;
 
-    /// <summary>Call between drawing calls only with no scissor set: the texture gets its own viewport.</summary>
-    public unsafe RenderTexture2D Bake(SpriteShapes icon)
+    /// <summary>
+    /// Call between drawing calls only with no scissor set: the texture gets its own viewport. Its rows
+    /// run from the bottom, as a render texture's do.
+    /// </summary>
+    public unsafe Texture2D Bake(SpriteShapes icon)
     {
         meshes ??= new MeshLibrary();
         shader ??= new LitShader(TowardsSun, SunColor, Ambient);
@@ -64,7 +67,9 @@ internal sealed class IconBaker : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         RL.EndTextureMode();
-        return target;
+        // Drawn once: the framebuffer and its depth buffer are of no more use, the picture stays.
+        Rlgl.UnloadFramebuffer(target.Id);
+        return target.Texture;
     }
 
     public void Dispose()

@@ -20,7 +20,7 @@ public static class IconRender
         var target = baker.Bake(icon);
         try
         {
-            var drawn = RL.LoadImageFromTexture(target.Texture);
+            var drawn = RL.LoadImageFromTexture(target);
             try
             {
                 // A render texture's rows run from the bottom.
@@ -51,7 +51,7 @@ public static class IconRender
         }
         finally
         {
-            RL.UnloadRenderTexture(target);
+            RL.UnloadTexture(target);
         }
     }
 }

@@ -32,6 +32,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
         try
         {
+            AlsaMessages.Quiet();
             RL.InitAudioDevice();
             problem = RL.IsAudioDeviceReady() ? null : "raylib could not open one";
         }

@@ -24,6 +24,7 @@ public sealed class RaylibHost : IDisposable
     private int appliedFps = -1;
     private WindowPlacement? windowed;
     private bool? appliedVsync;
+    private bool cursorShown = true;
 
     /// <param name="window">a window to play in that outlives this host; null opens one the host closes</param>
     public RaylibHost(WorldOptions worldOptions, RaylibHostOptions options, RaylibWindow? window = null)
@@ -135,6 +136,7 @@ public sealed class RaylibHost : IDisposable
             World.Log.Write(LogLevel.Info, $"A click shorter than a frame may be missed here: {gap}");
         InputHook?.Invoke(World, frame);
         World.Step(seconds, frame);
+        FollowCursor();
         FramesStepped++;
         return true;
     }
@@ -153,6 +155,15 @@ public sealed class RaylibHost : IDisposable
         bool saved = World.RaiseApplicationQuit();
         World.Log.Write(LogLevel.Info, saved ? "Quit: the quit callbacks ran and the settings were saved"
             : "Quit: the quit callbacks ran; the settings could not be written (see above)");
+    }
+
+    private void FollowCursor()
+    {
+        bool wanted = World.Screen.cursorVisible;
+        if (wanted == cursorShown) return;
+        cursorShown = wanted;
+        if (wanted) RL.ShowCursor();
+        else RL.HideCursor();
     }
 
     private float NextFrameSeconds()
@@ -249,6 +260,8 @@ public sealed class RaylibHost : IDisposable
         if (disposed) return;
         disposed = true;
         World.Screen.OrientationRequested -= FollowOrientation;
+        // The window may play another world next: it starts with the pointer showing.
+        if (!cursorShown) RL.ShowCursor();
         World.Renderer = null;
         World.ScreenCapture = null;
         Renderer.Dispose();

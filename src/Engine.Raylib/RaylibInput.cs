@@ -39,6 +39,27 @@ public sealed class RaylibInput
         (KeyboardKey.Tab, KeyCode.Tab),
         (KeyboardKey.LeftShift, KeyCode.LeftShift),
         (KeyboardKey.RightShift, KeyCode.RightShift),
+        (KeyboardKey.A, KeyCode.A),
+        (KeyboardKey.B, KeyCode.B),
+        (KeyboardKey.C, KeyCode.C),
+        (KeyboardKey.D, KeyCode.D),
+        (KeyboardKey.E, KeyCode.E),
+        (KeyboardKey.F, KeyCode.F),
+        (KeyboardKey.G, KeyCode.G),
+        (KeyboardKey.H, KeyCode.H),
+        (KeyboardKey.I, KeyCode.I),
+        (KeyboardKey.K, KeyCode.K),
+        (KeyboardKey.L, KeyCode.L),
+        (KeyboardKey.M, KeyCode.M),
+        (KeyboardKey.N, KeyCode.N),
+        (KeyboardKey.O, KeyCode.O),
+        (KeyboardKey.R, KeyCode.R),
+        (KeyboardKey.S, KeyCode.S),
+        (KeyboardKey.T, KeyCode.T),
+        (KeyboardKey.U, KeyCode.U),
+        (KeyboardKey.V, KeyCode.V),
+        (KeyboardKey.X, KeyCode.X),
+        (KeyboardKey.Y, KeyCode.Y),
     };
 
     private static readonly (GamepadButton Button, KeyCode Code)[] PadButtons =
@@ -57,7 +78,7 @@ public sealed class RaylibInput
         (GamepadButton.LeftFaceRight, KeyCode.RightArrow),
     };
 
-    private StickyPresses? sticky;
+    private IQuickPresses? sticky;
     private bool stickyTried;
     private bool keyEvents, swallowEnter;
     private bool stickX, stickY;

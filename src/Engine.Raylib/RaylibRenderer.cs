@@ -72,6 +72,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         }
         else
         {
+            ReleaseGlowTargets();
             DrawWorld(world, camera, width, height);
             if (filter != Engine.Color.white) MultiplyScreen(filter, width, height);
         }
@@ -80,7 +81,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         gui.Draw(world, world.Gui);
 
         LastFrame = new RenderStats(meshes.DrawnLastFrame, particles.DrawnLastFrame, glow != null, ui.GraphicsDrawnLastFrame,
-            ui.LayoutsRebuiltLastFrame, bloom.TexturesCreated, sceneTarget.Id != 0);
+            ui.LayoutsRebuiltLastFrame, bloom.TexturesCreated, sceneTarget.Id != 0, bloom.TexturesHeld);
         if (captureNext)
         {
             captureNext = false;
@@ -147,6 +148,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         RL.BeginBlendMode(BlendMode.Multiplied);
         RL.DrawRectangle(0, 0, width, height, UiPass.ToRaylib(new Engine.Color(filter.r, filter.g, filter.b, 1f)));
         RL.EndBlendMode();
+    }
+
+    // The glow is a setting that changes seldom: while it is off, its full-size frame and temporaries are given back.
+    private void ReleaseGlowTargets()
+    {
+        if (sceneTarget.Id == 0) return;
+        RL.UnloadRenderTexture(sceneTarget);
+        sceneTarget = default;
+        bloom.ForgetSizes();
     }
 
     private void EnsureSceneTarget(int width, int height)

@@ -17,12 +17,20 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(int width, int height, string title = "KIVO", bool fullscreen = false)
     {
         if (width < 64 || height < 64) throw new ArgumentOutOfRangeException(nameof(width), $"a {width}x{height} window is too small to play in");
+        SoftwareGlThreads.Apply(width, height);
         // raylib's set-up crashes the process when GLFW finds no display, so ask first.
         display = DisplayProbe.Hold(out string? why) ?? throw new WindowUnavailableException($"no window can be opened: {why}");
         if (Open != null)
         {
             display.Dispose();
             throw new InvalidOperationException("raylib allows one window per process, and one is open");
+        }
+        // Without OpenGL 3.3 raylib's set-up crashes too: find out while it can still be said.
+        string? offered = OperatingSystem.IsWindows() ? WglVersionProbe.Missing() : GlxVersionProbe.Missing(display.Connection);
+        if (offered != null)
+        {
+            display.Dispose();
+            throw new WindowUnavailableException($"no window can be opened: KIVO needs OpenGL 3.3, and this display offers {offered} (a newer graphics driver may bring it)");
         }
         // raylib writes its log to stdout, which belongs to the commands' JSON lines.
         RL.SetTraceLogLevel(TraceLogLevel.None);
@@ -83,7 +91,7 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Puts the window where <paramref name="remembered"/> says, if that is on a monitor; else fits it to
-    /// the monitor it opened on. Fullscreen comes last, so leaving it goes back to this window.
+    /// the work area of the monitor it opened on. Fullscreen comes last, so leaving it goes back to this window.
     /// </summary>
     /// <param name="fullscreen">fills the screen (true) or not (false) whatever was remembered; null keeps what was</param>
     /// <param name="landscape">a window fitted anew is wider than tall</param>
@@ -94,9 +102,8 @@ public sealed class RaylibWindow : IDisposable
         var place = remembered != null && remembered.IsOnAny(monitors) ? remembered : null;
         if (place == null)
         {
-            int m = RL.GetCurrentMonitor();
-            var at = RL.GetMonitorPosition(m);
-            place = WindowPlacement.FirstOn((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m), landscape);
+            var area = MonitorWorkArea.Of(RL.GetCurrentMonitor());
+            place = WindowPlacement.FirstOn(area.X, area.Y, area.Width, area.Height, landscape);
             if (remembered?.Fullscreen == true) place = place with { Fullscreen = true };
         }
         if (fullscreen is { } wanted) place = place with { Fullscreen = wanted };
@@ -107,14 +114,13 @@ public sealed class RaylibWindow : IDisposable
         return place with { Fullscreen = false };
     }
 
-    /// <summary>A new shape for the window, fitted to the monitor it is on and centred there, so it never runs off it.</summary>
+    /// <summary>A new shape for the window: as large as fits the work area of the monitor it is on, centred there, so it never runs off it.</summary>
     public void Reshape(int width, int height)
     {
         ObjectDisposedException.ThrowIf(closed, this);
         if (IsFullscreen) return;
-        int m = RL.GetCurrentMonitor();
-        var at = RL.GetMonitorPosition(m);
-        var place = WindowPlacement.Fitted(width, height, (int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+        var area = MonitorWorkArea.Of(RL.GetCurrentMonitor());
+        var place = WindowPlacement.Fitted(width, height, area.X, area.Y, area.Width, area.Height);
         RL.SetWindowSize(place.Width, place.Height);
         RL.SetWindowPosition(place.X, place.Y);
     }

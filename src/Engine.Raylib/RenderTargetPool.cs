@@ -17,7 +17,11 @@ internal sealed class RenderTargetPool : IDisposable
 
     private readonly List<Entry> entries = new();
 
-    public int Created => entries.Count;
+    /// <summary>Textures made since the pool was new.</summary>
+    public int Created { get; private set; }
+
+    /// <summary>Textures the pool holds now.</summary>
+    public int Held => entries.Count;
 
     public RenderTexture2D Get(int width, int height)
     {
@@ -32,6 +36,7 @@ internal sealed class RenderTargetPool : IDisposable
             return e.Target;
         }
         var target = LoadColorTarget(width, height);
+        Created++;
         entries.Add(new Entry { Target = target, InUse = true });
         return target;
     }
@@ -46,7 +51,7 @@ internal sealed class RenderTargetPool : IDisposable
         }
     }
 
-    /// <summary>Frees every texture; after a resize the old sizes are of no more use.</summary>
+    /// <summary>Frees every texture: after a resize the old sizes are of no more use, and with the glow off none are.</summary>
     public void Clear()
     {
         foreach (var e in entries) RL.UnloadRenderTexture(e.Target);

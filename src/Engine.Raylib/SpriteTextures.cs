@@ -10,7 +10,6 @@ namespace Vantrel.Engine.Raylib;
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<string, Entry> byName = new(StringComparer.Ordinal);
-    private readonly List<RenderTexture2D> targets = new();
     private readonly IconBaker baker = new();
     private readonly EngineLog log;
 
@@ -56,9 +55,7 @@ internal sealed class SpriteTextures : IDisposable
             case SpritePixels pixels:
                 return new Entry(Upload(pixels), false);
             case SpriteShapes shapes:
-                var target = baker.Bake(shapes);
-                targets.Add(target);
-                return new Entry(target.Texture, true);
+                return new Entry(baker.Bake(shapes), true);
             default:
                 return default;
         }
@@ -78,10 +75,8 @@ internal sealed class SpriteTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var target in targets) RL.UnloadRenderTexture(target);
         foreach (var entry in byName.Values)
-            if (entry.Texture.Id != 0 && !entry.Flipped) RL.UnloadTexture(entry.Texture);
-        targets.Clear();
+            if (entry.Texture.Id != 0) RL.UnloadTexture(entry.Texture);
         byName.Clear();
         baker.Dispose();
     }

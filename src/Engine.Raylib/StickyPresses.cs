@@ -7,7 +7,7 @@ namespace Vantrel.Engine.Raylib;
 /// export those two calls (<see cref="GlfwCalls"/> finds them). Where they cannot be found every query
 /// says no, and the buttons' plain state is all there is.
 /// </summary>
-internal sealed unsafe class StickyPresses
+internal sealed unsafe class StickyPresses : IQuickPresses
 {
     private const int StickyMouseButtons = 0x00033003;
     private const int Press = 1;
@@ -24,9 +24,13 @@ internal sealed unsafe class StickyPresses
         this.setInputMode(window, StickyMouseButtons, 1);
     }
 
-    /// <summary>Works on the open window, or null (with the reason) where GLFW's calls cannot be reached.</summary>
-    public static StickyPresses? TryAttach(out string? reason)
+    /// <summary>
+    /// Works on the open window, or null (with the reason) where GLFW's calls cannot be reached. On
+    /// Windows the window's own button messages are watched instead.
+    /// </summary>
+    public static IQuickPresses? TryAttach(out string? reason)
     {
+        if (OperatingSystem.IsWindows()) return WindowsButtonMessages.TryAttach(out reason);
         var calls = GlfwCalls.Find(["glfwSetInputMode", "glfwGetMouseButton"], out var window, out reason);
         return calls == null ? null : new StickyPresses(window, calls["glfwSetInputMode"], calls["glfwGetMouseButton"]);
     }

@@ -24,10 +24,44 @@ internal sealed class UiFonts : IDisposable
         Regular = ownsRegular ? regular : RL.GetFontDefault();
         ownsBold = TryLoad(boldPath, codepoints, log, out var bold);
         Bold = ownsBold ? bold : Regular;
+        XHeight = MathF.Min(XHeightOf(regularPath, ownsRegular), XHeightOf(boldPath, ownsBold));
     }
 
     public Font Regular { get; }
     public Font Bold { get; }
+
+    /// <summary>The height of a lower-case x as a share of the size it is drawn at, the smaller of the two faces.</summary>
+    public float XHeight { get; }
+
+    // The x rasterised alone from the face's file at the atlas's size: the rows its ink covers at least half.
+    private static unsafe float XHeightOf(string? path, bool loaded)
+    {
+        const float fallback = 0.5f;
+        if (!loaded || path == null) return fallback;
+        byte[] file = File.ReadAllBytes(path);
+        int x = 'x';
+        GlyphInfo* glyph;
+        fixed (byte* data = file) glyph = RL.LoadFontData(data, file.Length, BaseSize, &x, 1, FontType.Default);
+        if (glyph == null) return fallback;
+        try
+        {
+            var image = glyph->Image;
+            if (image.Data == null || image.Format != PixelFormat.UncompressedGrayscale) return fallback;
+            var pixels = (byte*)image.Data;
+            int inked = 0;
+            for (int row = 0; row < image.Height; row++)
+            {
+                bool ink = false;
+                for (int column = 0; column < image.Width && !ink; column++) ink = pixels[row * image.Width + column] >= 128;
+                if (ink) inked++;
+            }
+            return inked > 0 ? inked / (float)BaseSize : fallback;
+        }
+        finally
+        {
+            RL.UnloadFontData(glyph, 1);
+        }
+    }
 
     public Font For(FontStyle style) => style is FontStyle.Bold or FontStyle.BoldAndItalic ? Bold : Regular;
 

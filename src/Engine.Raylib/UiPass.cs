@@ -23,6 +23,7 @@ internal sealed class UiPass : IDisposable
     private int frames;
     private Rectangle clip;
     private bool clipping;
+    private float canvasScale = 1f;
     private World? world;
 
     public UiPass(UiFonts fonts, SpriteTextures sprites)
@@ -53,7 +54,11 @@ internal sealed class UiPass : IDisposable
         clip = new Rectangle(0f, 0f, width, height);
 
         var canvases = world.Canvases.DrawOrder;
-        for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].transform);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            canvasScale = canvases[i].scaleFactor;
+            DrawNode(canvases[i].transform);
+        }
 
         if (clipping) RL.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
@@ -186,11 +191,12 @@ internal sealed class UiPass : IDisposable
             layouts[label] = layout;
         }
         var size = label.rectTransform.rect.size;
-        layout.Update(label, size.X, size.Y, font, world!.Canvases.TextScale);
+        layout.Update(label, size.X, size.Y, font, Growth(label, pixelsPerUnit));
         if (layout.LastUpdateRebuilt) LayoutsRebuiltLastFrame++;
         var ink = layout.Ink;
         drawnLabels.Add(new DrawnLabel(label, layout.Size, layout.Fits,
-            new Rectangle(box.X + ink.X * pixelsPerUnit, box.Y + ink.Y * pixelsPerUnit, ink.Width * pixelsPerUnit, ink.Height * pixelsPerUnit), clip));
+            new Rectangle(box.X + ink.X * pixelsPerUnit, box.Y + ink.Y * pixelsPerUnit, ink.Width * pixelsPerUnit, ink.Height * pixelsPerUnit), clip,
+            layout.Size * pixelsPerUnit * fonts.XHeight));
 
         float pixelSize = layout.Size * pixelsPerUnit;
         if (outline != null)
@@ -202,6 +208,22 @@ internal sealed class UiPass : IDisposable
                 DrawGlyphs(layout, font, box.X + offset.X, box.Y + offset.Y, pixelsPerUnit, pixelSize, oc);
         }
         DrawGlyphs(layout, font, box.X, box.Y, pixelsPerUnit, pixelSize, ToRaylib(color));
+    }
+
+    /// <summary>
+    /// How much larger than its own size a label is laid out: the player's text size, or more where its
+    /// letters would show smaller than the smallest x-height on this screen. Measured at the canvas's
+    /// scale while a panel grows or shrinks in, so an animation does not swell its text.
+    /// </summary>
+    private float Growth(Text label, float pixelsPerUnit)
+    {
+        var canvases = world!.Canvases;
+        float smallest = canvases.SmallestXHeight;
+        if (smallest <= 0f || label.fontSize <= 0) return canvases.TextScale;
+        float scale = MathF.Max(pixelsPerUnit, canvasScale * 0.9f);
+        // In whole sizes, as the layout takes them, rounded up so the floor is met and not just neared.
+        float needed = MathF.Ceiling(smallest / (scale * fonts.XHeight));
+        return MathF.Max(canvases.TextScale, (needed + 0.25f) / label.fontSize);
     }
 
     internal static void DrawGlyphs(TextLayout layout, Font font, float left, float top, float scale, float pixelSize, RlColor color)

@@ -28,12 +28,12 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     }
 
     /// <summary>
-    /// A window of that size given a new shape on a work area: as it is where it fits within 90 % of the
-    /// area, else shrunk to, keeping its proportions; centred on the area either way.
+    /// A window of that shape on a work area: the largest of its proportions within 90 % of the area,
+    /// centred on it. A small window turned on its side would otherwise be a letterbox nothing reads in.
     /// </summary>
     public static WindowPlacement Fitted(int width, int height, int areaX, int areaY, int areaWidth, int areaHeight)
     {
-        float scale = MathF.Min(1f, MathF.Min(areaWidth * 0.9f / width, areaHeight * 0.9f / height));
+        float scale = MathF.Min(areaWidth * 0.9f / width, areaHeight * 0.9f / height);
         int w = Math.Max(MinSide, (int)(width * scale)), h = Math.Max(MinSide, (int)(height * scale));
         return new WindowPlacement(areaX + (areaWidth - w) / 2, areaY + (areaHeight - h) / 2, w, h, false);
     }

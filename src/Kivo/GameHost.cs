@@ -111,7 +111,8 @@ public static class GameHost
         }, openWindow);
         StopSignals.Watch(host.World);
         if (sound) host.World.Audio = new RaylibAudioDevice(host.World.Log);
-        Haptics.Device = new GamepadHaptics();
+        Haptics.Device = new GamepadHaptics(host.World.Log);
+        GamepadMappings.Apply(paths.ConfigDirectory, host.World.Log, text => Raylib_cs.Raylib.SetGamepadMappings(text) > 0);
         GameScenes.Register(host.World.Scenes, content, publisher);
         StartupHeap.CollectAfterGameSceneLoads(host.World);
         GamePictures.Install(host.World);

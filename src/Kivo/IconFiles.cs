@@ -12,7 +12,7 @@ namespace Vantrel.Kivo;
 /// </summary>
 public static class IconFiles
 {
-    public static readonly int[] PngSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+    public static readonly IReadOnlyList<int> PngSizes = Array.AsReadOnly([16, 24, 32, 48, 64, 128, 256, 512]);
     private static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 128, 256];
     private static readonly (string Type, int Size)[] IcnsEntries =
         [("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024)];

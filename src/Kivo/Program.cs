@@ -44,6 +44,15 @@ public static class Program
         var services = HostServices.From(line);
         if (line.Replay != null)
             return line.Headless ? ReplayRun.Run(line.Replay, Console.Out, Console.Error, services) : ReplayWindow.Run(line, paths, Console.Error);
+
+        // Every mode from here on writes the data folder.
+        using var folderLock = DataFolderLock.Take(paths);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"kivo: KIVO is already running on the data folder {paths.DataDirectory}; this copy leaves it alone and exits");
+            return ExitCodes.Ok;
+        }
+        LeftOverFiles.Remove(paths);
         if (line.Autoplay && line.Screenshot == null)
         {
             int seed = line.Seed;

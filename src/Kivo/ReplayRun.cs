@@ -28,8 +28,10 @@ public static class ReplayRun
         GameHost.Start(host.World, GameScenes.GameSceneIndex, publisher, simulatedAds: false);
         host.SetFocus(true);
         host.Step();
-        var report = Play(host, driver);
+        var report = Play(host, driver, out var ended);
         if (report == null) return ExitCodes.Failure;
+        // Damage the checks above cannot see (a digit of a seed) plays another run: that is not this replay.
+        if (Differs(file, driver, ended!, log)) return ExitCodes.RefusedReplay;
         output.WriteLine(report.ToJsonLine());
         output.Flush();
         host.Quit();
@@ -51,6 +53,15 @@ public static class ReplayRun
         return true;
     }
 
+    /// <summary>True, said on <paramref name="log"/>, when the run played back to another end than the one the file holds.</summary>
+    public static bool Differs(string file, ReplayDriver driver, GameManager ended, TextWriter log)
+    {
+        string? difference = driver.Record.result!.Difference(driver.ResultOf(ended));
+        if (difference == null) return false;
+        log.WriteLine($"kivo: the replay {file} is refused: {difference}, so it is not the run it says it is (damaged, or not this build's)");
+        return true;
+    }
+
     /// <summary>A data folder holding the player's record as the run began.</summary>
     public static EnginePaths Prepare(string folder, ReplayRecord record)
     {
@@ -61,12 +72,15 @@ public static class ReplayRun
         return paths;
     }
 
+    /// <param name="ended">the run's manager, which still tells its figures after the end reloads the scene</param>
     /// <returns>the run's report; null when the game quit, or the run could not be reached</returns>
-    public static RunReport? Play(HeadlessHost host, ReplayDriver driver)
+    public static RunReport? Play(HeadlessHost host, ReplayDriver driver, out GameManager? ended)
     {
+        ended = null;
         AutoplayRunner.ReachMainMenu(host);
         if (host.World.QuitRequested) return null;
         var game = GameManager.Instance!;
+        ended = game;
         var watch = new RunWatch(game);
         driver.StartIfBetweenFrames(game);
         int frames = 0;

@@ -12,8 +12,8 @@ namespace Vantrel.Kivo;
 /// </summary>
 public static class StartupHeap
 {
-    /// <summary>Frames the game scene draws before the collection: its behaviours start and its textures are made by then.</summary>
-    public const int FramesAfterLoad = 2;
+    /// <summary>Frames the game scene draws before the collection: its behaviours have started and its textures are made after one.</summary>
+    public const int FramesAfterLoad = 1;
 
     public static void CollectAfterGameSceneLoads(World world)
     {

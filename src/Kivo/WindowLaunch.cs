@@ -10,8 +10,10 @@ public static class WindowLaunch
     /// <param name="ads">the ad network when the command line names none</param>
     /// <param name="nobodyWatching">the bot plays, so a shown ad closes by itself as on the headless host</param>
     /// <param name="rememberPlace">the player's own window: reopened where it was left, fitted to the monitor the first time</param>
+    /// <param name="openWindow">a window that outlives the session (the window tests'); null opens one</param>
     public static WindowSession? Open(CommandLine line, EnginePaths paths, TextWriter log, bool uncapped, int sceneIndex, AdsMode ads,
-        float? fixedFrameSeconds = null, bool nobodyWatching = false, bool rememberPlace = false, Action<World>? beforeStart = null)
+        float? fixedFrameSeconds = null, bool nobodyWatching = false, bool rememberPlace = false, Action<World>? beforeStart = null,
+        RaylibWindow? openWindow = null)
     {
         ArgumentNullException.ThrowIfNull(paths);
         var services = HostServices.From(line);
@@ -35,7 +37,7 @@ public static class WindowLaunch
         RaylibHost host;
         try
         {
-            host = GameHost.CreateWindowed(paths, line.Seed, content, log, window, publisher: publisher, verbose: services.Verbose);
+            host = GameHost.CreateWindowed(paths, line.Seed, content, log, window, openWindow: openWindow, publisher: publisher, verbose: services.Verbose);
         }
         catch (WindowUnavailableException e)
         {
@@ -54,7 +56,7 @@ public static class WindowLaunch
         if (rememberPlace && line.WindowWidth == null)
         {
             bool landscape = SavedRecord.Read(paths, out _, out _)?.orientationMode == true;
-            host.Place(WindowPlacementStore.Load(paths), fullscreen: line.Fullscreen ? true : null, landscape);
+            host.Place(WindowPlacementStore.Load(paths, message => host.World.Log.Write(LogLevel.Warning, message)), fullscreen: line.Fullscreen ? true : null, landscape);
         }
         var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, nobodyWatching, host.Window.SetClipboardText);
         beforeStart?.Invoke(host.World);

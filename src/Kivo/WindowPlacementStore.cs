@@ -14,19 +14,36 @@ public static class WindowPlacementStore
 
     public static string PathUnder(EnginePaths paths) => Path.Combine(paths.ConfigDirectory, FileName);
 
-    public static WindowPlacement? Load(EnginePaths paths)
+    /// <summary>The window's place is a few numbers; a file far bigger is not ours.</summary>
+    public const long MaxFileBytes = 64 << 10;
+
+    /// <summary>The remembered place; null for none. A file that does not read is set aside, and said on <paramref name="log"/>.</summary>
+    public static WindowPlacement? Load(EnginePaths paths, Action<string>? log = null)
     {
         ArgumentNullException.ThrowIfNull(paths);
+        string path = PathUnder(paths);
         try
         {
-            using var json = JsonDocument.Parse(File.ReadAllBytes(PathUnder(paths)));
+            var bytes = KeptFile.ReadAll(path, MaxFileBytes);
+            if (bytes == null) return null;
+            using var json = JsonDocument.Parse(bytes);
             var r = json.RootElement;
             return new WindowPlacement(r.GetProperty("x").GetInt32(), r.GetProperty("y").GetInt32(), r.GetProperty("width").GetInt32(),
                 r.GetProperty("height").GetInt32(), r.TryGetProperty("fullscreen", out var f) && f.GetBoolean());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException
-                                      or InvalidOperationException or FormatException)
+                                      or InvalidOperationException or FormatException or InvalidDataException)
         {
+            // Set aside rather than written over at the next exit: the player may have edited it by hand.
+            try
+            {
+                string aside = DamagedFile.MoveAside(path);
+                log?.Invoke($"The window's place {path} cannot be read ({e.Message}); it was kept as {aside}");
+            }
+            catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
+            {
+                log?.Invoke($"The window's place {path} cannot be read ({e.Message}) nor set aside ({moveFailed.Message})");
+            }
             return null;
         }
     }

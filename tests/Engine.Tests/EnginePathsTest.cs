@@ -33,6 +33,21 @@ public class EnginePathsTest
     }
 
     [Fact]
+    public void AFolderTheEnvironmentNamesThatIsAFileIsNotTakenAndTheNoteSaysWhy()
+    {
+        string[] files = ["/home/ada/notes", "/home/bob"];
+        var paths = EnginePaths.ForUser(DesktopSystem.Linux, Env(("XDG_CONFIG_HOME", "/home/ada/notes"), ("XDG_DATA_HOME", "/d")), "/home/ada", files.Contains);
+        Assert.Equal(("/d/kivo", "/home/ada/.config/kivo"), (paths.DataDirectory, paths.ConfigDirectory));
+        Assert.Contains("XDG_CONFIG_HOME", Assert.Single(paths.Notes), StringComparison.Ordinal);
+        Assert.Equal(EnginePaths.ForUser(DesktopSystem.Linux, Env(("XDG_DATA_HOME", "/d")), "/home/ada"), paths);
+
+        // A home that is a file leaves no default under it: the files go to a folder of the user's in the temporary folder.
+        var homeless = EnginePaths.ForUser(DesktopSystem.Linux, Env(), "/home/bob", files.Contains);
+        Assert.StartsWith(Path.GetTempPath(), homeless.DataDirectory, StringComparison.Ordinal);
+        Assert.Contains("/home/bob", Assert.Single(homeless.Notes), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void OneFolderHoldsEverythingForTestsAndPortableUse()
     {
         var paths = EnginePaths.Under("/tmp/k");

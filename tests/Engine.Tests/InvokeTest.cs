@@ -53,6 +53,27 @@ public class InvokeTest
     }
 
     [Fact]
+    public void ACallScheduledAgainAfterItRanOrWasCancelledMakesNoGarbage()
+    {
+        var (host, target) = Start();
+        using var _ = host;
+        target.Invoke("Grant", 0.1f);
+        host.Step(10);
+        target.Invoke("Grant", 0.1f);
+        target.CancelInvoke("Grant");
+        host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            target.Invoke("Grant", 0.1f);
+            host.Step(10);
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, target.calledOnFrames.Count);
+    }
+
+    [Fact]
     public void AnUnknownNameIsLoggedAndAThrowingCallDoesNotStopTheFrame()
     {
         var (host, target) = Start();

@@ -52,6 +52,24 @@ public class KeyNavigationTest
         Assert.Same(g.a.gameObject, g.ui.Events.currentSelectedGameObject);
     }
 
+    [Fact]
+    public void TabStepsThroughTheButtonsInReadingOrderAndShiftTabBackRoundTheEnds()
+    {
+        using var g = new Grid();
+        var path = new List<string?>();
+        void TapTab(bool shift)
+        {
+            if (shift) g.ui.Host.Input.Hold(KeyCode.LeftShift);
+            g.Tap(KeyCode.Tab);
+            if (shift) g.ui.Host.Input.Release(KeyCode.LeftShift);
+            path.Add(g.Focused);
+        }
+        for (int i = 0; i < 5; i++) TapTab(shift: false);
+        for (int i = 0; i < 3; i++) TapTab(shift: true);
+        // The first Tab shows the focus where the screen starts, then on round the ends and back.
+        Assert.Equal(new[] { "a", "b", "c", "d", "a", "d", "c", "b" }, path);
+    }
+
     [Theory]
     [InlineData(KeyCode.Return)]
     [InlineData(KeyCode.Space)]

@@ -134,6 +134,26 @@ public class LifecycleTest
         Assert.True(host.World.Log.Contains(LogLevel.Error, "Thrower.Update on 'bad' failed"));
     }
 
+    [Fact]
+    public void AFrameListenerThatThrowsIsLoggedAndTheFrameAndTheOtherListenersGoOn()
+    {
+        using var host = TestWorld.Create();
+        int started = 0, ended = 0;
+        Action leaves = null!;
+        leaves = () => host.World.FrameEnded -= leaves;
+        host.World.FrameStarting += () => throw new InvalidOperationException("boom at the start");
+        host.World.FrameStarting += () => started++;
+        host.World.FrameEnded += () => throw new InvalidOperationException("boom at the end");
+        host.World.FrameEnded += leaves;
+        host.World.FrameEnded += () => ended++;
+
+        host.Step(3);
+
+        Assert.Equal((3, 3, 3), (started, ended, host.World.Clock.frameCount));
+        Assert.True(host.World.Log.Contains(LogLevel.Error, "boom at the start"));
+        Assert.True(host.World.Log.Contains(LogLevel.Error, "boom at the end"));
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("boom");

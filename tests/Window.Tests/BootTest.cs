@@ -18,6 +18,8 @@ public sealed class BootTest(XDisplay display)
             string png = Path.Combine(dir, "shots", "boot.png");
             var (code, errors) = Kivo("--screenshot", png, "--frames", "30", "--data-dir", dir, "--fps", "--seed", "3");
             Assert.True(code == ExitCodes.Ok, errors);
+            // With no sound card the sound library's own complaints stay out of the player's terminal.
+            Assert.DoesNotContain("ALSA lib", errors);
 
             var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
             Assert.Equal((540, 960), (image.Width, image.Height));
@@ -106,18 +108,43 @@ public sealed class BootTest(XDisplay display)
         Assert.Contains("--headless", errors.ToString());
     }
 
+    [SkippableFact]
+    public void WithoutOpenGl33TheGameSaysSoInOneLineInsteadOfCrashing()
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        var dir = Directory.CreateTempSubdirectory("kivo-window-").FullName;
+        try
+        {
+            var (code, errors) = Kivo(new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" }, "--screenshot", Path.Combine(dir, "no.png"), "--data-dir", dir);
+            Assert.Equal(ExitCodes.Failure, code);
+            string said = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("kivo: ", StringComparison.Ordinal));
+            Assert.Contains("needs OpenGL 3.3", said);
+            Assert.Contains("offers OpenGL 2.1", said);
+            Assert.Contains("needs OpenGL 3.3", File.ReadAllText(Path.Combine(dir, "kivo.log")));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     /// <summary>The built game in a process of its own, as a player starts it.</summary>
-    private static Process Start(params string[] args)
+    private static Process Start(params string[] args) => Start((Dictionary<string, string>?)null, args);
+
+    private static Process Start(Dictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kivo.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
         return Process.Start(start)!;
     }
 
-    private static (int Code, string Errors) Kivo(params string[] args)
+    private static (int Code, string Errors) Kivo(params string[] args) => Kivo((Dictionary<string, string>?)null, args);
+
+    private static (int Code, string Errors) Kivo(Dictionary<string, string>? environment, params string[] args)
     {
-        using var process = Start(args);
+        using var process = Start(environment, args);
         var errors = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(60_000))

@@ -41,7 +41,10 @@ public sealed class FullscreenTest(XDisplay display) : IDisposable
         var picture = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((1920, 1200), (picture.Width, picture.Height));
         // The game is drawn out to every edge, not a small picture with dark around it.
-        Assert.True(Pixels.DistinctColours(Strip(picture, 0, 0, 200, 1200)) > 8, "the left edge shows the game");
+        // In landscape the row lies right of the panel, so the left edge may be open sky: then it is the same
+        // sky as above the panel, not a bar of another colour.
+        Assert.True(Pixels.DistinctColours(Strip(picture, 0, 0, 200, 1200)) > 8 || Same(picture, 100, 600, 960, 40),
+            "the left edge shows the game");
         Assert.True(Pixels.DistinctColours(Strip(picture, 1720, 0, 200, 1200)) > 8, "the right edge shows the game");
         Assert.True(Pixels.DistinctColours(Strip(picture, 0, 1100, 1920, 100)) > 8, "the bottom edge shows the game");
 

@@ -15,10 +15,12 @@ internal sealed class GameInWindow : IDisposable
     /// <param name="publisher">with the publisher's objects and overlay, offline, as the splash would leave them</param>
     /// <param name="shoot">what the tour does at each screen; by default it keeps a picture</param>
     /// <param name="record">every run is recorded to the folder's replays/, as the game's window does</param>
-    public GameInWindow(string dataDir, int seed = 5, bool publisher = false, Action<string>? shoot = null, bool record = false)
+    /// <param name="width">the window's width and height, the shared window's own by default</param>
+    public GameInWindow(string dataDir, int seed = 5, bool publisher = false, Action<string>? shoot = null, bool record = false,
+        int width = WindowThread.Width, int height = WindowThread.Height)
     {
         Host = GameHost.CreateWindowed(EnginePaths.Under(dataDir), seed, GameContent.LoadDefault(), null,
-            new RaylibHostOptions { Uncapped = true, FixedFrameSeconds = 1f / PlayerHand.FramesPerSecond }, sound: false,
+            new RaylibHostOptions { Uncapped = true, FixedFrameSeconds = 1f / PlayerHand.FramesPerSecond, Width = width, Height = height }, sound: false,
             openWindow: WindowThread.Window);
         if (record) Recorder = Replays.Record(Host.World, EnginePaths.Under(dataDir));
         if (publisher)

@@ -30,7 +30,7 @@ public sealed class LargeTextTest(XDisplay display) : IDisposable
                 string where = $"{shape} {screen}";
                 for (int i = 0; i < labels.Length; i++)
                 {
-                    var (label, size, fits, ink, clip) = labels[i];
+                    var (label, size, fits, ink, clip, _) = labels[i];
                     drawn++;
                     if (size > label.fontSize) grown++;
                     if (size < label.fontSize * MinimumGrowth - 0.5f && label.fontSize < UiTuning.Title && !Paragraph(label))

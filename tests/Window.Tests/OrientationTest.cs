@@ -7,7 +7,7 @@ namespace Vantrel.Window.Tests;
 public sealed class OrientationTest(XDisplay display)
 {
     [SkippableFact]
-    public void TheWindowTurnsOnItsSideForLandscapeAndBackForPortrait()
+    public void TheWindowTurnsOnItsSideForLandscapeAndBackForPortraitFittedToItsMonitor()
     {
         Skip.If(display.Name == null, display.SkipReason);
         WindowThread.Run(() =>
@@ -18,14 +18,14 @@ public sealed class OrientationTest(XDisplay display)
             Screen.orientation = ScreenOrientation.LandscapeLeft;
             window.Step(3);
             var landscape = window.Capture();
-            Assert.Equal((960, 540), (window.Width, window.Height));
-            Assert.Equal((960, 540), (landscape.Width, landscape.Height));
+            Assert.True(window.Width > window.Height, $"{window.Width}x{window.Height} is landscape");
+            Assert.Equal((window.Width, window.Height), (landscape.Width, landscape.Height));
             AssertCentredOnItsMonitor();
 
             window.World.MakeCurrent();
             Screen.orientation = ScreenOrientation.Portrait;
             window.Step(3);
-            Assert.Equal((540, 960), (window.Width, window.Height));
+            Assert.True(window.Width < window.Height, $"{window.Width}x{window.Height} is portrait");
             AssertCentredOnItsMonitor();
         });
     }
@@ -40,5 +40,7 @@ public sealed class OrientationTest(XDisplay display)
         Assert.True(left >= 0 && right >= 0 && top >= 0 && bottom >= 0, $"the turned window lies on its monitor ({left}, {top}, {right}, {bottom} from its edges)");
         Assert.InRange(left - right, -2f, 2f);
         Assert.InRange(top - bottom, -2f, 2f);
+        // As large as 90 % of the monitor allows, one way or the other.
+        Assert.True(Math.Max(RL.GetScreenWidth() / (float)RL.GetMonitorWidth(m), RL.GetScreenHeight() / (float)RL.GetMonitorHeight(m)) > 0.89f);
     }
 }

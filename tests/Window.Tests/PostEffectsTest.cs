@@ -67,6 +67,30 @@ public sealed class PostEffectsTest(XDisplay display)
         Assert.Equal(3, look.Stats.BloomTextures);
     }
 
+    [SkippableFact]
+    public void TurningTheGlowOffGivesItsTexturesBackAndOnMakesThemAgain()
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        var (off, onAgain) = WindowThread.Run(() =>
+        {
+            using var window = new TestWindow();
+            var bloom = window.Camera.gameObject.AddComponent<BloomEffect>();
+            window.Shape(MeshKind.Sphere, Glow);
+            window.Step(2);
+            bloom.enabled = false;
+            window.Step();
+            var off = window.Host.Renderer.LastFrame;
+            bloom.enabled = true;
+            window.Step();
+            return (off, window.Host.Renderer.LastFrame);
+        });
+        Assert.False(off.SceneTarget);
+        Assert.Equal(0, off.BloomTexturesHeld);
+        Assert.True(onAgain.Bloom);
+        Assert.True(onAgain.SceneTarget);
+        Assert.Equal(3, onAgain.BloomTexturesHeld);
+    }
+
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]

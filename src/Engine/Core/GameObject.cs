@@ -154,7 +154,4 @@ public sealed class GameObject : EngineObject
     /// <summary>The first active object of the current scene with this name, or null.</summary>
     public static GameObject? Find(string name) => World.Current.Objects.FindByName(name);
 
-    public static GameObject? FindWithTag(string tag) => World.Current.Objects.FindByTag(tag);
-
-    public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.Objects.FindAllByTag(tag);
 }

@@ -278,15 +278,6 @@ public sealed class ObjectRegistry
 
     internal GameObject? FindByName(string name) => FindFirst(go => go.name == name);
 
-    internal GameObject? FindByTag(string tag) => FindFirst(go => go.tag == tag);
-
-    internal GameObject[] FindAllByTag(string tag)
-    {
-        var all = new List<GameObject>();
-        foreach (var root in roots) Walk(root, go => { if (go.tag == tag) all.Add(go); return false; });
-        return all.ToArray();
-    }
-
     private GameObject? FindFirst(Func<GameObject, bool> match)
     {
         GameObject? found = null;

@@ -53,18 +53,6 @@ public sealed class Transform : Component
     /// <summary>The accumulated scale; exact while no parent is rotated against a non-uniform scale.</summary>
     public Vector3 lossyScale => parentTransform == null ? localScale : parentTransform.lossyScale * localScale;
 
-    public Vector3 eulerAngles
-    {
-        get => Rotation.ToEuler(rotation);
-        set => rotation = Rotation.Euler(value);
-    }
-
-    public Vector3 localEulerAngles
-    {
-        get => Rotation.ToEuler(localRotation);
-        set => localRotation = Rotation.Euler(value);
-    }
-
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
@@ -84,16 +72,7 @@ public sealed class Transform : Component
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
 
-    public void Translate(Vector3 delta) => position += delta;
-
     public void Rotate(Vector3 eulerDegrees) => localRotation *= Rotation.Euler(eulerDegrees);
-
-    public void LookAt(Vector3 target, Vector3? worldUp = null)
-    {
-        var dir = target - position;
-        if (dir.LengthSquared() < 1e-12f) return;
-        rotation = LookRotation(dir, worldUp ?? Vector3.UnitY);
-    }
 
     /// <summary>The rotation that turns +Z towards <paramref name="forwardDirection"/> with +Y as near to <paramref name="upDirection"/> as possible.</summary>
     public static Quaternion LookRotation(Vector3 forwardDirection, Vector3 upDirection)
@@ -178,13 +157,6 @@ public sealed class Transform : Component
             current = next;
         }
         return current;
-    }
-
-    public bool IsChildOf(Transform other)
-    {
-        for (var t = this; t != null; t = t.parentTransform)
-            if (t == other) return true;
-        return false;
     }
 
     internal void DetachFromParentForDestroy()

@@ -30,6 +30,7 @@ public sealed class World : IDisposable
         Tweens = new TweenRunner(this);
         Canvases = new CanvasRegistry(this);
         EventSystem = new EventSystem(this);
+        foreach (string note in options.Files?.Notes ?? []) Log.Write(LogLevel.Warning, note);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
         audio = new SilentAudioDevice(Clock);
         MakeCurrent();
@@ -128,7 +129,7 @@ public sealed class World : IDisposable
         MakeCurrent();
         Clock.Advance(unscaledDeltaTime);
         Input.BeginFrame(input ?? emptyInput);
-        FrameStarting?.Invoke();
+        frameStarting.Raise(Log);
         EventSystem.Process();
 
         Objects.RunStarts();
@@ -156,7 +157,7 @@ public sealed class World : IDisposable
         renderer?.Present(this);
         Objects.ProcessDestroys();
         Scenes.ProcessPending();
-        FrameEnded?.Invoke();
+        frameEnded.Raise(Log);
     }
 
     private float fixedAccumulator;
@@ -199,11 +200,21 @@ public sealed class World : IDisposable
         }
     }
 
+    private readonly FrameListeners frameStarting = new("frame start"), frameEnded = new("frame end");
+
     /// <summary>Raised each frame once the clock has moved and the input is read, before the UI hears it.</summary>
-    public event Action? FrameStarting;
+    public event Action? FrameStarting
+    {
+        add => frameStarting.Add(value);
+        remove => frameStarting.Remove(value);
+    }
 
     /// <summary>Raised as the last thing of each frame, after destroys and any scene load.</summary>
-    public event Action? FrameEnded;
+    public event Action? FrameEnded
+    {
+        add => frameEnded.Add(value);
+        remove => frameEnded.Remove(value);
+    }
 
     /// <summary>Game time not yet spent on a fixed step; a replay restores it so its steps fall where they fell.</summary>
     public float FixedStepRemainder

@@ -41,8 +41,6 @@ public sealed class ScriptedInput
 
     public void TouchDown(int fingerId, Vector2 position) => Frame.SetTouch(fingerId, true, position);
 
-    public void TouchUp(int fingerId) => Frame.SetTouch(fingerId, false, default);
-
     public void TapTouch(int fingerId, Vector2 position)
     {
         TouchDown(fingerId, position);

@@ -40,4 +40,6 @@ public enum KeyCode
     JoystickButton5,
     /// <summary>Gamepad Back (select).</summary>
     JoystickButton6,
+    // The rest of the letters, for a player's own keys.
+    A, B, C, D, E, F, G, H, I, K, L, M, N, O, R, S, T, U, V, X, Y,
 }

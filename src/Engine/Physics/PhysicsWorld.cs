@@ -26,12 +26,6 @@ public sealed class PhysicsWorld
 
     public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Enabled bodies on active objects.</summary>
-    public int BodyCount => bodies.Count;
-
-    /// <summary>Enabled colliders on active objects.</summary>
-    public int ColliderCount => colliders.Count;
-
     /// <summary>The enabled colliders, for tools that look at the world (the autoplay bot); index it, do not keep it.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
 

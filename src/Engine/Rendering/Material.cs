@@ -54,7 +54,5 @@ public sealed class Material
 
     public float GetFloat(string name) => values.TryGetFloat(name, out var f) ? f : 0f;
 
-    public bool HasProperty(string name) => values.TryGetColor(name, out _) || values.TryGetFloat(name, out _);
-
     public override string ToString() => $"{name} (Material)";
 }

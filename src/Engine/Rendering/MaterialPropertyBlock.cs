@@ -20,8 +20,6 @@ public sealed class MaterialPropertyBlock
     /// <summary>The float set under <paramref name="name"/>, or 0 when none is.</summary>
     public float GetFloat(string name) => values.TryGetFloat(name, out var f) ? f : 0f;
 
-    public bool HasColor(string name) => values.TryGetColor(name, out _);
-
     public bool HasFloat(string name) => values.TryGetFloat(name, out _);
 
     public void Clear() => values.Clear();

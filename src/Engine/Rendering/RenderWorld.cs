@@ -23,7 +23,6 @@ public sealed class RenderWorld
     public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(cameras);
     public ReadOnlySpan<MeshRenderer> MeshRenderers => CollectionsMarshal.AsSpan(meshRenderers);
     public ReadOnlySpan<ParticleSystem> ParticleSystems => CollectionsMarshal.AsSpan(particleSystems);
-    public ReadOnlySpan<PostProcessVolume> Volumes => CollectionsMarshal.AsSpan(volumes);
 
     internal RandomSource ParticleRandom { get; }
 

@@ -18,6 +18,10 @@ public sealed class InvokeScheduler
 
     private readonly World world;
     private readonly List<Entry> pending = new();
+    // Calls that have run or were cancelled, kept with their delegates: a call scheduled again and again
+    // (a powerup offered again after each use) then makes no garbage.
+    private readonly List<Entry> spent = new();
+    private const int MostSpentKept = 16;
     private bool hasCancelled;
 
     internal InvokeScheduler(World world) => this.world = world;
@@ -25,6 +29,18 @@ public sealed class InvokeScheduler
     internal void Schedule(Behaviour owner, string methodName, float seconds, float repeatRate)
     {
         ArgumentException.ThrowIfNullOrEmpty(methodName);
+        double dueAt = world.Clock.timeAsDouble + Math.Max(0f, seconds);
+        for (int i = 0; i < spent.Count; i++)
+        {
+            var kept = spent[i];
+            if (kept.Owner != owner || !string.Equals(kept.MethodName, methodName, StringComparison.Ordinal)) continue;
+            spent.RemoveAt(i);
+            kept.DueAt = dueAt;
+            kept.RepeatRate = repeatRate;
+            kept.Cancelled = false;
+            pending.Add(kept);
+            return;
+        }
         var method = FindMethod(owner.GetType(), methodName);
         if (method == null)
         {
@@ -36,7 +52,7 @@ public sealed class InvokeScheduler
             Owner = owner,
             MethodName = methodName,
             Call = method.CreateDelegate<Action>(owner),
-            DueAt = world.Clock.timeAsDouble + Math.Max(0f, seconds),
+            DueAt = dueAt,
             RepeatRate = repeatRate,
         });
     }
@@ -84,9 +100,28 @@ public sealed class InvokeScheduler
         }
         if (hasCancelled)
         {
-            pending.RemoveAll(static e => e.Cancelled);
+            RemoveCancelled();
             hasCancelled = false;
         }
+        // A destroyed behaviour's calls are not kept: they would hold its whole scene.
+        for (int i = spent.Count - 1; i >= 0; i--)
+            if (spent[i].Owner.IsDestroyed) spent.RemoveAt(i);
+    }
+
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var e = pending[i];
+            if (!e.Cancelled) pending[kept++] = e;
+            else if (!e.Owner.IsDestroyed)
+            {
+                if (spent.Count == MostSpentKept) spent.RemoveAt(0);
+                spent.Add(e);
+            }
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 
     private static MethodInfo? FindMethod([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods)] Type type, string name)

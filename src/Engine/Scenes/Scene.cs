@@ -1,6 +1,3 @@
 namespace Vantrel.Engine;
 
-public readonly record struct Scene(int buildIndex, string name)
-{
-    public bool IsValid => buildIndex >= 0;
-}
+public readonly record struct Scene(int buildIndex, string name);

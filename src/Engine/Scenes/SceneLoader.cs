@@ -25,8 +25,6 @@ public sealed class SceneLoader
         scenes[scene.BuildIndex] = scene;
     }
 
-    public bool IsLoadPending => requested != null;
-
     public SceneLoadOperation Request(int buildIndex)
     {
         if (!scenes.TryGetValue(buildIndex, out var scene))

@@ -9,10 +9,4 @@ public static class SceneManager
     public static SceneLoadOperation LoadSceneAsync(int buildIndex) => World.Current.Scenes.Request(buildIndex);
 
     public static Scene GetActiveScene() => World.Current.Scenes.ActiveScene;
-
-    public static event Action<Scene> sceneLoaded
-    {
-        add => World.Current.Scenes.SceneLoaded += value;
-        remove => World.Current.Scenes.SceneLoaded -= value;
-    }
 }

@@ -2,7 +2,10 @@ using Microsoft.Win32.SafeHandles;
 
 namespace Vantrel.Engine;
 
-/// <summary>Replaces a file whole: write a temporary file beside it, flush it to disk, rename it over.</summary>
+/// <summary>
+/// Replaces a file whole: write a temporary file beside it, flush it to disk, rename it over, then bring
+/// the folder's entry to the disk too, so a power cut after the write keeps the new file, not the old.
+/// </summary>
 public static class AtomicFile
 {
     public static void Write(string path, Action<Stream> writeContent)
@@ -16,7 +19,7 @@ public static class AtomicFile
                 writeContent(stream);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
+            Replace(temp, path);
         }
         catch
         {
@@ -42,7 +45,7 @@ public static class AtomicFile
                 RandomAccess.Write(file, content, fileOffset: 0);
                 RandomAccess.FlushToDisk(file);
             }
-            File.Move(temporaryPath, path, overwrite: true);
+            Replace(temporaryPath, path);
         }
         catch
         {
@@ -51,9 +54,16 @@ public static class AtomicFile
         }
     }
 
+    private static void Replace(string temporaryPath, string path)
+    {
+        File.Move(temporaryPath, path, overwrite: true);
+        // Where the system has no such sync the rename stands as it is; the file itself is on the disk.
+        _ = UnixFiles.SyncFolder(Path.GetDirectoryName(temporaryPath)!);
+    }
+
     /// <summary>
     /// The temporary file a write of <paramref name="path"/> goes through. One fixed name beside the
-    /// file: a temporary file left by a crash is simply written over next time.
+    /// file: a temporary file left by a crash is written over next time, or removed at the next start.
     /// </summary>
     public static string TemporaryPathFor(string path)
     {

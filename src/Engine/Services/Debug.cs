@@ -1,13 +1,9 @@
-using System.Globalization;
-
 namespace Vantrel.Engine;
 
 /// <summary>The game's log calls; they go to the current world's log.</summary>
 public static class Debug
 {
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "null");
-
-    public static void LogFormat(string format, params object?[] args) => Write(LogLevel.Info, string.Format(CultureInfo.CurrentCulture, format, args));
 
     /// <summary>Chatter that helps chase a fault: kept at debug level, out of the log unless asked for.</summary>
     public static void LogVerbose(object? message) => Write(LogLevel.Debug, message?.ToString() ?? "null");

@@ -22,8 +22,11 @@ public sealed class EngineLog : IDisposable
     private readonly LogLevel fileLevel;
     private readonly string? filePath;
     private readonly Func<DateTime> clock;
+    private readonly FailingWrite fileFailure = new();
     private StreamWriter? file;
     private long fileBytes;
+    // Set once the file opened: a log that could never open is the console's alone, with no retry per line.
+    private bool fileWanted;
 
     /// <param name="fileLevel">the least level the file gets; Debug only when the player asked for it</param>
     /// <param name="clock">the UTC time each line is stamped with; the system clock when null</param>
@@ -38,11 +41,18 @@ public sealed class EngineLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            if (KeptFile.IsOddEntry(filePath))
+            {
+                // Not ours to move: somebody may have put a pipe there on purpose. The console still hears everything.
+                console?.WriteLine($"[warn] the log file {filePath} is no regular file; the log goes to the console only");
+                return;
+            }
             if (File.Exists(filePath) && new FileInfo(filePath).Length >= RotateBytes) Rotate(filePath);
             OpenFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            fileFailure.Failed();
             console?.WriteLine($"[warn] the log file {filePath} cannot be opened: {e.Message}");
         }
     }
@@ -61,7 +71,7 @@ public sealed class EngineLog : IDisposable
         recent.Enqueue(entry);
 
         bool toConsole = console != null && level >= consoleLevel;
-        bool toFile = file != null && level >= fileLevel;
+        bool toFile = fileWanted && level >= fileLevel;
         if (toConsole || toFile)
         {
             string line = FormatLine(clock(), level, message);
@@ -79,21 +89,38 @@ public sealed class EngineLog : IDisposable
     {
         try
         {
-            if (fileBytes >= RotateBytes)
+            if (file == null) OpenFile();
+            else if (fileBytes >= RotateBytes)
             {
-                file!.Dispose();
-                file = null;
+                CloseFile();
                 Rotate(filePath!);
                 OpenFile();
             }
             file!.WriteLine(line);
             fileBytes += Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+            if (fileFailure.Succeeded()) console?.WriteLine($"[info] the log file {filePath} is written again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A log that cannot be written must not stop the game; the console still hears it.
-            file?.Dispose();
-            file = null;
+            // A log that cannot be written (a full disk) must not stop the game: the console still hears it,
+            // once, and the file is tried again at the next line.
+            CloseFile();
+            if (fileFailure.Failed()) console?.WriteLine($"[warn] the log file {filePath} cannot be written: {e.Message}");
+        }
+    }
+
+    // Closing flushes what the writer holds, which fails again on a full disk: the lines are lost, the handle is not.
+    private void CloseFile()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The stream under the writer is closed even when its last flush fails.
         }
     }
 
@@ -102,6 +129,7 @@ public sealed class EngineLog : IDisposable
         var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         fileBytes = stream.Length;
         file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        fileWanted = true;
     }
 
     private static void Rotate(string path) => File.Move(path, path + ".1", overwrite: true);
@@ -121,9 +149,5 @@ public sealed class EngineLog : IDisposable
         _ => "info",
     };
 
-    public void Dispose()
-    {
-        file?.Dispose();
-        file = null;
-    }
+    public void Dispose() => CloseFile();
 }

@@ -3,6 +3,9 @@ namespace Vantrel.Engine;
 /// <summary>The display as the world sees it. On the desktop the window is the screen.</summary>
 public sealed class ScreenState
 {
+    /// <summary>Whether the mouse pointer shows over the window (<see cref="Cursor.visible"/>).</summary>
+    public bool cursorVisible { get; set; } = true;
+
     public int width { get; set; } = 1080;
     public int height { get; set; } = 1920;
     public int refreshRate { get; set; } = 60;

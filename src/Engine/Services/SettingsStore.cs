@@ -12,6 +12,9 @@ namespace Vantrel.Engine;
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>A few dozen keys take a few kilobytes; a file far bigger is not the store's.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly EngineLog? log;
@@ -35,10 +38,11 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(log);
         var store = new SettingsStore(path, log);
-        if (!File.Exists(path)) return store;
         try
         {
-            store.Parse(File.ReadAllBytes(path));
+            var bytes = KeptFile.ReadAll(path, MaxFileBytes);
+            if (bytes == null) return store;
+            store.Parse(bytes);
         }
         // Bytes that are not UTF-8 inside a text surface only as its value is read, as InvalidOperationException.
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException)

@@ -62,17 +62,6 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Puts a wait before everything already in the sequence.</summary>
-    public Sequence PrependInterval(float seconds)
-    {
-        CheckCanBuild();
-        CheckTime(seconds, nameof(seconds));
-        for (int i = 0; i < steps.Count; i++) Step(i).At += seconds;
-        lastStart += seconds;
-        length += seconds;
-        return this;
-    }
-
     public Sequence AppendCallback(Action callback) => InsertCallback((float)length, callback);
 
     public Sequence InsertCallback(float atPosition, Action callback)

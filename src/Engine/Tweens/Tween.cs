@@ -37,7 +37,6 @@ public abstract class Tween
     public Ease Ease { get; internal set; } = Ease.OutQuad;
     public int Loops { get; internal set; } = 1;
     public LoopType LoopType { get; internal set; }
-    public bool IsUnscaled => unscaled;
 
     /// <summary>Seconds played since the tween began, its delay included.</summary>
     public float Elapsed => (float)elapsedSeconds;

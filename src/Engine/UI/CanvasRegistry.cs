@@ -19,10 +19,22 @@ public sealed class CanvasRegistry
     /// How much larger than their own size labels are drawn (a player's larger text): each grows as far
     /// as its box has room, never past this and never below its own size. 1 to 2.
     /// </summary>
+    private float smallestXHeight;
+
     public float TextScale
     {
         get => textScale;
         set => textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
+
+    /// <summary>
+    /// The smallest height, in screen pixels, of a lower-case letter as labels are drawn: a label whose
+    /// own size would show it smaller on this screen grows towards it as far as its box has room. 0 for none.
+    /// </summary>
+    public float SmallestXHeight
+    {
+        get => smallestXHeight;
+        set => smallestXHeight = float.IsFinite(value) ? Math.Clamp(value, 0f, 64f) : 0f;
     }
 
     /// <summary>The enabled root canvases, bottom first: by sorting order, then by hierarchy order.</summary>

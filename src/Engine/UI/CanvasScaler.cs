@@ -12,9 +12,6 @@ public sealed class CanvasScaler : Behaviour
 
     public CanvasScaleMode uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
 
-    /// <summary>Sliced images are measured against this many sprite pixels per canvas unit.</summary>
-    public float referencePixelsPerUnit = 100f;
-
     /// <summary>The design size in canvas units.</summary>
     public Vector2 referenceResolution
     {

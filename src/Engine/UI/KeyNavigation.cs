@@ -3,7 +3,8 @@ namespace Vantrel.Engine;
 /// <summary>
 /// The keys' and the pad's way through the UI. The buttons that count are those a press at their middle
 /// would reach: on, interactable, on the screen and not under another screen. The arrows move a focus to
-/// the nearest such button that way; Enter, Space and pad A press the focused one, or, with no focus
+/// the nearest such button that way, Tab and Shift+Tab to the next and the previous in reading order (round
+/// again past the ends); Enter, Space and pad A press the focused one, or, with no focus
 /// showing, the screen's first button (a button marked <see cref="Selectable.focusFirst"/>, else the top
 /// left one). A key shows the focus; a mouse move or a press hides it. Runs once a frame after the pointers.
 /// </summary>
@@ -91,6 +92,24 @@ public sealed class KeyNavigation
         return true;
     }
 
+    /// <summary>Moves the focus to the next button in reading order, or the previous one, round again past the ends.</summary>
+    public bool Step(bool forward)
+    {
+        var from = focus;
+        if (from == null || !IsReachable(from))
+        {
+            ShowFocus(FirstOnScreen());
+            return focused != null;
+        }
+        var all = Reachable();
+        int at = -1;
+        for (int i = 0; i < all.Count && at < 0; i++)
+            if (all[i] == from) at = i;
+        if (at < 0 || all.Count < 2) return false;
+        ShowFocus(all[(at + (forward ? 1 : all.Count - 1)) % all.Count]);
+        return true;
+    }
+
     /// <summary>Presses the focused button, or the screen's first with no focus showing; false when there is none.</summary>
     public bool Submit()
     {
@@ -119,6 +138,7 @@ public sealed class KeyNavigation
         else if (input.GetKeyDown(KeyCode.DownArrow)) Move(new Vector2(0f, -1f));
         else if (input.GetKeyDown(KeyCode.LeftArrow)) Move(new Vector2(-1f, 0f));
         else if (input.GetKeyDown(KeyCode.RightArrow)) Move(new Vector2(1f, 0f));
+        else if (input.GetKeyDown(KeyCode.Tab)) Step(!(input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift)));
         if (SubmitKeyDown(input)) Submit();
     }
 

@@ -39,8 +39,6 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     public RectTransform viewRect => viewport ?? rectTransform;
 
-    public bool isDragging => dragging;
-
     public float horizontalNormalizedPosition
     {
         get => GetNormalized(0);

@@ -57,8 +57,6 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         return true;
     }
 
-    public bool IsPressed() => pointerDown && IsActive();
-
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!IsActive() || !IsInteractable()) return;

@@ -46,21 +46,6 @@ internal sealed class SimulatedAdWorker : IDisposable
         }
     }
 
-    /// <summary>True once nothing is waiting or running; false when <paramref name="timeout"/> ran out first.</summary>
-    public bool WaitIdle(TimeSpan timeout)
-    {
-        var deadline = DateTime.UtcNow + timeout;
-        lock (gate)
-        {
-            while (outstanding > 0)
-            {
-                var left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return outstanding == 0;
-            }
-            return true;
-        }
-    }
-
     /// <summary>True when nothing is queued to run now (delayed work may still be waiting on the clock).</summary>
     public bool WaitNothingDue(TimeSpan timeout)
     {

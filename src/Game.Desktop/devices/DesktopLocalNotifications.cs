@@ -30,16 +30,21 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
 
     private static JsonTypeInfo<NotificationStore> StoreJson => (JsonTypeInfo<NotificationStore>)Json.GetTypeInfo(typeof(NotificationStore));
 
-    private readonly string? path;
+    /// <summary>One channel and a notification or two take a kilobyte; a file far bigger is not the store's.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private readonly TimeProvider clock;
     private readonly NotificationStore store;
+    private readonly FailingWrite writes = new();
+    // Null keeps the store in memory: none was asked for, or the file there could neither be read nor set aside.
+    private string? path;
 
     /// <param name="path">the store file; null keeps it in memory</param>
     public DesktopLocalNotifications(string? path, TimeProvider? clock = null)
     {
         this.path = path;
         this.clock = clock ?? TimeProvider.System;
-        store = Load(path);
+        store = Load(ref this.path);
     }
 
     public static DesktopLocalNotifications InDataFolder(string dataFolder, TimeProvider? clock = null) => new(Path.Combine(dataFolder, FileName), clock);
@@ -71,6 +76,10 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         ArgumentNullException.ThrowIfNull(notification);
         if (store.channels.All(c => c.Id != channelId)) throw new ArgumentException($"no channel '{channelId}' is registered", nameof(channelId));
         var fire = DateTime.SpecifyKind(notification.FireTime, DateTimeKind.Unspecified);
+        var offset = clock.LocalTimeZone.GetUtcOffset(fire);
+        // A local time at the calendar's very end (or start) has no instant east (or west) of UTC: it stops at the end.
+        if (fire - DateTime.MinValue < offset) fire = DateTime.MinValue + offset;
+        else if (DateTime.MaxValue - fire < -offset) fire = DateTime.MaxValue + offset;
         var stored = new StoredNotification
         {
             id = store.nextId++,
@@ -79,7 +88,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
             text = notification.Text,
             smallIcon = notification.SmallIcon,
             largeIcon = notification.LargeIcon,
-            fireTime = new DateTimeOffset(fire, clock.LocalTimeZone.GetUtcOffset(fire)),
+            fireTime = new DateTimeOffset(fire, offset),
             status = NotificationStatus.Scheduled,
         };
         store.notifications.Add(stored);
@@ -123,31 +132,31 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         try
         {
             AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, store, StoreJson));
+            if (writes.Succeeded()) Debug.Log($"The notification store is written to {path} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"The notification store could not be written to {path}: {e.Message}");
+            if (writes.Failed()) Debug.LogError($"The notification store could not be written to {path}: {e.Message}; said once until it is written again");
         }
     }
 
-    private static NotificationStore Load(string? path)
+    private static NotificationStore Load(ref string? path)
     {
-        if (path == null || !File.Exists(path)) return new NotificationStore();
+        if (path == null) return new NotificationStore();
         string reason;
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllBytes(path), StoreJson);
+            var bytes = KeptFile.ReadAll(path, MaxFileBytes);
+            if (bytes == null) return new NotificationStore();
+            var read = JsonSerializer.Deserialize(bytes, StoreJson);
             if (IsWhole(read)) return read!;
             reason = "it holds no whole store";
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        // A file that cannot be read is set aside like a damaged one: written over, what it holds would be lost.
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException
+                                      or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             reason = e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"The notification store {path} cannot be read: {e.Message}; no notification is remembered.");
-            return new NotificationStore();
         }
         try
         {
@@ -155,7 +164,8 @@ public sealed class DesktopLocalNotifications : ILocalNotifications
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"The notification store {path} could not be read ({reason}) nor set aside ({e.Message}); no notification is remembered.");
+            Debug.LogError($"The notification store {path} could not be read ({reason}) nor set aside ({e.Message}); it is left as it is and nothing is remembered this time.");
+            path = null;
         }
         return new NotificationStore();
     }

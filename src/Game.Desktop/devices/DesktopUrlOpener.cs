@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Vantrel.Engine;
 using Debug = Vantrel.Engine.Debug;
 
 namespace Vantrel;
@@ -15,21 +15,21 @@ public sealed class DesktopUrlOpener
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "market"];
     private readonly Func<ProcessStartInfo, bool> start;
-    private readonly OSPlatform system;
+    private readonly DesktopSystem system;
 
     /// <param name="start">starts the opener; tests pass one that only looks</param>
     /// <param name="system">whose opener to use; the running system unless a test names another</param>
-    public DesktopUrlOpener(Func<ProcessStartInfo, bool>? start = null, OSPlatform? system = null)
+    public DesktopUrlOpener(Func<ProcessStartInfo, bool>? start = null, DesktopSystem? system = null)
     {
         this.start = start ?? StartProcess;
-        this.system = system ?? (OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux);
+        this.system = system ?? EnginePaths.CurrentSystem;
     }
 
     /// <summary>How <paramref name="system"/> opens an address that <see cref="Allowed"/> let through.</summary>
-    public static ProcessStartInfo StartInfo(string address, OSPlatform system)
+    public static ProcessStartInfo StartInfo(string address, DesktopSystem system)
     {
-        if (system == OSPlatform.Windows) return new ProcessStartInfo(address) { UseShellExecute = true };
-        var info = new ProcessStartInfo(system == OSPlatform.OSX ? "open" : "xdg-open") { UseShellExecute = false };
+        if (system == DesktopSystem.Windows) return new ProcessStartInfo(address) { UseShellExecute = true };
+        var info = new ProcessStartInfo(system == DesktopSystem.MacOS ? "open" : "xdg-open") { UseShellExecute = false };
         info.ArgumentList.Add(address);
         return info;
     }

@@ -41,7 +41,7 @@ internal abstract class AdCycle
     /// A reward pays and asks again at once; a failed load waits its retry delay (a newer failure
     /// restarts the wait); anything else moves the state and goes through the gate.
     /// </summary>
-    public void OnAd(string id)
+    public virtual void OnAd(string id)
     {
         switch (id)
         {
@@ -69,11 +69,15 @@ internal abstract class AdCycle
         string format = ad.Format.ToString();
         ad.EventRaised += report => Owner.Post(() =>
         {
+            if (!IsCurrent(ad)) return;
             string? name = AdEventNames.For(report.Kind, rewardedFormat);
             if (report.Message != null) Debug.Log($"{format} ad: {report.Kind}: {report.Message}");
             if (name != null) OnAd(name);
         });
     }
+
+    /// <summary>Whether reports of <paramref name="ad"/> still count; a format that replaces its ad says no for the old one.</summary>
+    protected virtual bool IsCurrent(IAdObject ad) => true;
 
     internal static bool HasUnit(string unitId, string format)
     {

@@ -37,7 +37,12 @@ public sealed class GoogleAdmobAdsManager : Behaviour
     public void CallBackVideo()
     {
         // A continue watched to the end must not be lost to the countdown running out during the second before the grant.
-        if (typeOfEnabledAd == AdType.Continue) GameManager.Instance?.PauseContinueTimer();
+        if (typeOfEnabledAd == AdType.Continue)
+        {
+            // Kept as the reward's arrival, not its grant: a replay then grants it through the same delayed call.
+            RunRecording.ContinueVideoRewarded();
+            GameManager.Instance?.PauseContinueTimer();
+        }
         Invoke(nameof(CallBackVideoDelay), GrantDelaySeconds);
     }
 

@@ -64,7 +64,7 @@ public static class AudioTuningValidator
         {
             var effect = effects[i];
             var entry = $"effect \"{effect.name}\"";
-            if (Array.IndexOf(SoundBank.EffectNames, effect.name) < 0)
+            if (!SoundBank.EffectNames.Contains(effect.name))
                 Fail($"effect #{i + 1}", $"is named \"{effect.name}\"; the game plays only {string.Join(", ", SoundBank.EffectNames)}");
             if (!seen.Add(effect.name)) Fail(entry, "is given twice");
             if (effect.parts.Count == 0) Fail(entry, "has no parts");

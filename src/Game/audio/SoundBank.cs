@@ -19,7 +19,7 @@ public sealed class SoundBank
     public const string RewardName = "reward";
     public const string MusicName = "music";
 
-    public static readonly string[] EffectNames = { ClickName, DenyName, EndScreenName, DeathName, CollectName, RewardName };
+    public static readonly IReadOnlyList<string> EffectNames = Array.AsReadOnly([ClickName, DenyName, EndScreenName, DeathName, CollectName, RewardName]);
 
     private static readonly Lazy<SoundBank> Loaded = new(() => Load(GameContent.DefaultDirectory));
 

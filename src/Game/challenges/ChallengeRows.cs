@@ -13,6 +13,8 @@ internal sealed class ChallengeRows
 
     internal ChallengeRows(ChallengesManager manager) => this.manager = manager;
 
+    private static PowerupKinds Powerups => GameManager.Instance?.powerupKinds ?? throw new InvalidOperationException("the scene hands the game manager its powerups");
+
     public void Fill(PlayerData data)
     {
         manager.ShowLevel(data);
@@ -44,7 +46,7 @@ internal sealed class ChallengeRows
                 continue;
             }
             row?.ChallengeHolder?.SetActive(true);
-            challenge.challengeDisplayText = ChallengeText.For(challenge);
+            challenge.challengeDisplayText = ChallengeText.For(challenge, Powerups);
             if (row == null)
             {
                 if (data.completedChallengeIDs.Contains(challenge.challengeID)) progress += 1f;

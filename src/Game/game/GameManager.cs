@@ -26,19 +26,10 @@ public sealed class GameManager : Behaviour
     public PlayerData playerData = new();
     // Until the boot loads the player's record or makes a fresh one, playerData is a stand-in: a quit in
     // the frame the scene loads comes before Start, and saving the stand-in would wipe the player's progress.
-    private bool recordInHand;
+    internal bool recordInHand;
     public bool isGameStarted;
     public string versionCheckURI = "";
     public GameObject? player;
-    /// <summary>Game time at the start of the run, and the length of the last run once it ended.</summary>
-    public float runStartTime, lastRunSeconds;
-
-    /// <summary>
-    /// A desktop player's rule on top of the facade's pacing: a run shorter than the facade's spacing
-    /// between interstitials is not followed by one, so quick retries are never met with an ad.
-    /// </summary>
-    public bool RunEarnedAnInterstitial => lastRunSeconds >= QBXBridge.delayInAds;
-
     public Camera? mainCamera;
     public Camera? portraitCamera, landscapeCamera;
     public PostProcessVolume? volume;
@@ -75,15 +66,14 @@ public sealed class GameManager : Behaviour
     public GameObject? UIEndScreen;
     public CrashFeedback? crashFeedback;
     public PickupFlights? pickupFlights;
+    /// <summary>The timed powerups' table, handed in by the scene.</summary>
+    public PowerupKinds? powerupKinds;
 
     /// <summary>A debug label the scene may hold; the game never writes to it.</summary>
     public Text? DebugForAndroid;
 
-    private const string DirectPlayKey = "directPlayOnLoad";
-    private const string StoreLink = "market://details?id=" + ApplicationInfo.PackageId;
+    internal const string DirectPlayKey = "directPlayOnLoad";
     private const string RatingAskedKey = "ratingAskedOnce";
-    private const float ExtraLifeScore = 100f;
-    private const float AdvancedBlockScore = 2f;
 
     protected override void Awake()
     {
@@ -116,94 +106,17 @@ public sealed class GameManager : Behaviour
 
     // ---- Boot ----
 
-    public void GameSetup()
-    {
-        currentGameState = GameState.Pre;
-        bool firstRun = Config.CheckForFirstRun();
-        // The settings and the save live in different folders, so settings that are gone or damaged say
-        // nothing about the progress: a save that reads is kept. Only deleting the save starts over.
-        if (LoadGameFiles())
-        {
-            if (firstRun) Debug.LogWarning(gameObject.World.Settings.FoundDamaged
-                ? $"The settings file was damaged; the save still reads ({playerData.currency} coins, {playerData.totalGamesPlayed} runs) and the game goes on from it"
-                : $"The settings were missing; the save still reads ({playerData.currency} coins, {playerData.totalGamesPlayed} runs) and the game goes on from it. Delete the save to start over");
-            SceneSetup(false);
-            return;
-        }
-        FirstRunSetup();
-        SceneSetup(true);
-    }
+    private GameBoot? boot;
+    private GameBoot Boot => boot ??= new GameBoot(this);
+    private BackKeyRoute? backKey;
+    private BackKeyRoute BackKey => backKey ??= new BackKeyRoute(this);
+    private RunRules? rules;
+    private RunRules Rules => rules ??= new RunRules(this);
 
-    public void FirstRunSetup()
-    {
-        playerData = Db.ReturnInitialPlayerData();
-        recordInHand = true;
-        Config.SetFreeRewardCounter(0);
-        Extensions.SetBool(DirectPlayKey, false);
-        PlayerPrefs.Save();
-        OrientationManager(playerData.orientationMode);
-        UI.SetupFirstRunMenu();
-    }
-
-    public bool LoadGameFiles()
-    {
-        var loaded = Config.LoadGameData();
-        if (loaded == null) return false;
-        playerData = loaded;
-        recordInHand = true;
-        return true;
-    }
-
-    public void SceneSetup(bool isFirstRun)
-    {
-        audioManager?.ToggleMusic(playerData.isMusicEnabled);
-        OrientationManager(playerData.orientationMode);
-        GraphicsManager(playerData.graphicsMode);
-        SetupBlockType(FetchOrDefault(Db.FetchBlockFromDB, playerData.selectedBlockID, "b_1", "block type"));
-        SetupTheme(FetchOrDefault(Db.FetchThemeFromDB, playerData.selectedThemeID, "c_1", "theme"));
-        Level.SetupLevel();
-        SetupPlayerSkin(FetchOrDefault(Db.FetchPlayerSkinFromDB, playerData.selectedSkinID, "1", "skin"));
-        pController?.SetupPlayer();
-        if (isFirstRun) return;
-
-        challengesManager?.SetupChallenges();
-        UI.SetupMainMenu(playerData);
-        currentGameState = GameState.Main;
-
-        directPlayOnLoad = Extensions.GetBool(DirectPlayKey, false);
-        if (directPlayOnLoad)
-        {
-            directPlayOnLoad = false;
-            Extensions.SetBool(DirectPlayKey, false);
-            PlayerPrefs.Save();
-            StartGame();
-        }
-        else
-        {
-            UI.EnableTapToStart();
-            if (Config.saveFileApplicationVersion != Application.version)
-            {
-                UI.CanvasSetup(UISections.Notification);
-                UI.EnableUpdateDetailsPanel();
-                currentGameState = GameState.Main_Sub;
-                Config.saveFileApplicationVersion = Application.version;
-            }
-            else StartRoutine(CheckForUpdates(versionCheckURI));
-        }
-        SaveGame();
-    }
-
-    /// <summary>
-    /// A record from another build may name content this build lacks; the player keeps the record and
-    /// gets the default item rather than a broken scene.
-    /// </summary>
-    private static T FetchOrDefault<T>(Func<string, T?> fetch, string id, string defaultId, string what) where T : class
-    {
-        var found = fetch(id);
-        if (found != null) return found;
-        Debug.LogWarning($"The saved {what} \"{id}\" is not in this build's content; using \"{defaultId}\"");
-        return fetch(defaultId) ?? throw new InvalidOperationException($"the content has no default {what} \"{defaultId}\"");
-    }
+    public void GameSetup() => Boot.GameSetup();
+    public void FirstRunSetup() => Boot.FirstRunSetup();
+    public bool LoadGameFiles() => Boot.LoadGameFiles();
+    public void SceneSetup(bool isFirstRun) => Boot.SceneSetup(isFirstRun);
 
     /// <summary>The only way any component saves the record; before the boot has one in hand there is nothing to save.</summary>
     public void SaveGame()
@@ -220,7 +133,7 @@ public sealed class GameManager : Behaviour
         {
             currentScore += Time.deltaTime * scoreMultiplier;
             UI.UpdateScoreinHUD(currentScore);
-            ApplyExtraLifeRule();
+            Rules.ApplyExtraLifeRule();
             DifficultyMultiplier();
             return;
         }
@@ -235,68 +148,11 @@ public sealed class GameManager : Behaviour
         }
 
         // Escape stays the window's back key; the player's own back key and pad button work beside it.
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(AccessibilitySettings.BackKey) || Input.GetKeyDown(AccessibilitySettings.BackPad)) OnBackKey();
-    }
-
-    private void ApplyExtraLifeRule()
-    {
-        var unlocked = Level.unlockedCollectibles;
-        if (playerLives > 1 && unlocked.Contains(CollectibleTypes.ExtraLife))
-            Level.LockCollectible(CollectibleTypes.ExtraLife);
-        else if (playerLives == 1 && currentScore > ExtraLifeScore && !unlocked.Contains(CollectibleTypes.Shield)
-                 && playerData.selectedDifficulty != (int)GameMode.Hard)
-            Level.UnlockCollectible(CollectibleTypes.ExtraLife);
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(AccessibilitySettings.BackKey) || Input.GetKeyDown(AccessibilitySettings.BackPad)) BackKey.Press();
     }
 
     /// <summary>The one difficulty step the manager takes itself: advanced blocks once the score passes 2.</summary>
-    public void DifficultyMultiplier()
-    {
-        if (currentScore > AdvancedBlockScore && Level.unlockedBlockTypes.Count <= 1)
-            Level.UnlockBlockType(MainBlockType.advancedBlock);
-    }
-
-    private void OnBackKey()
-    {
-        // Back closes the panel in front, one at a time: the panels that sit over a screen come first.
-        if (UI.freeRewardPanel is { activeInHierarchy: true })
-        {
-            _CloseFreeRewardsPanel();
-            return;
-        }
-        if (currentGameState == GameState.Pre && UI.currentSection == UISections.FirstRun)
-        {
-            if (UI.tutorialStartSection is { activeSelf: false }) UI.ShowTutorialStart();
-            else _CloseFirstRunMenu();
-            return;
-        }
-        if (RecordsPanels.Instance?.CloseOpen() == true || AccessibilityPanel.Instance?.CloseOpen() == true) return;
-        switch (currentGameState)
-        {
-            case GameState.Exit:
-                currentGameState = GameState.Main;
-                UI.DisableTweenTool(UI.exitPanelCanvas, UI.exitPanel);
-                break;
-            case GameState.Main:
-                currentGameState = GameState.Exit;
-                UI.EnableTweenTool(UI.exitPanelCanvas, UI.exitPanel);
-                break;
-            case GameState.Main_Sub:
-                currentGameState = GameState.Main;
-                SaveGame();
-                UI.SetupMainMenu(playerData);
-                break;
-            case GameState.Main_Setting_Sub:
-                currentGameState = GameState.Main_Sub;
-                UI.SetupSettingMenu(playerData);
-                break;
-            case GameState.Pre_End:
-                _AskRatingsLater();
-                break;
-            case GameState.End:
-                ResetGame();
-                break;
-        }
-    }
+    public void DifficultyMultiplier() => Rules.DifficultyMultiplier();
 
     // ---- Focus and quit ----
 
@@ -358,11 +214,7 @@ public sealed class GameManager : Behaviour
     public void _ContinueWithKeyButton() => Run.ContinueWithKey();
     public void _ContinueWithAdsButton() => Run.ContinueWithAds();
     /// <summary>A continue video was watched to its end.</summary>
-    public void ResumeGameSetup()
-    {
-        RunRecording.Answered(ReplayAnswer.Video);
-        Run.ResumeGameSetup();
-    }
+    public void ResumeGameSetup() => Run.ResumeGameSetup();
     public void _ResumeGameButton() => Run.ResumeGameButton();
     public void ResumeGame() => Run.ResumeGame();
     public void ResumeGame(int time) => Run.ResumeGame(time);
@@ -370,6 +222,7 @@ public sealed class GameManager : Behaviour
     public void FinalRestart() => Run.FinalRestart();
     public void _EndGameButton() => Run.EndGameButton();
     public void EndGame() => Run.EndGame();
+    public void QuitRun() => Run.QuitRun();
     public IEnumerator UIEnd() => Run.UIEnd();
     public void ResetGame() => Run.ResetGame();
     public void ResetScene() => Run.ResetScene();
@@ -412,7 +265,7 @@ public sealed class GameManager : Behaviour
     public void _RateGame()
     {
         Rating.Answer(-1);
-        Application.OpenURL(StoreLink);
+        Application.OpenURL(ScoreSharing.StoreLink);
     }
     public void _NeverRate() => Rating.Answer(-1);
     public void _AskRatingsLater() => Rating.Answer(playerData.totalGamesPlayed);
@@ -491,20 +344,12 @@ public sealed class GameManager : Behaviour
 
     public void _UpdateGame()
     {
-        CloseUpdatePanel();
-        Application.OpenURL(StoreLink);
+        Menus.CloseUpdatePanel();
+        Application.OpenURL(ScoreSharing.StoreLink);
     }
 
-    public void _CloseUpdateAvailablePanel() => CloseUpdatePanel();
-
-    public void _CloseUpdateDetailsPanel() => CloseUpdatePanel();
-
-    private void CloseUpdatePanel()
-    {
-        currentGameState = GameState.Main;
-        SaveGame();
-        UI.SetupMainMenu(playerData);
-    }
+    public void _CloseUpdateAvailablePanel() => Menus.CloseUpdatePanel();
+    public void _CloseUpdateDetailsPanel() => Menus.CloseUpdatePanel();
 
     // ---- Forwarding for the other components ----
 
@@ -529,123 +374,16 @@ public sealed class GameManager : Behaviour
 
     // ---- Applying settings and content ----
 
-    public void OrientationManager(bool orientationValue)
-    {
-        if (orientationValue)
-        {
-            Screen.orientation = ScreenOrientation.LandscapeLeft;
-            Screen.autorotateToLandscapeLeft = true;
-            Screen.autorotateToLandscapeRight = true;
-            Screen.autorotateToPortrait = false;
-            Screen.autorotateToPortraitUpsideDown = false;
-            Screen.orientation = ScreenOrientation.AutoRotation;
-            SwitchCamera(landscapeCamera);
-            UI.UpdateUIForLandscape();
-        }
-        else
-        {
-            Screen.orientation = ScreenOrientation.Portrait;
-            SwitchCamera(portraitCamera);
-            UI.UpdateUIForPortrait();
-        }
-        Level.ChangeAmbientColor();
-    }
+    private LookSettings? look;
+    private LookSettings Look => look ??= new LookSettings(this);
 
-    private void SwitchCamera(Camera? next)
-    {
-        mainCamera?.gameObject.SetActive(false);
-        mainCamera = next;
-        mainCamera?.gameObject.SetActive(true);
-    }
-
-    public void GraphicsManager(bool graphicsValue)
-    {
-        // Both cameras, not only the one in use: the orientation toggle switches to the other, which would
-        // otherwise keep the glow the low setting had turned off.
-        SetBloom(mainCamera, graphicsValue);
-        SetBloom(portraitCamera, graphicsValue);
-        SetBloom(landscapeCamera, graphicsValue);
-        if (graphicsValue)
-        {
-            Application.targetFrameRate = Screen.currentResolution.refreshRate;
-            QualitySettings.VSyncCount = 0;
-            volume?.gameObject.SetActive(true);
-        }
-        else
-        {
-            Application.targetFrameRate = 30;
-            QualitySettings.VSyncCount = 1;
-            volume?.gameObject.SetActive(false);
-        }
-        Debug.LogVerbose($"Setting Refresh Rate :: {Application.targetFrameRate}");
-    }
-
-    private static void SetBloom(Camera? camera, bool on)
-    {
-        if (camera?.GetComponent<FastMobileBloom>() is { } bloom) bloom.enabled = on;
-    }
-
+    public void OrientationManager(bool orientationValue) => Look.OrientationManager(orientationValue);
+    public void GraphicsManager(bool graphicsValue) => Look.GraphicsManager(graphicsValue);
     public void SetupBlockType(Block selectedBlock) => SetupBlockType(selectedBlock, false);
-
-    public void SetupBlockType(Block selectedBlock, bool fromShop)
-    {
-        ArgumentNullException.ThrowIfNull(selectedBlock);
-        if (!isGameStarted)
-        {
-            playerData.selectedBlockID = selectedBlock.blockID;
-            currentBlockType = selectedBlock;
-            // A glowing block type paints from the theme's glow palettes: the group follows the block type too.
-            if (currentTheme != null) FetchPaletteGroup(currentTheme);
-            if (fromShop) Level.SetupLevel();
-        }
-        SaveGame();
-    }
-
-    public void SetupTheme(Theme selectedTheme)
-    {
-        ArgumentNullException.ThrowIfNull(selectedTheme);
-        if (!isGameStarted)
-        {
-            ApplyTheme(selectedTheme);
-            RenderSettings.fogDensity = selectedTheme.fogValue;
-        }
-        SaveGame();
-    }
-
-    public void SetupTheme(Theme selectedTheme, bool fromShop)
-    {
-        ArgumentNullException.ThrowIfNull(selectedTheme);
-        if (!isGameStarted)
-        {
-            ApplyTheme(selectedTheme);
-            if (fromShop) Level.SetupLevel();
-        }
-        SaveGame();
-    }
-
-    private void ApplyTheme(Theme selectedTheme)
-    {
-        playerData.selectedThemeID = selectedTheme.themeID;
-        currentTheme = selectedTheme;
-        FetchPaletteGroup(selectedTheme);
-    }
-
-    private void FetchPaletteGroup(Theme theme)
-    {
-        bool glowing = currentBlockType?.isGlowing ?? false;
-        currentColorPaletteGroup = Db.FetchColorPaletteGroup(glowing ? theme.glowColorPaletteGroupID : theme.colorPaletteGroupID);
-    }
-
-    public void SetupPlayerSkin(PlayerSkin selectedSkin)
-    {
-        ArgumentNullException.ThrowIfNull(selectedSkin);
-        if (!isGameStarted)
-        {
-            playerData.selectedSkinID = selectedSkin.skinID;
-            pController?.UpdateSkin(Resources.Load("Prefabs/PlayerSkins/" + selectedSkin.skinSlug));
-        }
-        SaveGame();
-    }
+    public void SetupBlockType(Block selectedBlock, bool fromShop) => Look.SetupBlockType(selectedBlock, fromShop);
+    public void SetupTheme(Theme selectedTheme) => Look.SetupTheme(selectedTheme);
+    public void SetupTheme(Theme selectedTheme, bool fromShop) => Look.SetupTheme(selectedTheme, fromShop);
+    public void SetupPlayerSkin(PlayerSkin selectedSkin) => Look.SetupPlayerSkin(selectedSkin);
 
     // ---- Score sharing and the settings' rate button ----
 

@@ -85,6 +85,11 @@ internal sealed class MenuCommands
     /// <summary>Every sub-menu closes the same way: saved, shrunk into its tile, and the main menu back.</summary>
     public void CloseSubMenu(UISections section)
     {
+        if (section == UISections.Settings && game.GetComponent<RunPause>() is { inSettings: true } pause)
+        {
+            pause.CloseSettings();
+            return;
+        }
         game.SaveGame();
         var (canvas, menu) = section switch
         {
@@ -165,5 +170,13 @@ internal sealed class MenuCommands
         UI.EnableTweenTool(UI.settingsMenuCanvas, UI.settingsMenu);
         UI.DisableTweenTool(UI.helpPanelCanvas, UI.helpPanel);
         game.currentGameState = GameState.Main_Sub;
+    }
+
+    /// <summary>The update panels close back to the main menu.</summary>
+    public void CloseUpdatePanel()
+    {
+        game.currentGameState = GameState.Main;
+        game.SaveGame();
+        UI.SetupMainMenu(game.playerData);
     }
 }

@@ -6,94 +6,75 @@ namespace Vantrel;
 /// <summary>Double score and shield on their timers, the extra life, and the cut-off when a run crashes.</summary>
 internal sealed class PowerupTimers
 {
-    private const float ShieldRespawnDelaySeconds = 5f;
-
     private readonly GameManager game;
+    private readonly Score2xTimer score2x;
+    private readonly ShieldTimer shield;
 
-    public PowerupTimers(GameManager game) => this.game = game;
+    public PowerupTimers(GameManager game)
+    {
+        this.game = game;
+        score2x = new Score2xTimer(game);
+        shield = new ShieldTimer(game);
+    }
 
     private UIManager UI => game.UIManager!;
     private LevelController Level => game.levelController!;
+    private PowerupKinds Kinds => game.powerupKinds ?? throw new InvalidOperationException("the scene hands the game manager its powerups");
 
     public void CollectiblePowerup(CollectibleTypes type)
     {
-        if ((type == CollectibleTypes.Shield && game.isShieldInUse) || (type == CollectibleTypes.Score2x && game.isScore2xInUse)) return;
+        var timed = Kinds.Find(type);
+        if (timed != null && timed.InUse(game)) return;
         game.collectedCollectibles.Add(type);
         game.challengesManager?.CollectibleChallengeChecker(type);
-        switch (type)
+        if (timed != null) timed.StartTimer(game);
+        else if (type == CollectibleTypes.ExtraLife)
         {
-            case CollectibleTypes.Shield:
-                game.shieldCoroutine = game.StartRoutine(ShieldHandler());
-                break;
-            case CollectibleTypes.ExtraLife:
-                game.playerLives += 1;
-                UI.UpdateHUDLifeCount(game.playerLives);
-                break;
-            case CollectibleTypes.Score2x:
-                game.score2xCoroutine = game.StartRoutine(Score2xHandler());
-                break;
+            game.playerLives += 1;
+            UI.UpdateHUDLifeCount(game.playerLives);
         }
     }
 
-    public IEnumerator Score2xHandler()
-    {
-        game.isScore2xInUse = true;
-        UI.EnablePowerup(CollectibleTypes.Score2x);
-        game.scoreMultiplier *= 2f;
-        float duration = game.playerData.score2xDuration;
-        float timeLeft = duration;
-        while (timeLeft > 0f)
-        {
-            timeLeft -= Time.deltaTime;
-            UI.UpdatePowerupTimer(CollectibleTypes.Score2x, timeLeft / duration);
-            yield return null;
-        }
-        game.scoreMultiplier *= 0.5f;
-        Level.UnlockCollectible(CollectibleTypes.Score2x);
-        UI.DisablePowerup(CollectibleTypes.Score2x);
-        game.isScore2xInUse = false;
-    }
+    /// <summary>A fresh double-score routine; a pick-up starts the kept one.</summary>
+    public IEnumerator Score2xHandler() => new Score2xTimer(game);
 
-    public IEnumerator ShieldHandler()
-    {
-        game.isShieldInUse = true;
-        game.playerLives += 1;
-        UI.EnablePowerup(CollectibleTypes.Shield);
-        UI.UpdateHUDLifeCount(game.playerLives);
-        float duration = game.playerData.shieldDuration;
-        float timeLeft = duration;
-        while (timeLeft > 0f)
-        {
-            timeLeft -= Time.deltaTime;
-            UI.UpdatePowerupTimer(CollectibleTypes.Shield, timeLeft / duration);
-            yield return null;
-        }
-        yield return null;
-        // The shield's life is taken back only if one is left to take.
-        if (game.playerLives > 1) game.playerLives -= 1;
-        Level.Invoke(nameof(LevelController.UnlockShieldCollectible), ShieldRespawnDelaySeconds);
-        UI.UpdateHUDLifeCount(game.playerLives);
-        UI.DisablePowerup(CollectibleTypes.Shield);
-        game.isShieldInUse = false;
-    }
+    /// <summary>A fresh shield routine; a pick-up starts the kept one.</summary>
+    public IEnumerator ShieldHandler() => new ShieldTimer(game);
 
-    /// <summary>A crash ends at most one running powerup, the double score first.</summary>
+    /// <summary>Starts the kept double-score routine: a pick-up after the first makes no garbage.</summary>
+    public Routine StartScore2x() => game.StartRoutine(score2x);
+
+    /// <summary>Starts the kept shield routine.</summary>
+    public Routine StartShield() => game.StartRoutine(shield);
+
+    /// <summary>A crash ends at most one running powerup, the first of the table's order (the double score).</summary>
     public void CutOffOnCrash()
     {
-        if (game.isScore2xInUse && game.score2xCoroutine != null)
-        {
-            game.isScore2xInUse = false;
-            game.StopRoutine(game.score2xCoroutine);
-            game.score2xCoroutine = null;
-            game.scoreMultiplier *= 0.5f;
-            Level.UnlockCollectible(CollectibleTypes.Score2x);
-        }
-        else if (game.isShieldInUse && game.shieldCoroutine != null)
-        {
-            game.isShieldInUse = false;
-            game.StopRoutine(game.shieldCoroutine);
-            game.shieldCoroutine = null;
-            Level.UnlockCollectible(CollectibleTypes.Shield);
-        }
+        var kinds = Kinds;
+        for (int i = 0; i < kinds.Count; i++)
+            if (kinds[i].CutOff(game)) return;
+    }
+
+    /// <summary>The doubling ends with the powerup, and it can spawn again at once.</summary>
+    public bool CutOffScore2x()
+    {
+        if (!game.isScore2xInUse || game.score2xCoroutine == null) return false;
+        game.isScore2xInUse = false;
+        game.StopRoutine(game.score2xCoroutine);
+        game.score2xCoroutine = null;
+        game.scoreMultiplier *= 0.5f;
+        Level.UnlockCollectible(CollectibleTypes.Score2x);
+        return true;
+    }
+
+    /// <summary>The shield's life stays to take the crash; the shield can spawn again at once, without the usual wait.</summary>
+    public bool CutOffShield()
+    {
+        if (!game.isShieldInUse || game.shieldCoroutine == null) return false;
+        game.isShieldInUse = false;
+        game.StopRoutine(game.shieldCoroutine);
+        game.shieldCoroutine = null;
+        Level.UnlockCollectible(CollectibleTypes.Shield);
+        return true;
     }
 }

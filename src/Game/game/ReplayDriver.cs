@@ -14,6 +14,7 @@ public sealed class ReplayDriver : IDisposable
     private readonly object timeHolder = new();
     private int frame = -1;
     private int nextAnswer;
+    private int challengesBefore;
 
     public ReplayDriver(World world, ReplayRecord record, ReplayFrames frames)
     {
@@ -35,8 +36,11 @@ public sealed class ReplayDriver : IDisposable
     /// <summary>The hold of the frame under way; null before the first and after the last.</summary>
     public bool? Hold => frame >= 0 && frame < Frames.Count ? Frames.Hold(frame) : null;
 
-    /// <summary>Key and video continues taken, as the report counts them.</summary>
+    /// <summary>Key and video continues granted, as the report counts them.</summary>
     public int Continues { get; private set; }
+
+    /// <summary>How the run played back, once <paramref name="ended"/> has paid it out.</summary>
+    public ReplayResult ResultOf(GameManager ended) => RunResults.Of(ended, challengesBefore, Continues, FramesPlayed);
 
     /// <summary>Starts the run now, when it began between two frames; a run begun inside one starts in its first frame.</summary>
     public void StartIfBetweenFrames(GameManager game)
@@ -61,7 +65,19 @@ public sealed class ReplayDriver : IDisposable
     {
         Rand.state = ReplayStore.StateOf(record.runRandom);
         world.FixedStepRemainder = record.fixedRemainder;
+        // A replay is shown to its end screen: the reload after a process's first run would leave for the menu.
+        if (GameManager.helpPage <= 0) GameManager.helpPage = 1;
+        var game = GameManager.Instance;
+        challengesBefore = game?.playerData.completedChallengeIDs.Count ?? 0;
+        // The replay's start read the record as a later start would; the run counts what its own start dealt.
+        if (game?.challengesManager is { } counting && DatabaseManager.Instance is { } db)
+        {
+            counting.challenges = db.FetchChallengeSets(record.challenges);
+            counting.completedChallengesPerGame = record.challengesDone;
+        }
     }
+
+    internal void Continued() => Continues++;
 
     private void OnFrameStarting()
     {
@@ -81,12 +97,22 @@ public sealed class ReplayDriver : IDisposable
             if (game == null) continue;
             switch (a.answer)
             {
-                case ReplayAnswer.Key: Continues++; game._ContinueWithKeyButton(); break;
-                case ReplayAnswer.Video: Continues++; game.ResumeGameSetup(); break;
+                case ReplayAnswer.Key: game._ContinueWithKeyButton(); break;
+                case ReplayAnswer.Video: VideoRewarded(); break;
                 case ReplayAnswer.GiveUp: game._EndGameButton(); break;
                 case ReplayAnswer.Resume: game._ResumeGameButton(); break;
+                case ReplayAnswer.Quit: game.QuitRun(); break;
             }
         }
+    }
+
+    /// <summary>The reward arrives as it did: the ads manager pauses the countdown and grants it by its delayed call.</summary>
+    private static void VideoRewarded()
+    {
+        var ads = GoogleAdmobAdsManager.Instance;
+        if (ads == null) return;
+        ads.typeOfEnabledAd = AdType.Continue;
+        ads.CallBackVideo();
     }
 
     public void Dispose()

@@ -49,7 +49,6 @@ internal sealed class RunLifecycle
         game.playerLives = 1;
         game.currencyBundles = new List<int>(BundlesExpectedPerRun);
         game.keysToContinue = 1;
-        game.runStartTime = Time.time;
         var cameraController = game.mainCamera?.GetComponent<CameraController>();
         cameraController?.StartRoutine(cameraController.RotateCamera());
         game.currentScore = 1f;
@@ -155,6 +154,7 @@ internal sealed class RunLifecycle
             Debug.Log("A continue came after its question was answered; the run stays as it is");
             return;
         }
+        RunRecording.Continued();
         SetUpResume();
     }
 
@@ -207,8 +207,9 @@ internal sealed class RunLifecycle
         UI.SetupGameHUD(game.currentScore, game.playerLives, game.currencyBundles.Count);
         UI.UpdateHUDKeyCount(game.playerData.keys);
         // A powerup that outlived the crash is still on: its indicator shows it.
-        if (game.isScore2xInUse) UI.ShowPowerup(CollectibleTypes.Score2x);
-        if (game.isShieldInUse) UI.ShowPowerup(CollectibleTypes.Shield);
+        var kinds = game.powerupKinds ?? throw new InvalidOperationException("the scene hands the game manager its powerups");
+        for (int i = 0; i < kinds.Count; i++)
+            if (kinds[i].InUse(game)) UI.ShowPowerup(kinds[i].Type);
         game.isGameStarted = true;
         Level.ResumeLevel();
         game.pController?.StartPlayer();
@@ -226,13 +227,32 @@ internal sealed class RunLifecycle
         EndGame();
     }
 
+    /// <summary>
+    /// Quitting a run for the main menu: it ends as every run ends (coins paid, best score, counters,
+    /// the record saved), a continue on offer counted as given up, and then the main menu, as leaving the
+    /// end screen would. The first run to end in a process goes there already.
+    /// </summary>
+    public void QuitRun()
+    {
+        if (game.currentGameState != GameState.Game) return;
+        RunRecording.Answered(ReplayAnswer.Quit);
+        if (continueOnOffer)
+        {
+            UI.DisableTweenTool(UI.continueScreen, UI.continuePanel);
+            game.disableContinueTimer = true;
+            StopContinueTimer();
+        }
+        Debug.Log("The player quit the run for the main menu");
+        bool reloads = GameManager.helpPage <= 0;
+        EndGame();
+        if (!reloads) ResetGame();
+    }
+
     public void EndGame()
     {
-        RunRecording.RunEnded(game);
         continueOnOffer = false;
         game.currentGameState = GameState.End;
         game.isGameStarted = false;
-        game.lastRunSeconds = Time.time - game.runStartTime;
         game.Rewards.GameCurrencyHandler();
         Level.StopLevel();
         if (game.pController.Exists()) game.pController!.StopPlayer();
@@ -249,6 +269,8 @@ internal sealed class RunLifecycle
         game.playerData.totalGamesPlayed += 1;
         game.playerData.totalCollectiblesCollected += game.collectedCollectibles.Count;
         game.SaveGame();
+        // Once paid out: the run's coins and counts are its result, and a run ended between frames is recorded at once.
+        RunRecording.RunEnded(game);
 
         // The end screen is set up first and the prompt laid over it: the other way round, the end
         // screen's set-up closed the prompt in the same frame and the player never saw it.
@@ -277,7 +299,7 @@ internal sealed class RunLifecycle
 
     public void ResetGame()
     {
-        if (game.currentSessionGames > 1 && Config.GetInterstitialAdCounter() >= 3 && game.RunEarnedAnInterstitial) QBXBridge.ShowInterstitialAd();
+        if (game.currentSessionGames > 1 && Config.GetInterstitialAdCounter() >= 3) QBXBridge.ShowInterstitialAd();
         ResetScene();
     }
 

@@ -19,9 +19,11 @@ public sealed class RunRecorder : IDisposable
     private float frameSeconds;
     private bool frameHold, frameTimeHeld;
     private int runs;
+    private int challengesBefore, continues;
     // The run's manager and catalogue as it ended: a reload in the same frame takes the scene's away.
     private GameManager? endedGame;
     private int skinsInCatalogue;
+    private readonly FailingWrite replayWrites = new(), recordWrites = new(), recordsLeftBe = new();
 
     public RunRecorder(World world, ReplayStore store, TimeProvider? clock = null)
     {
@@ -53,6 +55,12 @@ public sealed class RunRecorder : IDisposable
         runs++;
         frames.Clear();
         endPending = false;
+        challengesBefore = data.completedChallengeIDs.Count;
+        continues = 0;
+        var counted = game.challengesManager;
+        var challengeIds = new List<string>(ChallengesManager.SlotCount);
+        if (counted != null)
+            foreach (var c in counted.challenges) challengeIds.Add(c.challengeID);
         record = new ReplayRecord
         {
             kind = ReplayRecord.FileKind,
@@ -64,17 +72,19 @@ public sealed class RunRecorder : IDisposable
             blockType = data.selectedBlockID,
             theme = data.selectedThemeID,
             skin = data.selectedSkinID,
-            score2xDuration = data.score2xDuration,
-            shieldDuration = data.shieldDuration,
             multiplierLevel = data.scoreMultiplierLevel,
             keys = data.keys,
             landscape = data.orientationMode,
+            challenges = challengeIds,
+            challengesDone = counted?.completedChallengesPerGame ?? 0,
             levelRandom = ReplayStore.WordsOf(laidOut),
             runRandom = ReplayStore.WordsOf(Rand.state),
             fixedRemainder = world.FixedStepRemainder,
             startInFrame = inFrame,
             player = Convert.ToBase64String(new PlayerDataNrbfEncoder().Encode(data, version)),
         };
+        if (game.powerupKinds is { } kinds)
+            for (int i = 0; i < kinds.Count; i++) kinds[i].KeepInReplay(record, kinds[i].Duration(data));
     }
 
     internal void RunStarted(GameManager game)
@@ -88,10 +98,17 @@ public sealed class RunRecorder : IDisposable
         record.answers.Add(new ReplayAnswer { frame = frames.Count, inFrame = inFrame, answer = answer });
     }
 
+    internal void Continued()
+    {
+        if (record != null && !endPending) continues++;
+    }
+
+    /// <summary>The run is over and paid out.</summary>
     internal void RunEnded(GameManager game)
     {
         if (record == null || endPending) return;
         record.score = game.currentScore;
+        record.result = RunResults.Of(game, challengesBefore, continues, frames: 0);
         endedGame = game;
         skinsInCatalogue = DatabaseManager.Instance?.basePlayerSkinData.playerSkins.Count ?? 0;
         endPending = true;
@@ -124,15 +141,18 @@ public sealed class RunRecorder : IDisposable
         done.date = now.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
         done.id = string.Create(CultureInfo.InvariantCulture, $"{now:yyyyMMddHHmmssfff}-{done.seed & 0xffff:x4}-{done.run}");
         done.frameCount = frames.Count;
+        done.result!.frames = frames.Count;
         done.frames = frames.Encode();
         Last = done;
         try
         {
             store.Keep(done);
+            if (replayWrites.Succeeded()) world.Log.Write(LogLevel.Info, $"The runs' replays are kept in {store.Folder} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Write(LogLevel.Warning, $"The run's replay could not be kept in {store.Folder}: {e.Message}");
+            if (replayWrites.Failed())
+                world.Log.Write(LogLevel.Warning, $"The run's replay could not be kept in {store.Folder}: {e.Message}; said once until one is kept again");
         }
         KeepOnBoard(done);
         Kept?.Invoke(done);
@@ -144,15 +164,24 @@ public sealed class RunRecorder : IDisposable
         endedGame = null;
         if (game == null) return;
         string path = LocalRecords.PathUnder(Path.GetDirectoryName(store.Folder)!);
-        var records = LocalRecords.Load(path, message => world.Log.Write(LogLevel.Warning, message));
+        string? note = null;
+        var records = LocalRecords.Load(path, message => note = message);
+        // A file left be is met again at every run's end: said once until it reads or moves.
+        bool say = true;
+        if (records.CanSave) recordsLeftBe.Succeeded();
+        else say = recordsLeftBe.Failed();
+        if (note != null && say) world.Log.Write(LogLevel.Warning, note);
         Achievements.RunEnded(records, game, done, skinsInCatalogue);
+        if (!records.CanSave) return;
         try
         {
             records.Save(path);
+            if (recordWrites.Succeeded()) world.Log.Write(LogLevel.Info, $"The local records are written to {path} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Write(LogLevel.Warning, $"The local records could not be written to {path}: {e.Message}");
+            if (recordWrites.Failed())
+                world.Log.Write(LogLevel.Warning, $"The local records could not be written to {path}: {e.Message}; said once until they are written again");
         }
     }
 

@@ -44,5 +44,14 @@ public static class RunRecording
 
     internal static void Answered(string answer) => Recorder?.Answered(answer);
 
+    internal static void ContinueVideoRewarded() => Answered(ReplayAnswer.Video);
+
+    /// <summary>A continue was granted, for keys or for a video.</summary>
+    internal static void Continued()
+    {
+        Recorder?.Continued();
+        Driver?.Continued();
+    }
+
     internal static void RunEnded(GameManager game) => Recorder?.RunEnded(game);
 }

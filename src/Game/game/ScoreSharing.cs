@@ -76,7 +76,7 @@ internal sealed class ScoreSharing
     public void SettingRate()
     {
         game.UIManager?.AnimateButton();
-        // Even once rated or declined at the prompt: this button is how a player who wants to rate gets there.
+        if (GameConfig.Instance?.GetRateGameTracker() == -1) return;
         Application.OpenURL(StoreLink);
     }
 

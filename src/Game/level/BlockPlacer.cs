@@ -22,52 +22,11 @@ internal sealed class BlockPlacer
 
     private readonly LevelController level;
     private readonly BlockPools pools;
-    private readonly GateReach reach;
-    private GateOpening basicOpening, advancedOpening, extraOpening;
 
     public BlockPlacer(LevelController level, BlockPools pools)
     {
         this.level = level;
         this.pools = pools;
-        reach = new GateReach(level);
-    }
-
-    /// <summary>Measures the loaded templates' openings and the shape's reach, before a layout.</summary>
-    public void Prepare()
-    {
-        basicOpening = Measure(level.basicBlockTemplate);
-        advancedOpening = Measure(level.advancedBlockTemplate);
-        extraOpening = Measure(level.extraBlockTemplate);
-        reach.Prepare();
-    }
-
-    private static GateOpening Measure(GameObject? template) => template == null ? GateOpening.Open : GateOpening.Measure(template);
-
-    private GateOpening OpeningOf(GameObject? block)
-    {
-        if (block == null) return GateOpening.Open;
-        string name = block.name;
-        if (name == level.basicBlockTemplate?.name) return basicOpening;
-        if (name == level.advancedBlockTemplate?.name) return advancedOpening;
-        return extraOpening;
-    }
-
-    /// <summary>
-    /// The squeeze's floor now: gentle at the start speed, down to the tightest at the ramp's top speed,
-    /// so Hard narrows its gates as the run gathers pace rather than at its first gate.
-    /// </summary>
-    private float SqueezeFloor()
-    {
-        float start = MathF.Max(level.squeezeStartHeight, level.minMainBlockHeight);
-        return start + (level.minMainBlockHeight - start) * SqueezeProgress();
-    }
-
-    /// <summary>How far the run's speed has climbed its ramp, 0 at the start speed and 1 at the top.</summary>
-    private float SqueezeProgress()
-    {
-        float top = level.RampEndSpeed;
-        float span = top - level.minLevelSpeed;
-        return span > 0f ? Math.Clamp((level.levelSpeed - level.minLevelSpeed) / span, 0f, 1f) : 1f;
     }
 
     private bool IsHard => level.gameManager?.playerData.selectedDifficulty == HardDifficulty;
@@ -87,11 +46,7 @@ internal sealed class BlockPlacer
             y = DrawAwayFrom(lastY, level.yMinExtraPos, level.yMaxExtraPos);
             height = scale.Y;
             if (IsHard)
-            {
-                float shrink = level.lastMainBlockType == MainBlockType.advancedBlock ? HardExtraShrinkAfterAdvanced : HardExtraShrink;
-                // The spacers narrow with the run's pace too: none at the start speed, the full cut at the top.
-                height = MathF.Max(height + Rand.Range(shrink, 0f), height + shrink * SqueezeProgress());
-            }
+                height += Rand.Range(level.lastMainBlockType == MainBlockType.advancedBlock ? HardExtraShrinkAfterAdvanced : HardExtraShrink, 0f);
             width = Rand.Range(level.minExtraBlockSizeX, level.maxExtraBlockSizeX);
             level.currentMainBlockDistance += 1;
         }
@@ -111,7 +66,7 @@ internal sealed class BlockPlacer
                         : Rand.Range(HardAdvancedShrinkMin, HardAdvancedShrinkMax));
                     // Main blocks keep their height through recycling, so the squeeze adds up cycle after
                     // cycle; below the floor the gap would close, or turn the block inside out.
-                    height = MathF.Max(height, SqueezeFloor());
+                    height = MathF.Max(height, level.minMainBlockHeight);
                     y = Rand.Range(level.yMinMainPos - HardMainRangeWidening, level.yMaxMainPos + HardMainRangeWidening);
                 }
                 else
@@ -131,7 +86,6 @@ internal sealed class BlockPlacer
             level.currentMainBlockDistance = 0;
         }
 
-        y = reach.Fit(level.lastBlockInstance, OpeningOf(level.lastBlockInstance), OpeningOf(block), height, y);
         var t = block.transform;
         t.localScale = new Vector3(width, height, 1f);
         t.localPosition = new Vector3(NextX(widthBefore), y, 0f);
@@ -188,7 +142,6 @@ internal sealed class BlockPlacer
     {
         var block = pools.TakeMain(MainBlockType.basicBlock);
         float y = Rand.Range(level.yMinMainPos, level.yMaxMainPos);
-        y = reach.Fit(level.lastBlockInstance, OpeningOf(level.lastBlockInstance), basicOpening, block.transform.localScale.Y, y);
         block.transform.localPosition = new Vector3(NextX(block.transform.localScale.X), y, 0f);
         Settle(block);
         level.currentMainBlockDistance = 0;

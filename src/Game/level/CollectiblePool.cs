@@ -22,8 +22,6 @@ public sealed class CollectiblePool : Behaviour
     /// <summary>Parent of the free copies; kept switched off so they take no part in anything.</summary>
     public Transform? parked;
 
-    public int FreeCount(GameObject template) => ShelfOf(template).free.Count;
-
     private Transform Parked
     {
         get

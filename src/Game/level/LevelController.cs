@@ -33,9 +33,6 @@ public sealed class LevelController : Behaviour
     public float speedModificationDurationLandscape;
     public float levelSpeed;
 
-    /// <summary>The speed this run's ramp ends at, for the orientation the player record is in.</summary>
-    internal float RampEndSpeed => gameManager?.playerData.orientationMode ?? false ? maxLevelSpeedLandscape : maxLevelSpeed;
-
     public GameManager? gameManager;
     public PlayerController? pController;
 
@@ -61,12 +58,8 @@ public sealed class LevelController : Behaviour
     public float yMinMainPos, yMaxMainPos;
     public float minExtraBlockSizeX, maxExtraBlockSizeX;
     public float yMinExtraPos, yMaxExtraPos;
-    /// <summary>Floor of a main block's height under the Hard-mode squeeze, reached at the ramp's top speed.</summary>
+    /// <summary>Floor of a main block's height under the Hard-mode squeeze.</summary>
     public float minMainBlockHeight;
-    /// <summary>Floor of the squeeze at the start speed; it falls towards <see cref="minMainBlockHeight"/> as the run speeds up.</summary>
-    public float squeezeStartHeight;
-    /// <summary>How far the shape's reach must overlap the next block's opening, in world units.</summary>
-    public float reachMargin;
     public GameObject? lastBlockInstance;
     public Vector3 stackBlockPosition;
     public bool enableColorChangeTrigger;
@@ -193,7 +186,6 @@ public sealed class LevelController : Behaviour
         unlockedBlockTypes = new List<MainBlockType>();
         UnlockBlockType(MainBlockType.basicBlock);
         pools.LoadTemplates(manager.currentBlockType?.blockID ?? FallbackBlockID);
-        placer.Prepare();
         spawner.Prewarm();
         pools.Rebuild();
 

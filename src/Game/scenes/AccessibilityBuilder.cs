@@ -27,12 +27,12 @@ internal static class AccessibilityBuilder
                 UiTuning.Accent, UiTuning.ButtonCorners, blocks: false);
             return UiKit.Fill(pill.transform, "Value", "", UiTuning.Body, UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);
         }
-        a.holdKeyText = Row("Hold key", a.NextHoldKey);
-        a.backKeyText = Row("Back key", a.NextBackKey);
-        a.pauseKeyText = Row("Pause key", a.NextPauseKey);
-        a.holdPadText = Row("Hold · pad", a.NextHoldPad);
-        a.backPadText = Row("Back · pad", a.NextBackPad);
-        a.pausePadText = Row("Pause · pad", a.NextPausePad);
+        a.holdKeyText = Row("Hold key", a.CaptureHoldKey);
+        a.backKeyText = Row("Back key", a.CaptureBackKey);
+        a.pauseKeyText = Row("Pause key", a.CapturePauseKey);
+        a.holdPadText = Row("Hold · pad", a.CaptureHoldPad);
+        a.backPadText = Row("Back · pad", a.CaptureBackPad);
+        a.pausePadText = Row("Pause · pad", a.CapturePausePad);
         a.reducedMotionText = Row("Reduced motion", a.ToggleReducedMotion);
         a.textSizeText = Row("Text size", a.NextTextSize);
         float resetY = -230f - index * (UiTuning.RowHeight + RowGap) - 10f;

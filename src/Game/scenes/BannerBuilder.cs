@@ -13,6 +13,7 @@ internal static class BannerBuilder
         ui.scoreMultiplierPopup = Banner(canvas, "ScoreMultiplierPopup", UiTuning.Coin, UiTuning.InkDark, UiTuning.BannerSize, UiTuning.BannerAway);
 
         var unlocked = Banner(canvas, "UnlockedPopup", SectionTransitions.DarkGrey, UiTuning.Ink, UiTuning.UnlockedBannerSize, UiTuning.UnlockedBannerAway);
+        unlocked.pivot = UiTuning.UnlockedBannerPivot;
         var label = unlocked.transform.GetChild(0).gameObject.GetComponent<RectTransform>()!;
         label.anchorMin = new Vector2(0f, 0.6f);
         Picture(unlocked, "SkinImage");

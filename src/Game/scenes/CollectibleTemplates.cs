@@ -19,39 +19,50 @@ public static class CollectibleTemplates
     public static void RegisterOnce(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (world.Resources.Contains(PathOf(CollectibleTypes.Score2x))) return;
-
-        // Double score: a violet diamond.
-        var score2x = Root(CollectibleTypes.Score2x);
-        score2x.AddComponent<PowerupCollectible>().collectibleType = CollectibleTypes.Score2x;
-        Shape(score2x, MeshKind.Diamond, new Color(0.82f, 0.38f, 1f), Vector3.One, Quaternion.Identity);
-
-        // Coins: a gold disc facing the camera.
-        var coins = Root(CollectibleTypes.CurrencyBundle);
-        var coinBundle = coins.AddComponent<BundleCollectible>();
-        coinBundle.bundleType = CollectibleTypes.CurrencyBundle;
-        coinBundle.currencyValue = LevelTuning.CoinBundleValue;
-        Shape(coins, MeshKind.Cylinder, new Color(1f, 0.8f, 0.15f), new Vector3(0.9f, 0.2f, 0.9f), Rotation.Euler(new Vector3(90f, 0f, 0f)));
-
-        // Keys: a pale blue star.
-        var keys = Root(CollectibleTypes.KeysBundle);
-        var keyBundle = keys.AddComponent<BundleCollectible>();
-        keyBundle.bundleType = CollectibleTypes.KeysBundle;
-        keyBundle.currencyValue = LevelTuning.KeyBundleValue;
-        Shape(keys, MeshKind.Star, new Color(0.55f, 0.9f, 1f), Vector3.One, Quaternion.Identity);
-
-        // Extra life: a red pyramid.
-        var life = Root(CollectibleTypes.ExtraLife);
-        life.AddComponent<PowerupCollectible>().collectibleType = CollectibleTypes.ExtraLife;
-        Shape(life, MeshKind.Pyramid, new Color(1f, 0.3f, 0.35f), Vector3.One, Quaternion.Identity);
-
-        // Shield: a green ball.
-        var shield = Root(CollectibleTypes.Shield);
-        shield.AddComponent<PowerupCollectible>().collectibleType = CollectibleTypes.Shield;
-        Shape(shield, MeshKind.Sphere, new Color(0.35f, 1f, 0.6f), Vector3.One, Quaternion.Identity);
-
-        foreach (var template in new[] { score2x, coins, keys, life, shield })
+        if (world.Resources.Contains(PathOf(CollectibleTypes.CurrencyBundle))) return;
+        for (var type = (CollectibleTypes)0; type < CollectibleTypes.NumberOfTypes; type++)
+        {
+            var template = Template(type);
             world.Resources.Register(PathPrefix + template.name, template);
+        }
+    }
+
+    private static GameObject Template(CollectibleTypes type)
+    {
+        var root = Root(type);
+        switch (type)
+        {
+            case CollectibleTypes.CurrencyBundle:
+            {
+                // Coins: a gold disc facing the camera.
+                var coinBundle = root.AddComponent<BundleCollectible>();
+                coinBundle.bundleType = CollectibleTypes.CurrencyBundle;
+                coinBundle.currencyValue = LevelTuning.CoinBundleValue;
+                Shape(root, MeshKind.Cylinder, new Color(1f, 0.8f, 0.15f), new Vector3(0.9f, 0.2f, 0.9f), Rotation.Euler(new Vector3(90f, 0f, 0f)));
+                break;
+            }
+            case CollectibleTypes.KeysBundle:
+            {
+                // Keys: a pale blue star.
+                var keyBundle = root.AddComponent<BundleCollectible>();
+                keyBundle.bundleType = CollectibleTypes.KeysBundle;
+                keyBundle.currencyValue = LevelTuning.KeyBundleValue;
+                Shape(root, MeshKind.Star, new Color(0.55f, 0.9f, 1f), Vector3.One, Quaternion.Identity);
+                break;
+            }
+            case CollectibleTypes.ExtraLife:
+                // Extra life: a red pyramid.
+                root.AddComponent<PowerupCollectible>().collectibleType = CollectibleTypes.ExtraLife;
+                Shape(root, MeshKind.Pyramid, new Color(1f, 0.3f, 0.35f), Vector3.One, Quaternion.Identity);
+                break;
+            default:
+                // A timed powerup takes its look from its row.
+                var kind = PowerupTable.Kinds.Find(type) ?? throw new InvalidOperationException($"the collectible {type} has no template");
+                root.AddComponent<PowerupCollectible>().collectibleType = type;
+                Shape(root, kind.Shape, kind.Colour, Vector3.One, Quaternion.Identity);
+                break;
+        }
+        return root;
     }
 
     private static GameObject Root(CollectibleTypes type)

@@ -60,7 +60,7 @@ internal static class FeedbackBuilder
     {
         float size = FeedbackTuning.PickupTokenStartSize;
         var pill = UiKit.Panel(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(size), UiTuning.Accent, UiTuning.ButtonCorners, blocks: false);
-        UiKit.Fill(pill.transform, "Letter", PickupFlights.Score2xLetter, (int)(size * 0.45f), UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);
+        UiKit.Fill(pill.transform, "Letter", PowerupTable.Kinds[0].Letter, (int)(size * 0.45f), UiTuning.InkDark, TextAnchor.MiddleCenter, FontStyle.Bold);
         return pill;
     }
 }

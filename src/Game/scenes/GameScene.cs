@@ -36,11 +36,13 @@ public static class GameScene
         game.mainCamera = portraitCamera;
         game.volume = volume;
         game.score2CurrencyCoversionRate = GameSceneTuning.ScoreToCoins;
+        game.powerupKinds = PowerupTable.Kinds;
         shop.powerupSteps = ShopTuning.Powerups;
         challenges.challengePrices = ChallengesTuning.Prices;
 
         UiRig.Build(game, ui);
         main.AddComponent<WindowShape>();
+        main.AddComponent<RunCursor>().restSeconds = UiTuning.CursorRestSeconds;
         PauseScreenBuilder.Build(main.AddComponent<RunPause>(), new GameObject("PauseUI").transform);
         // The shop's items and the challenges' rows go into the content areas of their screens.
         ShopRig.Build(world, content, shop, ui.shopMenu!.transform.Find("ShopContent")!);

@@ -33,8 +33,12 @@ internal static class HudBuilder
         var row = holder.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.spacing = UiTuning.PowerupSpacing;
         row.childAlignment = TextAnchor.MiddleCenter;
-        ui.score2x = Indicator(holder, "Score2x", "2× score", -180f);
-        ui.shield = Indicator(holder, "Shield", "Shield", 180f);
+        var kinds = PowerupTable.Kinds;
+        ui.powerupIndicators = new Powerup[kinds.Count];
+        for (int i = 0; i < kinds.Count; i++)
+            ui.powerupIndicators[i] = Indicator(holder, kinds[i].IndicatorName, kinds[i].IndicatorCaption, UiTuning.PowerupPitch * (i - (kinds.Count - 1) / 2f));
+        ui.score2x = ui.powerupIndicators[kinds.IndexOf(CollectibleTypes.Score2x)];
+        ui.shield = ui.powerupIndicators[kinds.IndexOf(CollectibleTypes.Shield)];
         holder.gameObject.SetActive(false);
 
         BuildContinueScreen(game, ui, canvas);
@@ -78,7 +82,7 @@ internal static class HudBuilder
 
         var buttons = UiKit.Rect(panel.transform, "ContinueButtons", UiKit.Bottom, new Vector2(0f, 290f), new Vector2(760f, 480f));
         ui.continueScreenButtons = buttons.gameObject;
-        buttons.gameObject.AddComponent<PressGrace>().seconds = UiTuning.ContinueGraceSeconds;
+        buttons.gameObject.AddComponent<PressGrace>().seconds = UiTuning.PressGraceSeconds;
         ui.continueWithKeyButton = UiKit.Button(buttons, "ContinueWithKeyButton", "", UiKit.Top, new Vector2(0f, -75f),
             new Vector2(760f, UiTuning.ButtonHeight), UiTuning.Key, UiTuning.InkDark, game._ContinueWithKeyButton);
         UiKit.Label(ui.continueWithKeyButton.transform, "Caption", "Use keys", UiTuning.Label, UiTuning.InkDark, new Vector2(0f, 0.5f),

@@ -79,8 +79,6 @@ public static class LevelRig
         level.yMinExtraPos = LevelTuning.YMinExtraPos;
         level.yMaxExtraPos = LevelTuning.YMaxExtraPos;
         level.minMainBlockHeight = LevelTuning.MinMainBlockHeight;
-        level.squeezeStartHeight = LevelTuning.SqueezeStartHeight;
-        level.reachMargin = LevelTuning.ReachMargin;
         level.minColorMV = LevelTuning.MinColorMV;
         level.maxColorMV = LevelTuning.MaxColorMV;
         level.reducedMotionColorEvery = LevelTuning.ReducedMotionColorEvery;

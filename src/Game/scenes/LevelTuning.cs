@@ -32,10 +32,11 @@ public static class LevelTuning
 
     // ---- The row ----
 
-    /// <summary>Live blocks: the row reaches about 20 units ahead, past the right edge of either view (about
-    /// 7 units ahead in portrait, 12 in landscape), so no block is ever seen being placed; a longer row
-    /// would only put the first collectibles, which ride on blocks placed at its end, further away.</summary>
-    public const int HolderCapacity = 11;
+    /// <summary>Live blocks: enough that every step of the row's layouts runs, the collectibles switching on
+    /// five placements past the safe zone at the start (8 + 5 = 13) and after a continue (6 + 5 = 11), with a
+    /// placement after it. The row then reaches about 30 units ahead, past the right edge of either view
+    /// (about 7 units ahead in portrait, 12 in landscape), so no block is ever seen being placed.</summary>
+    public const int HolderCapacity = 14;
 
     /// <summary>Obstacle-free blocks at the start: the first gate is about 16 units out, three seconds and
     /// more at every start speed, so a new player has a few holds and falls to find the shape's pace before
@@ -80,19 +81,13 @@ public static class LevelTuning
     /// starts from it, so the row drifts rather than jumps.</summary>
     public const float YMinExtraPos = -0.6f, YMaxExtraPos = 0.6f;
 
-    /// <summary>The least height a main block can shrink to under Hard mode's squeeze, once the run is at
-    /// its top speed: a basic gap of 1.4 and an advanced block's straight-through corridor of about 1.05,
-    /// tight for the player's shape but never closed.</summary>
-    public const float MinMainBlockHeight = 0.75f;
-
-    /// <summary>The squeeze's floor at the start speed: none yet, a block's own height. It falls to
-    /// <see cref="MinMainBlockHeight"/> as the ramp climbs, so Hard tightens over its first minute and a
-    /// half instead of at its first gate.</summary>
-    public const float SqueezeStartHeight = 1f;
-
-    /// <summary>The least overlap, in world units, between where the shape can get to and the next block's
-    /// opening at the run's top speed: a person's rise and fall are never quite the ideal ones.</summary>
-    public const float ReachMargin = 0.4f;
+    /// <summary>The least height a main block can shrink to under Hard mode's squeeze. Recycled main blocks
+    /// keep their height, so the squeeze adds up cycle after cycle; with no floor a block would turn inside
+    /// out. 0.35 would keep every gate open to the shape's ball, but then the ghost run of the reach test
+    /// (ten seeds, five minutes each, 9632 Hard pairs) meets pairs no shape can fly from one to the next:
+    /// 6 at 0.35, 2 at 0.5, 1 at 0.55, none at 0.6, the smallest floor that meets none. A basic gap is
+    /// then 1.2 and an advanced block's straight way through 0.9.</summary>
+    public const float MinMainBlockHeight = 0.6f;
 
     // ---- Block shapes (block units: world size = these × the block's scale) ----
 

@@ -84,10 +84,11 @@ internal static class MainMenuBuilder
         float x = -holder.sizeDelta.X / 2f + tile.X / 2f + index * (tile.X + UiTuning.MenuTileGap * scale);
         var button = UiKit.Button(holder, caption + "Button", "", UiKit.Centre, new Vector2(x, 30f * scale), tile, UiTuning.Tile, UiTuning.InkDark, onClick);
         UiKit.Icon(button, "Icon", icon, UiKit.Centre, Vector2.Zero, tile.X * 0.6f);
-        // The caption takes the tile's whole share of the row, gap included: at a larger text size a long
-        // one grows into it, and the room a label keeps at its sides keeps two captions apart.
+        // The caption takes more than the tile's share of the row, gap included: at a larger text size, or
+        // drawn up to the smallest letters a small window allows, the longest (Challenges) grows past its
+        // share into the room its short neighbours leave, and the air a label keeps at its sides keeps them apart.
         UiKit.HudLabel(button.transform, "Caption", caption, (int)(UiTuning.Caption * scale), UiKit.Bottom, new Vector2(0f, -40f * scale),
-            new Vector2(tile.X + UiTuning.MenuTileGap * scale, 50f * scale));
+            new Vector2((tile.X + UiTuning.MenuTileGap * scale) * UiTuning.MenuCaptionShare, 50f * scale));
         return button;
     }
 

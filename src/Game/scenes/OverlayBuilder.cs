@@ -48,14 +48,17 @@ internal static class OverlayBuilder
         UiKit.Backdrop(ui.notificationCanvas);
         ui.updateDetailsPanel = Notice(ui.notificationCanvas, "UpdateDetailsPanel", "What's new",
             "Smoother menus, a fresh look and a few fixes. Have fun!");
-        UiKit.Done(ui.updateDetailsPanel.transform, game._CloseUpdateDetailsPanel, "Got it");
+        UiKit.Done(Answers(ui.updateDetailsPanel), game._CloseUpdateDetailsPanel, "Got it");
         ui.updateAvailablePanel = Notice(ui.notificationCanvas, "UpdateAvailablePanel", "Update available",
             "A newer KIVO is out. Update now?");
-        TwoButtons(ui.updateAvailablePanel.transform, "Later", UiTuning.Surface, game._CloseUpdateAvailablePanel, "Update", game._UpdateGame);
+        TwoButtons(Answers(ui.updateAvailablePanel), "Later", UiTuning.Surface, game._CloseUpdateAvailablePanel, "Update", game._UpdateGame);
         ui.rateUsPanel = Notice(ui.notificationCanvas, "RateUsPanel", "Enjoying KIVO?", "A quick rating helps a lot.");
-        UiKit.Button(ui.rateUsPanel.transform, "NeverButton", "Don't ask again", UiKit.Bottom, new Vector2(0f, 300f),
+        var rateAnswers = Answers(ui.rateUsPanel);
+        UiKit.Button(rateAnswers, "NeverButton", "Don't ask again", UiKit.Bottom, new Vector2(0f, 300f),
             new Vector2(560f, UiTuning.SmallButtonHeight), UiTuning.Surface, UiTuning.InkMuted, game._NeverRate, UiTuning.Body);
-        TwoButtons(ui.rateUsPanel.transform, "Later", UiTuning.Surface, game._AskRatingsLater, "Rate", game._RateGame);
+        var (later, _) = TwoButtons(rateAnswers, "Later", UiTuning.Surface, game._AskRatingsLater, "Rate", game._RateGame);
+        // Enter, Space and pad A press the focused answer: the one that decides nothing for good.
+        later.focusFirst = true;
         foreach (var panel in new[] { ui.updateDetailsPanel, ui.updateAvailablePanel, ui.rateUsPanel }) panel.SetActive(false);
     }
 
@@ -67,11 +70,22 @@ internal static class OverlayBuilder
         return panel;
     }
 
+    /// <summary>
+    /// The panel's answers, over the whole panel, deaf for a moment each time the panel opens: a notice
+    /// that comes up while the player is still tapping to fly must not take those taps as its answer.
+    /// </summary>
+    private static RectTransform Answers(GameObject panel)
+    {
+        var answers = UiKit.Stretch(panel.transform, "Answers");
+        answers.gameObject.AddComponent<PressGrace>().seconds = UiTuning.PressGraceSeconds;
+        return answers;
+    }
+
     /// <summary>The quieter choice on the left, the one the panel is asking for on the right in the accent.</summary>
-    private static void TwoButtons(Component panel, string left, Color leftFace, Action onLeft, string right, Action onRight)
+    private static (Button Left, Button Right) TwoButtons(Component panel, string left, Color leftFace, Action onLeft, string right, Action onRight)
     {
         var size = new Vector2(370f, UiTuning.ButtonHeight);
-        UiKit.Button(panel, left + "Button", left, UiKit.Bottom, new Vector2(-200f, 130f), size, leftFace, UiTuning.Ink, onLeft);
-        UiKit.Button(panel, right + "Button", right, UiKit.Bottom, new Vector2(200f, 130f), size, UiTuning.Accent, UiTuning.InkDark, onRight);
+        return (UiKit.Button(panel, left + "Button", left, UiKit.Bottom, new Vector2(-200f, 130f), size, leftFace, UiTuning.Ink, onLeft),
+            UiKit.Button(panel, right + "Button", right, UiKit.Bottom, new Vector2(200f, 130f), size, UiTuning.Accent, UiTuning.InkDark, onRight));
     }
 }

@@ -2,7 +2,7 @@ using Vantrel.Engine;
 
 namespace Vantrel;
 
-/// <summary>The pause screen: the resume screen's dim, heading and button, over every screen of a run.</summary>
+/// <summary>The pause screen: the resume screen's dim and heading, then Resume, Settings and Quit, over every screen of a run.</summary>
 internal static class PauseScreenBuilder
 {
     public static void Build(RunPause pause, Transform root)
@@ -10,14 +10,19 @@ internal static class PauseScreenBuilder
         var canvas = UiKit.Canvas(root, "PauseCanvas", UiTuning.PauseOrder);
         var dim = UiKit.Stretch(canvas.transform, "Dim").gameObject.AddComponent<Image>();
         dim.color = new Color(0f, 0f, 0f, 0.55f);
-        UiKit.HudLabel(canvas.transform, "Heading", "Paused", UiTuning.Logo, UiKit.Centre, new Vector2(0f, 300f), new Vector2(900f, 260f));
-        var button = UiKit.Button(canvas.transform, "PauseResumeButton", "Resume", UiKit.Centre, Vector2.Zero,
+        UiKit.HudLabel(canvas.transform, "Heading", "Paused", UiTuning.Logo, UiKit.Centre, new Vector2(0f, UiTuning.PauseHeadingY), new Vector2(900f, 260f));
+        var buttons = UiKit.Rect(canvas.transform, "Buttons", UiKit.Centre, Vector2.Zero, new Vector2(700f, 700f));
+        var resume = UiKit.Button(buttons, "PauseResumeButton", "Resume", UiKit.Centre, Vector2.Zero,
             new Vector2(640f, UiTuning.ButtonHeight + 30f), UiTuning.Accent, UiTuning.InkDark, pause.Resume, UiTuning.Heading);
-        button.focusFirst = true;
+        resume.focusFirst = true;
+        UiKit.Button(buttons, "PauseSettingsButton", "Settings", UiKit.Centre, new Vector2(0f, -UiTuning.PauseButtonPitch),
+            new Vector2(520f, UiTuning.ButtonHeight), UiTuning.Surface, UiTuning.Ink, pause.OpenSettings, UiTuning.Label);
+        UiKit.Button(buttons, "PauseQuitButton", "Quit to main menu", UiKit.Centre, new Vector2(0f, -2f * UiTuning.PauseButtonPitch),
+            new Vector2(520f, UiTuning.ButtonHeight), UiTuning.Danger, UiTuning.InkDark, pause.QuitToMainMenu, UiTuning.Label);
         var count = UiKit.HudLabel(canvas.transform, "Countdown", "3", UiTuning.Logo, UiKit.Centre, Vector2.Zero, new Vector2(400f, 260f));
         count.gameObject.SetActive(false);
         pause.pauseScreen = canvas;
-        pause.resumeButton = button.gameObject;
+        pause.buttons = buttons.gameObject;
         pause.countdownTextUI = count;
     }
 }

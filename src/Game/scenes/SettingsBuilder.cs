@@ -11,30 +11,35 @@ internal static class SettingsBuilder
     {
         (ui.settingsMenuCanvas, ui.settingsMenu) = SubMenuBuilder.Screen(root, "SettingsMenu", UiTuning.SettingsPanel, Vector2.Zero, "Settings");
         var panel = ui.settingsMenu.transform;
+        // Taller than the landscape canvas: there it is shrunk to fit.
+        var fit = UiKit.Stretch(ui.settingsMenuCanvas.transform, "Fit");
+        fit.gameObject.AddComponent<FitHeight>().panel = ui.settingsMenu.GetComponent<RectTransform>();
+        panel.SetParent(fit.transform, false);
         ui.music = Row(panel, 0, "Music", "On", "Off", game._Settings_MusicToggle, switchesOff: true);
         ui.sound = Row(panel, 1, "Sound", "On", "Off", game._Settings_SoundToggle, switchesOff: true);
         ui.vibration = Row(panel, 2, "Vibration", "On", "Off", game._Settings_VibrationToggle, switchesOff: true);
         ui.controls = Row(panel, 3, "Controls", "Alternate", "Classic", game._Settings_ControlsToggle, switchesOff: false);
         ui.graphics = Row(panel, 4, "Graphics", "High", "Low", game._Settings_GraphicsToggle, switchesOff: false);
         ui.orientation = Row(panel, 5, "Screen", "Landscape", "Portrait", game._Settings_OrientationToggle, switchesOff: false);
+        ui.settingsMenuOnly.Add(panel.Find("ScreenRow")!.gameObject);
 
         // Two to the row, wide enough for their captions to grow with a larger text size: how to play
         // beside the controls and motion a player can set, then sharing, then the credits above the version.
         var size = UiTuning.SettingsLinkSize;
         float x = (size.X + UiTuning.SettingsLinkGap) / 2f;
         float y = -230f - 5 * (UiTuning.RowHeight + UiTuning.RowGap) - UiTuning.RowHeight / 2f - UiTuning.SettingsLinkGap - size.Y / 2f;
-        UiKit.Button(panel, "HelpButton", "How to play", UiKit.Top, new Vector2(-x, y), size,
-            UiTuning.Surface, UiTuning.Ink, game._OpenHelpPanel, UiTuning.Body);
-        UiKit.Button(panel, "AccessibilityButton", "Accessibility", UiKit.Top, new Vector2(x, y), size,
-            UiTuning.Surface, UiTuning.Ink, () => AccessibilityPanel.Instance?.Open(), UiTuning.Body);
+        MenuOnly(ui, UiKit.Button(panel, "HelpButton", "How to play", UiKit.Top, new Vector2(-x, y), size,
+            UiTuning.Surface, UiTuning.Ink, game._OpenHelpPanel, UiTuning.Body));
+        MenuOnly(ui, UiKit.Button(panel, "AccessibilityButton", "Accessibility", UiKit.Top, new Vector2(x, y), size,
+            UiTuning.Surface, UiTuning.Ink, () => AccessibilityPanel.Instance?.Open(), UiTuning.Body));
         y -= size.Y + UiTuning.SettingsLinkGap;
-        UiKit.Button(panel, "ShareButton", "Share", UiKit.Top, new Vector2(-x, y), size,
-            UiTuning.Surface, UiTuning.Ink, game._Setting_Share, UiTuning.Body);
-        UiKit.Button(panel, "RateButton", "Rate KIVO", UiKit.Top, new Vector2(x, y), size,
-            UiTuning.Surface, UiTuning.Ink, game._Setting_Rate, UiTuning.Body);
+        MenuOnly(ui, UiKit.Button(panel, "ShareButton", "Share", UiKit.Top, new Vector2(-x, y), size,
+            UiTuning.Surface, UiTuning.Ink, game._Setting_Share, UiTuning.Body));
+        MenuOnly(ui, UiKit.Button(panel, "RateButton", "Rate KIVO", UiKit.Top, new Vector2(x, y), size,
+            UiTuning.Surface, UiTuning.Ink, game._Setting_Rate, UiTuning.Body));
         y -= size.Y + UiTuning.SettingsLinkGap;
-        UiKit.Button(panel, "CreditsButton", "Credits", UiKit.Top, new Vector2(0f, y), size,
-            UiTuning.Surface, UiTuning.Ink, game._OpenCreditsPanel, UiTuning.Body);
+        MenuOnly(ui, UiKit.Button(panel, "CreditsButton", "Credits", UiKit.Top, new Vector2(0f, y), size,
+            UiTuning.Surface, UiTuning.Ink, game._OpenCreditsPanel, UiTuning.Body));
         ui.SettingVersionTextUI = UiKit.Label(panel, "Version", "v", UiTuning.Caption, UiTuning.InkMuted, UiKit.Bottom, new Vector2(0f, UiTuning.SettingsVersionY),
             new Vector2(600f, 50f));
         UiKit.Done(panel, game._CloseSettings);
@@ -43,6 +48,8 @@ internal static class SettingsBuilder
         BuildHelp(game, ui, root);
         BuildCredits(game, ui, root);
     }
+
+    private static void MenuOnly(UIManager ui, Button link) => ui.settingsMenuOnly.Add(link.gameObject);
 
     /// <summary>
     /// The whole row is the toggle: a thumb anywhere on it flips the setting. A row that switches

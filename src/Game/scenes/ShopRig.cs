@@ -45,8 +45,16 @@ public static class ShopRig
         powerups.gameObject.SetActive(false);
         shop.powerupShop = powerups.gameObject;
         var game = shop.GetComponent<GameManager>() ?? throw new InvalidOperationException("the shop sits beside the game manager, whose handlers its buttons call");
-        shop.score2xUpgrade = UpgradeRow(powerups.transform, "Score2xUpgrade", "Double score", ShopTuning.FirstUpgradeY, game._Powerup_Score2xUpgrade);
-        shop.shieldUpgrade = UpgradeRow(powerups.transform, "ShieldUpgrade", "Shield", ShopTuning.SecondUpgradeY, game._Powerup_ShieldUpgrade);
+        var kinds = PowerupTable.Kinds;
+        shop.powerupRows = new PowerupUpgradeButton[kinds.Count];
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            var kind = kinds[i];
+            shop.powerupRows[i] = UpgradeRow(powerups.transform, kind.ShopRowName, kind.ShopTitle, ShopTuning.FirstUpgradeY - i * ShopTuning.UpgradePitch,
+                () => kind.UpgradePressed(game));
+        }
+        shop.score2xUpgrade = shop.powerupRows[kinds.IndexOf(CollectibleTypes.Score2x)];
+        shop.shieldUpgrade = shop.powerupRows[kinds.IndexOf(CollectibleTypes.Shield)];
 
         shop.skinItemPrefab = Resources.Load(SkinItemPath);
         shop.themeItemPrefab = Resources.Load(ThemeItemPath);

@@ -18,7 +18,7 @@ public static class ShopTuning
     /// The coins for the step out of each duration, from <see cref="PowerupMinSeconds"/> up: 50 for 5 s
     /// to 6 s, rising by 50 a step, so a powerup at its longest has cost 750 coins, a few dozen runs.
     /// </summary>
-    public static readonly int[] PowerupStepPrices = { 50, 100, 150, 200, 250 };
+    public static readonly IReadOnlyList<int> PowerupStepPrices = Array.AsReadOnly([50, 100, 150, 200, 250]);
 
     /// <summary>The values above as the shop takes them.</summary>
     public static readonly PowerupSteps Powerups = new(PowerupMinSeconds, PowerupMaxSeconds, PowerupStepPrices);
@@ -61,15 +61,18 @@ public static class ShopTuning
     /// grows alike at a larger text size; with their spacing they span the row's width exactly, so tabs and
     /// row line up inside the panel.
     /// </summary>
-    public static readonly float[] TabWidths = { 205f, 230f, 215f, 960f - 3f * TabSpacing - 205f - 230f - 215f };
+    public static readonly IReadOnlyList<float> TabWidths = Array.AsReadOnly([205f, 230f, 215f, 960f - 3f * TabSpacing - 205f - 230f - 215f]);
     public const float TabHeight = 110f;
     public static readonly Vector2 ButtonSize = new(420f, 140f);
     public static readonly Vector2 UpgradeRowSize = new(960f, 250f);
     /// <summary>An upgrade row's title and value (left half) and its button and "+1 second" (right half), from the row's middle.</summary>
     public static readonly Vector2 UpgradeTitleSize = new(460f, 80f), UpgradeValueSize = new(460f, 70f), UpgradeNoteSize = new(420f, 60f);
     public const float UpgradeTitleY = 45f, UpgradeValueY = -45f, UpgradeButtonY = 25f, UpgradeNoteY = -88f;
-    /// <summary>A theme's name under its icon: the item's width and its share of the spacing, so a larger text size has room.</summary>
-    public static readonly Vector2 ThemeNameSize = new(ItemSize.X + ItemSpacing, 52f);
+    /// <summary>
+    /// A theme's name under its icon: the item's width and its share of the spacing, so a larger text size
+    /// has room, and high enough for a line of the smallest letters a small landscape window draws.
+    /// </summary>
+    public static readonly Vector2 ThemeNameSize = new(ItemSize.X + ItemSpacing, 64f);
 
     /// <summary>The shop's area under the screen's title and back button.</summary>
     public static readonly Vector2 ContentSize = new(1000f, 1300f);
@@ -80,7 +83,8 @@ public static class ShopTuning
     public const float ScrollerY = 60f;
     public const float BuyY = -140f;
     public const float FirstUpgradeY = 280f;
-    public const float SecondUpgradeY = 0f;
+    /// <summary>From one upgrade row down to the next.</summary>
+    public const float UpgradePitch = 280f;
     public const float ScrollerHeight = 24f;
 
     public const int LabelFontSize = 40;

@@ -8,6 +8,7 @@ internal static class UiRig
     public static void Build(GameManager game, UIManager ui)
     {
         var root = new GameObject("UI").transform;
+        root.gameObject.World.Canvases.SmallestXHeight = UiTuning.SmallestXHeight;
         MainMenuBuilder.Build(game, ui, root);
         SubMenuBuilder.Build(game, ui, root);
         RecordsBuilder.Build(game, root);

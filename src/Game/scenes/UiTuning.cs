@@ -55,6 +55,8 @@ public static class UiTuning
 
     /// <summary>Between the two powerup indicators when both run.</summary>
     public const float PowerupSpacing = 40f;
+    /// <summary>From one powerup indicator's centre to the next, before the row centres the ones showing.</summary>
+    public const float PowerupPitch = 360f;
 
     /// <summary>The outline around HUD text, for the same reason.</summary>
     public static readonly Color HudOutline = new(0f, 0f, 0f, 0.55f);
@@ -67,6 +69,15 @@ public static class UiTuning
     public static readonly Color Invisible = new(0f, 0f, 0f, 0f);
 
     // ---- Type scale: one ratio of about 1.33 from the caption up ----
+
+    /// <summary>
+    /// Lower-case letters are never drawn shorter than this many screen pixels: on a small screen a caption
+    /// grows towards it as far as its box has room. Titles are far above it and never change.
+    /// </summary>
+    public const float SmallestXHeight = 9f;
+
+    /// <summary>How long a mouse moved during a moving run rests before its pointer hides again, in seconds.</summary>
+    public const float CursorRestSeconds = 1.5f;
 
     public const int Caption = 34;
     public const int Body = 44;
@@ -104,10 +115,10 @@ public static class UiTuning
     /// <summary>The version line's height from the settings panel's foot, between the last button and Done.</summary>
     public const float SettingsVersionY = 245f;
 
-    /// <summary>Seconds the continue question's buttons ignore presses after it opens: longer than a
-    /// masher's gap between taps and the moment it takes to see the crash, a small part of the five
-    /// the question gives.</summary>
-    public const float ContinueGraceSeconds = 0.75f;
+    /// <summary>Seconds the continue question's buttons, and the notices' answers, ignore presses after
+    /// they open and after every hold or tap: longer than a masher's gap between taps and the moment it
+    /// takes to see the crash, a small part of the five the question gives.</summary>
+    public const float PressGraceSeconds = 0.75f;
     public const float RowHeight = 128f;
     public const float RowGap = 20f;
     /// <summary>A profile row's caption box and the room at the row's ends; the value takes what is left.</summary>
@@ -131,6 +142,8 @@ public static class UiTuning
     public static readonly Vector2 MenuTile = new(200f, 200f);
     /// <summary>Between two tiles; each caption's box is its tile and one gap wide, room for "Challenges" at a larger text size.</summary>
     public const float MenuTileGap = 56f;
+    /// <summary>A tile's caption box as a share of the tile's place in the row.</summary>
+    public const float MenuCaptionShare = 1.25f;
 
     /// <summary>The landscape menu's tiles, gaps and captions grow by this, so a caption reads at about 14 px in a 540-high window.</summary>
     public const float LandscapeTileScale = 1.5f;
@@ -139,6 +152,12 @@ public static class UiTuning
     public static readonly Vector2 BannerSize = new(900f, 150f);
     public static readonly Vector2 BannerAway = new(0f, 200f), UnlockedBannerAway = new(0f, 400f);
     public static readonly Vector2 UnlockedBannerSize = new(900f, 300f);
+
+    /// <summary>The unlocked banner is twice as tall as the others, so its pivot sits a fifth of its height
+    /// above its top edge: at the shown place, 100 below the top like every banner, its top edge is 160
+    /// down, whole on the screen and under the coin counter (which reaches 145 down); at the leaving place
+    /// it is wholly above the screen.</summary>
+    public static readonly Vector2 UnlockedBannerPivot = new(0.5f, 1.2f);
 
     // ---- Publisher overlay ----
 
@@ -176,6 +195,8 @@ public static class UiTuning
     public const int PublisherOrder = 60;
     /// <summary>Over the run's screens and the banners, under the publisher's pictures.</summary>
     public const int PauseOrder = 55;
+    /// <summary>The pause screen's heading above its three buttons, and from one button to the next down.</summary>
+    public const float PauseHeadingY = 360f, PauseButtonPitch = 190f;
     /// <summary>Above every screen and the simulated ads, below the frame counter.</summary>
     public const int FocusOrder = 990;
 }

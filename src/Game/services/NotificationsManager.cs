@@ -55,12 +55,21 @@ public sealed class NotificationsManager : Behaviour
     public LocalNotification CreateNotification(string title, string desc, TimeType type, int time)
     {
         var now = Service.LocalNow;
-        var fire = type switch
+        double minutes = type switch
         {
-            TimeType.Days => now.AddDays(time),
-            TimeType.Hours => now.AddHours(time),
-            _ => now.AddMinutes(time),
+            TimeType.Days => time * 1440.0,
+            TimeType.Hours => time * 60.0,
+            _ => time,
         };
+        // A clock at the calendar's end has no six hours ahead: the time stops at the last moment there is.
+        var fire = minutes >= (DateTime.MaxValue - now).TotalMinutes ? DateTime.MaxValue
+            : minutes <= (DateTime.MinValue - now).TotalMinutes ? DateTime.MinValue
+            : type switch
+            {
+                TimeType.Days => now.AddDays(time),
+                TimeType.Hours => now.AddHours(time),
+                _ => now.AddMinutes(time),
+            };
         return new LocalNotification(title, desc, SmallIcon, LargeIcon, fire);
     }
 

@@ -17,12 +17,6 @@ public sealed class SplashScreen : Behaviour
     private static IEnumerator Splash()
     {
         yield return new WaitForSeconds(3f);
-        // A first launch goes straight to the game: no picture or ad before the player's first run.
-        if (GameConfig.IsFirstLaunch())
-        {
-            SceneManager.LoadScene(GameSceneIndex);
-            yield break;
-        }
         QBXBridge.ShowBigAd();
         yield return new WaitForSeconds(0.25f);
         while (QBXBridge.IsBigAdVisible()) yield return new WaitForSeconds(0.001f);

@@ -11,26 +11,22 @@ internal sealed class PowerupUpgrades
 
     private PowerupSteps Steps => shop.powerupSteps ?? throw new InvalidOperationException("the scene hands the shop its powerup prices");
 
+    private static PowerupKinds Kinds => ShopManager.Game.powerupKinds ?? throw new InvalidOperationException("the scene hands the game manager its powerups");
+
     public void SetupPowerupContent()
     {
         var data = ShopManager.Game.playerData;
-        ShowUpgrade(shop.score2xUpgrade, data.score2xDuration);
-        ShowUpgrade(shop.shieldUpgrade, data.shieldDuration);
+        var kinds = Kinds;
+        for (int i = 0; i < kinds.Count && i < shop.powerupRows.Length; i++) ShowUpgrade(shop.powerupRows[i], kinds[i].Duration(data));
     }
 
-    public void UpgradeScore2x()
+    /// <summary>One paid step up in the record field of <paramref name="type"/>'s row.</summary>
+    public void Upgrade(CollectibleTypes type)
     {
+        var kind = Kinds.Find(type) ?? throw new ArgumentOutOfRangeException(nameof(type), $"{type} is no timed powerup");
         var data = ShopManager.Game.playerData;
-        if (!TryPayForStep(data.score2xDuration)) return;
-        data.score2xDuration++;
-        AfterUpgrade();
-    }
-
-    public void UpgradeShield()
-    {
-        var data = ShopManager.Game.playerData;
-        if (!TryPayForStep(data.shieldDuration)) return;
-        data.shieldDuration++;
+        if (!TryPayForStep(kind.Duration(data))) return;
+        kind.RaiseDuration(data);
         AfterUpgrade();
     }
 

@@ -25,6 +25,8 @@ public sealed class ShopManager : Behaviour
     public Button? powerupTabButton;
     public PowerupUpgradeButton score2xUpgrade = new();
     public PowerupUpgradeButton shieldUpgrade = new();
+    /// <summary>Every timed powerup's upgrade row, in the order of the game manager's table (the two above among them).</summary>
+    public PowerupUpgradeButton[] powerupRows = [];
     /// <summary>What each powerup step costs; the scene hands it in.</summary>
     public PowerupSteps? powerupSteps;
     public GameObject? skinItemPrefab, themeItemPrefab, blockItemPrefab;
@@ -219,8 +221,10 @@ public sealed class ShopManager : Behaviour
     // ---- Powerup upgrades ----
 
     public void SetupPowerupContent() => Upgrades.SetupPowerupContent();
-    public void UpgradeScore2x() => Upgrades.UpgradeScore2x();
-    public void UpgradeShield() => Upgrades.UpgradeShield();
+    public void UpgradeScore2x() => Upgrades.Upgrade(CollectibleTypes.Score2x);
+    public void UpgradeShield() => Upgrades.Upgrade(CollectibleTypes.Shield);
+    /// <summary>Buys one step for a timed powerup from the game manager's table.</summary>
+    public void UpgradePowerup(CollectibleTypes type) => Upgrades.Upgrade(type);
 
     internal void Refuse()
     {

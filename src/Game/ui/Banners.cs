@@ -10,8 +10,6 @@ namespace Vantrel;
 internal sealed class Banners
 {
     private static readonly Vector2 Shown = new(0f, -100f);
-    // The unlocked toast is twice as tall: lower, so it stays whole on the screen and below the coin counter.
-    private static readonly Vector2 UnlockedShown = new(0f, -310f);
     private static readonly Vector2 Gone = new(0f, 200f), UnlockedGone = new(0f, 400f);
     private const float SlideSeconds = 0.6f, StaySeconds = 2f, UnlockedStaySeconds = 1f, MultiplierWaitSeconds = 3f;
     private const float WarningInSeconds = 0.3f, WarningOutSeconds = 0.4f;
@@ -63,7 +61,7 @@ internal sealed class Banners
             if (picture != null) picture.sprite = imageToShow;
         }
         Tweens.Sequence()
-            .Append(banner.DOAnchorPos(UnlockedShown, SlideSeconds))
+            .Append(banner.DOAnchorPos(Shown, SlideSeconds))
             .AppendInterval(UnlockedStaySeconds)
             .Append(banner.DOAnchorPos(UnlockedGone, SlideSeconds));
     }

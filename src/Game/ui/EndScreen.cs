@@ -61,7 +61,7 @@ internal sealed class EndScreen
 
     public void EnableEndScreenCanvas()
     {
-        if (GameManager.Instance is not { RunEarnedAnInterstitial: false }) QBXBridge.ShowInterstitialAd();
+        QBXBridge.ShowInterstitialAd();
         QBXBridge.ShowBanner();
         ui.EnableTweenTool(ui.endScreenCanvas, ui.endScreenPanel?.gameObject);
     }

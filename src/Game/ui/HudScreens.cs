@@ -84,8 +84,7 @@ internal sealed class HudScreens
 
     public void DisableAllPowerups()
     {
-        HideFull(ui.score2x);
-        HideFull(ui.shield);
+        foreach (var indicator in ui.powerupIndicators) HideFull(indicator);
         ui.powerupHolder?.SetActive(false);
     }
 
@@ -95,12 +94,11 @@ internal sealed class HudScreens
         indicator.powerupUI?.SetActive(false);
     }
 
-    private Powerup? IndicatorOf(CollectibleTypes type) => type switch
+    private Powerup? IndicatorOf(CollectibleTypes type)
     {
-        CollectibleTypes.Score2x => ui.score2x,
-        CollectibleTypes.Shield => ui.shield,
-        _ => null,
-    };
+        int at = GameManager.Instance?.powerupKinds?.IndexOf(type) ?? -1;
+        return at >= 0 && at < ui.powerupIndicators.Length ? ui.powerupIndicators[at] : null;
+    }
 
     public void SetupContinueScreen(PlayerData playerData)
     {

@@ -75,13 +75,42 @@ internal sealed class MenuScreens
     {
         ArgumentNullException.ThrowIfNull(data);
         ui.CanvasSetup(UISections.Settings);
+        ShowMenuOnly(true);
+        ShowRows(data);
+        ui.EnableSettingsMenuCanvas();
+    }
+
+    /// <summary>
+    /// The settings over a paused run, its screens left as they are: the rows that change nothing of the
+    /// run's screens, without the Screen row (the window turns from the menus) and the links to other panels.
+    /// </summary>
+    public void ShowSettingsOverRun(PlayerData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ShowMenuOnly(false);
+        ShowRows(data);
+        ui.EnableSettingsMenuCanvasFromSubMenu();
+    }
+
+    public void HideSettingsOverRun()
+    {
+        ui.DisableSettingsMenuCanvasFromSubMenu();
+        ShowMenuOnly(true);
+    }
+
+    private void ShowMenuOnly(bool show)
+    {
+        foreach (var item in ui.settingsMenuOnly) item.SetActive(show);
+    }
+
+    private void ShowRows(PlayerData data)
+    {
         ShowRow(ui.music, data.isMusicEnabled);
         ShowRow(ui.sound, data.isSoundEnabled);
         ShowRow(ui.vibration, data.isVibrationEnabled);
         ShowRow(ui.controls, data.alternateControlMode);
         ShowRow(ui.graphics, data.graphicsMode);
         ShowRow(ui.orientation, data.orientationMode);
-        ui.EnableSettingsMenuCanvas();
     }
 
     public static void ShowRow(SettingOption row, bool toggle)

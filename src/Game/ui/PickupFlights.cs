@@ -14,7 +14,6 @@ namespace Vantrel;
 public sealed class PickupFlights : Behaviour
 {
     private const int CoinKind = 0, LifeKind = 1, PowerupKind = 2, KeyKind = 3, Kinds = 4;
-    public const string Score2xLetter = "2×", ShieldLetter = "S";
 
     public RectTransform? coinCounter, lifeCounter, powerupCounter, keyCounter;
     public Text? coinLabel;
@@ -71,15 +70,16 @@ public sealed class PickupFlights : Behaviour
     /// <summary>Sends a token for what the shape just picked up.</summary>
     public void Launch(CollectibleTypes type)
     {
+        var game = GameManager.Instance;
+        var timed = game?.powerupKinds?.Find(type);
         int kind = type switch
         {
             CollectibleTypes.CurrencyBundle => CoinKind,
             CollectibleTypes.ExtraLife => LifeKind,
-            CollectibleTypes.Score2x or CollectibleTypes.Shield => PowerupKind,
             CollectibleTypes.KeysBundle => KeyKind,
+            _ when timed != null => PowerupKind,
             _ => -1,
         };
-        var game = GameManager.Instance;
         if (kind < 0 || game is not { isGameStarted: true } || game.mainCamera == null || game.player == null) return;
         var from = game.mainCamera.WorldToScreenPoint(game.player.transform.position);
         if (from.Z <= 0f) return;
@@ -91,7 +91,7 @@ public sealed class PickupFlights : Behaviour
             f.elapsed = 0f;
             f.from = new Vector2(from.X, from.Y);
             if (kind == CoinKind) coinsInAir++;
-            if (kind == PowerupKind && f.letter != null) f.letter.text = type == CollectibleTypes.Shield ? ShieldLetter : Score2xLetter;
+            if (kind == PowerupKind && f.letter != null) f.letter.text = timed!.Letter;
             Place(ref f, 0f);
             f.token.gameObject.SetActive(true);
             return;

@@ -28,6 +28,8 @@ public sealed class UIManager : Behaviour
     public GameObject? shopMenuCanvas, shopMenu;
     public GameObject? challengesMenuCanvas, challengesMenu;
     public GameObject? settingsMenuCanvas, settingsMenu;
+    /// <summary>What the settings show only from the menus: the Screen row and the links to other panels.</summary>
+    public List<GameObject> settingsMenuOnly = new();
     public Text? SettingVersionTextUI;
     public SettingOption music = new(), sound = new(), vibration = new(), controls = new(), graphics = new(), orientation = new();
     public GameObject? creditsPanelCanvas, creditsPanel;
@@ -42,6 +44,8 @@ public sealed class UIManager : Behaviour
     public Text? keysHUDTextUI;
     public GameObject? powerupHolder;
     public Powerup score2x = new(), shield = new();
+    /// <summary>Every timed powerup's indicator, in the order of the game manager's table (score2x and shield among them).</summary>
+    public Powerup[] powerupIndicators = [];
     public GameObject? continueScreen, continuePanel;
     public Text? continueTimerTextUI;
     public GameObject? continueScreenButtons;
@@ -278,6 +282,8 @@ public sealed class UIManager : Behaviour
     public void TapTextLoop(GameObject textLabel) => MenuScreens.TapTextLoop(textLabel);
 
     public void SetupSettingMenu(PlayerData playerData) => Menus.SetupSettingMenu(playerData);
+    public void ShowSettingsOverRun(PlayerData playerData) => Menus.ShowSettingsOverRun(playerData);
+    public void HideSettingsOverRun() => Menus.HideSettingsOverRun();
     public void MusicToggleUI(bool toggle) => MenuScreens.ShowRow(music, toggle);
     public void SoundToggleUI(bool toggle) => MenuScreens.ShowRow(sound, toggle);
     public void VibrationToggleUI(bool toggle) => MenuScreens.ShowRow(vibration, toggle);

@@ -39,8 +39,7 @@ public sealed class AutoplayShopper
         shop.ToggleShopSection(type);
         switch (type)
         {
-            case ShopType.Powerup when id == nameof(CollectibleTypes.Score2x): shop.UpgradeScore2x(); return;
-            case ShopType.Powerup: shop.UpgradeShield(); return;
+            case ShopType.Powerup: shop.UpgradePowerup(Enum.Parse<CollectibleTypes>(id)); return;
         }
         var item = shop.FindItem(id) ?? throw new InvalidOperationException($"the shop's row has no item {id}");
         EventSystem.current.SetSelectedGameObject(item);
@@ -61,8 +60,9 @@ public sealed class AutoplayShopper
         foreach (var skin in db.basePlayerSkinData.playerSkins) Offer(ShopType.Player, skin.skinID, skin.cost, data.unlockedSkinIds.Contains(skin.skinID));
         foreach (var theme in db.baseThemeData.themes) Offer(ShopType.Theme, theme.themeID, theme.cost, data.unlockedThemeIds.Contains(theme.themeID));
         foreach (var block in db.baseBlockData.blocks) Offer(ShopType.Block, block.blockID, block.cost, data.unlockedBlockIds.Contains(block.blockID));
-        Offer(ShopType.Powerup, nameof(CollectibleTypes.Score2x), ShopTuning.Powerups.StepPrice(data.score2xDuration), false);
-        Offer(ShopType.Powerup, nameof(CollectibleTypes.Shield), ShopTuning.Powerups.StepPrice(data.shieldDuration), false);
+        var kinds = PowerupTable.Kinds;
+        for (int i = 0; i < kinds.Count; i++)
+            Offer(ShopType.Powerup, kinds[i].Type.ToString(), ShopTuning.Powerups.StepPrice(kinds[i].Duration(data)), false);
         return best;
     }
 }

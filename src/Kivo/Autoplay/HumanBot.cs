@@ -92,7 +92,6 @@ public sealed class HumanBot
         Reset();
     }
 
-    public PersonTraits Traits => traits;
     /// <summary>The height the eye steers for since its last fixation.</summary>
     public float AimHeight => aim;
 

@@ -9,11 +9,11 @@ namespace Vantrel.Kivo.Tour;
 /// </summary>
 public sealed class TourScript
 {
-    public static readonly string[] Shots =
-    {
+    public static readonly IReadOnlyList<string> Shots = Array.AsReadOnly(
+    [
         "first-run", "main-menu", "profile", "leaderboards", "achievements", "settings", "help", "credits", "accessibility", "shop-skins", "shop-themes", "shop-blocks",
         "shop-powerups", "challenges", "exit", "hud", "continue", "resume", "end", "main-menu-landscape", "leaderboards-landscape", "achievements-landscape",
-    };
+    ]);
 
     private const string Done = "DoneButton";
     private readonly PlayerHand hand;

@@ -24,7 +24,7 @@ public class ChallengeSetupTest
             var c = catalogue.Single(x => x.challengeID == data.currentChallengeIDs[slot]);
             Assert.Equal(1, c.minLevelRequired);
             Assert.Equal(c.challengeType == ChallengeType.Collect ? 0 : -1, Status(game, slot));
-            Assert.Equal(ChallengeText.For(c), Row(slot).challengeLabelTextUI!.text);
+            Assert.Equal(ChallengeText.For(c, PowerupTable.Kinds), Row(slot).challengeLabelTextUI!.text);
             Assert.True(Row(slot).ChallengeHolder!.activeSelf);
         }
         Assert.Equal(0, Manager.completedChallengesPerGame);

@@ -33,6 +33,13 @@ public sealed class ReplayTest : IDisposable
         return (code, output.ToString().Trim(), error.ToString());
     }
 
+    private string Written(ReplayRecord recorded)
+    {
+        string file = Path.Combine(folder, recorded.id + ReplayStore.Extension);
+        File.WriteAllText(file, System.Text.Json.JsonSerializer.Serialize(recorded, GameJson.Default.ReplayRecord));
+        return file;
+    }
+
     private string Kept(string name) => Path.Combine(folder, ReplayStore.FolderName, name + ReplayStore.Extension);
 
     [Fact]
@@ -77,13 +84,129 @@ public sealed class ReplayTest : IDisposable
         Assert.True(recorded.startInFrame);
         Assert.True(recorded.score > 1f, $"the run should have scored, got {recorded.score}");
 
-        string file = Path.Combine(folder, "window" + ReplayStore.Extension);
-        File.WriteAllText(file, System.Text.Json.JsonSerializer.Serialize(recorded, GameJson.Default.ReplayRecord));
-        var replayed = Replay(file);
+        var replayed = Replay(Written(recorded));
         Assert.True(replayed.code == ExitCodes.Ok, replayed.error);
         var line = JsonNode.Parse(replayed.line)!;
         Assert.Equal(MathF.Round(recorded.score, 1), line["score"]!.GetValue<float>(), 0.001f);
         Assert.Equal(recorded.frameCount, line["frames"]!.GetValue<int>());
+    }
+
+    /// <summary>
+    /// A run flown well for a while, let fall, continued once on a watched video, and let fall again to its end.
+    /// By then the collectible unlocker draws chance every frame, before the delayed call that grants the reward.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(29)]
+    public void ARunContinuedByAVideoReplaysToItsLine(int seed)
+    {
+        var network = new ScriptedAdNetwork();
+        RunRecorder? recorder = null;
+        using (var game = GameTestHost.Boot(seed, world =>
+        {
+            recorder = Replays.Record(world, world.Options.Files!);
+            AdNetwork.Current = network;
+            world.MakeCurrent();
+            PublisherObjects.Build(PublisherContent.LoadDefault());
+        }))
+        {
+            AutoplayRunner.ReachMainMenu(game.Host);
+            game.Step(3); // the settings fetch fails offline and the packaged settings start the ads
+            network.Latest(AdFormat.Rewarded).Raise(AdEventKind.Loaded);
+            game.Step();
+            game.Game.StartGame();
+            var bot = new AutoplayBot();
+            int stopped = 0, moving = 0;
+            bool watched = false;
+            for (int i = 0; i < 20000 && recorder!.Last == null; i++)
+            {
+                var manager = game.Game;
+                if (manager.isGameStarted)
+                {
+                    stopped = 0;
+                    bool flying = ++moving < (watched ? 240 : 900);
+                    var body = manager.pController!.GetComponent<Rigidbody>()!;
+                    if (flying && bot.WantsHold(game.Host.World, body, manager.levelController!.levelSpeed)) game.Host.Input.Hold(KeyCode.Space);
+                    else game.Host.Input.Release(KeyCode.Space);
+                }
+                else
+                {
+                    game.Host.Input.Release(KeyCode.Space);
+                    // Once the question takes presses: the first crash watches a video, a later one lets it run out.
+                    if (++stopped == 60 && !watched && game.UI.continueQuestionShowing)
+                    {
+                        manager._ContinueWithAdsButton();
+                        var video = network.Latest(AdFormat.Rewarded);
+                        video.Raise(AdEventKind.Rewarded);
+                        video.Raise(AdEventKind.Closed);
+                        watched = true;
+                        moving = 0;
+                    }
+                    if (game.UI.resumeScreenButton is { activeInHierarchy: true }) manager._ResumeGameButton();
+                }
+                game.Step();
+            }
+        }
+        var recorded = recorder!.Last ?? throw new InvalidOperationException("the run did not end");
+        Assert.Contains(recorded.answers, a => a.answer == ReplayAnswer.Video);
+        Assert.Equal(1, recorded.result!.continues);
+
+        var replayed = Replay(Written(recorded));
+        Assert.True(replayed.code == ExitCodes.Ok, replayed.error);
+        var line = JsonNode.Parse(replayed.line)!;
+        Assert.Equal(MathF.Round(recorded.score, 1), line["score"]!.GetValue<float>(), 0.001f);
+        Assert.Equal(recorded.frameCount, line["frames"]!.GetValue<int>());
+        Assert.Equal(1, line["continues"]!.GetValue<int>());
+    }
+
+    /// <summary>A fresh player's first run: its start shows the tutorial and deals no challenges, so the run counts none.</summary>
+    [Fact]
+    public void AFirstStartsRunReplaysToItsLineAndAReplayDamagedInOneBitIsRefused()
+    {
+        var paths = EnginePaths.Under(folder);
+        var output = new StringWriter();
+        Assert.Equal(ExitCodes.Ok, AutoplayCommand.Run(paths, 9, 1, GameMode.Easy, output, TextWriter.Null, null, new HumanBot(PersonTraits.Casual.WithReaction(0.3f), 9)));
+        string recorded = output.ToString().Trim();
+        var run = JsonNode.Parse(recorded)!;
+        Assert.Equal(0, run["challengesCompleted"]!.GetValue<int>());
+        // Far enough that a set dealt at the start would have had one done ("Get a score of 30", "Collect 10 coins", ...).
+        Assert.True(run["score"]!.GetValue<double>() > 60, recorded);
+
+        var replayed = Replay(Kept("last-Easy"));
+        Assert.True(replayed.code == ExitCodes.Ok, replayed.error);
+        Assert.Equal(recorded, replayed.line);
+
+        var node = JsonNode.Parse(File.ReadAllText(Kept("last-Easy")))!;
+        node["levelRandom"]![0] = node["levelRandom"]![0]!.GetValue<uint>() ^ 1u;
+        string damaged = Path.Combine(folder, "damaged" + ReplayStore.Extension);
+        File.WriteAllText(damaged, node.ToJsonString());
+        var refused = Replay(damaged);
+        Assert.Equal(ExitCodes.RefusedReplay, refused.code);
+        Assert.Contains("is not the run it says it is", refused.error);
+        Assert.Equal("", refused.line);
+    }
+
+    /// <summary>The replay's process has ended no run before, and it is the first run's end that reloads to the menu.</summary>
+    [Fact]
+    public void AReplayStaysOnItsEndScreen()
+    {
+        Autoplay();
+        Assert.True(ReplayRun.Load(Kept("last-Hard"), TextWriter.Null, out var record, out var frames));
+        using var scratch = new ScratchFolder("kivo-replay-test-");
+        using var host = GameHost.CreateHeadless(ReplayRun.Prepare(scratch.Path, record), record.seed, GameTestHost.Content, log: null);
+        host.World.MakeCurrent();
+        using var driver = new ReplayDriver(host.World, record, frames);
+        RunRecording.Driver = driver;
+        host.LoadScene(GameScenes.GameSceneIndex);
+        host.SetFocus(true);
+        host.Step();
+        Assert.NotNull(ReplayRun.Play(host, driver, out var ended));
+
+        host.Step(120);
+        Assert.Same(ended, GameManager.Instance);
+        Assert.Equal(GameState.End, ended!.currentGameState);
+        Assert.True(ended.UIEndScreen!.activeInHierarchy);
     }
 
     public static TheoryData<string, string> Refusals => new()
@@ -108,6 +231,7 @@ public sealed class ReplayTest : IDisposable
             version = ApplicationInfo.Version, build = ApplicationInfo.BuildId, mode = "Normal", levelRandom = [1, 2, 3, 4], runRandom = [5, 6, 7, 8],
             player = Convert.ToBase64String(PlayerDataNrbfWriter.ToBytes(new PlayerData(), ApplicationInfo.Version)),
             frames = new ReplayFrames().Encode(),
+            result = new ReplayResult(),
         };
         string text = System.Text.Json.JsonSerializer.Serialize(good, GameJson.Default.ReplayRecord);
         var node = JsonNode.Parse(text)!;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 using Vantrel.Engine;
 using Vantrel.Game.Tests.Data.Save;
@@ -14,25 +13,15 @@ namespace Vantrel.Game.Tests.Cli;
 [Collection(RealProcessGroup.Name)]
 public sealed class StopSignalTest : IDisposable
 {
-    private const int SIGHUP = 1, SIGINT = 2, SIGTERM = 15;
+    private const int SIGHUP = PosixSignals.SIGHUP, SIGINT = PosixSignals.SIGINT, SIGTERM = PosixSignals.SIGTERM;
     private readonly string dir = Directory.CreateTempSubdirectory("kivo-signal-").FullName;
 
     public void Dispose() => Directory.Delete(dir, true);
 
-#pragma warning disable SYSLIB1054 // a plain import needs no unsafe code in the test project
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
-#pragma warning restore SYSLIB1054
 
     private Process Start(params string[] args) => StartIn(dir, args);
 
-    private static Process StartIn(string dataDir, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kivo.dll"));
-        foreach (var arg in (string[])[.. args, "--data-dir", dataDir]) start.ArgumentList.Add(arg);
-        return Process.Start(start)!;
-    }
+    private static Process StartIn(string dataDir, params string[] args) => KivoProcess.Start([.. args, "--data-dir", dataDir]);
 
     /// <summary>Signals <paramref name="kivo"/> and waits for it; the exit code and the seconds it took.</summary>
     private static (int Code, double Seconds, string Errors) Stop(Process kivo, int signal)
@@ -40,7 +29,7 @@ public sealed class StopSignalTest : IDisposable
         var errors = kivo.StandardError.ReadToEndAsync();
         _ = kivo.StandardOutput.ReadToEndAsync();
         var clock = Stopwatch.StartNew();
-        Assert.Equal(0, Kill(kivo.Id, signal));
+        Assert.Equal(0, PosixSignals.Send(kivo, signal));
         if (!kivo.WaitForExit(10_000)) kivo.Kill();
         return (kivo.ExitCode, clock.Elapsed.TotalSeconds, errors.Result);
     }
@@ -85,7 +74,7 @@ public sealed class StopSignalTest : IDisposable
         {
             // Started under nohup, or as a shell's background job: the game inherits the ignore and keeps
             // it, as a program run that way should; the quit path is then shown with SIGTERM.
-            Assert.Equal(0, Kill(kivo.Id, signal));
+            Assert.Equal(0, PosixSignals.Send(kivo, signal));
             Thread.Sleep(500);
             Assert.False(kivo.HasExited, $"{name} was ignored where the game was started, yet it stopped the game");
             (signal, name) = (SIGTERM, "SIGTERM");

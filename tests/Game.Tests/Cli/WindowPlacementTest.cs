@@ -27,8 +27,9 @@ public class WindowPlacementTest
     [InlineData(0, 0, 1280, 800, 0, 0, 64, 76, 1152, 648)]
     // Turned on its side on a 1200-square screen: 1080 wide fits, and it is centred.
     [InlineData(0, 0, 1200, 1200, 1080, 607, 60, 296, 1080, 607)]
-    // Too big for the monitor: shrunk to within 90 % of it, proportions kept.
+    // Too big for the monitor, or a small one turned: the largest of its proportions within 90 %.
     [InlineData(0, 0, 1366, 768, 1920, 1080, 69, 38, 1228, 691)]
+    [InlineData(0, 0, 1280, 800, 720, 405, 64, 76, 1152, 648)]
     public void AWindowGivenAnotherShapeFitsItsMonitorAndIsCentredOnIt(int areaX, int areaY, int areaWidth, int areaHeight, int fromWidth, int fromHeight,
         int x, int y, int width, int height)
     {

@@ -1,22 +1,47 @@
+using Vantrel.Tests.Shared;
+
 namespace Vantrel.Game.Tests.Game;
 
-/// <summary>A desktop player's rule on the interstitial after a run: never after one shorter than the spacing.</summary>
+/// <summary>The interstitials after a run: asked for where the run asks, and only the facade's spacing decides.</summary>
 public class AdAfterRunTest
 {
-    [Theory]
-    [InlineData(10f, false)]
-    [InlineData(200f, true)]
-    public void OnlyARunAsLongAsTheSpacingIsFollowedByAnInterstitial(float seconds, bool earned)
+    [Fact]
+    public void AShortRunIsFollowedByTheFirstInterstitialAndTheSpacingAloneHoldsBackTheNext()
     {
-        using var game = RunFixture.AtMainMenu(seed: 31);
-        // The spacing the packaged settings give while the game is offline, as the splash passes it on.
+        var network = new ScriptedAdNetwork();
+        using var game = GameTestHost.Boot(prepare: world =>
+        {
+            AdNetwork.Current = network;
+            world.MakeCurrent();
+            PublisherObjects.Build(PublisherContent.LoadDefault());
+        });
+        game.Restart(3);
+        // The spacing the packaged settings give while the game is offline.
         QBXSettings.basicSettings = PublisherContent.LoadDefault().basicSettings;
         new Engine.GameObject("Bridge").AddComponent<QBXBridge>().GameSettingsFetchNotifies("Success");
         Assert.Equal(90f, QBXBridge.delayInAds);
-        game.Game.StartGame();
-        game.Step((int)(seconds * 60));
-        game.Game.EndGame();
-        Assert.Equal(seconds, game.Game.lastRunSeconds, 0);
-        Assert.Equal(earned, game.Game.RunEarnedAnInterstitial);
+        GameManager.helpPage = 1;
+
+        void Run(float seconds)
+        {
+            game.ClearTheRow();
+            game.Game.StartGame();
+            game.Step((int)(seconds * 60));
+            game.Game.EndGame();
+            game.Step(60);
+        }
+
+        Run(10f);
+        Assert.Equal(1, QBXBridge.firstAdCount);
+        game.Game.ReplayGame();
+        game.Step(3);
+        Run(10f);
+        Assert.Equal(1, QBXBridge.firstAdCount);
+
+        // The back key on the end screen, with two runs in the session and the counter at 3, once the spacing is over.
+        GameConfig.Instance!.SetInterstitialAdCounter(3);
+        game.Step(90 * 60);
+        game.Game.ResetGame();
+        Assert.Equal(2, QBXBridge.firstAdCount);
     }
 }

@@ -83,7 +83,7 @@ public class ContinueTest
         Assert.Equal(10, game.Game.playerData.keys);
         Assert.False(game.UI.resumeScreen!.activeSelf);
 
-        game.Step((int)(UiTuning.ContinueGraceSeconds * 60f) + 1);
+        game.Step((int)(UiTuning.PressGraceSeconds * 60f) + 1);
         input.Tap(KeyCode.Space);
         game.Step(2);
         Assert.Equal(9, game.Game.playerData.keys);

@@ -52,4 +52,47 @@ public class RatingPromptTest
         Assert.True(game.UI.endScreenCanvas.activeSelf);
         Assert.Equal(10, GameConfig.Instance.GetRateGameTracker());
     }
+
+    public enum FlyingKey { Space, Return, PadA }
+
+    /// <summary>
+    /// A player still pressing the key they flew with when the prompt comes up: the presses in its first
+    /// moment do nothing, and the first that counts postpones, never declines for good.
+    /// </summary>
+    [Theory]
+    [InlineData(FlyingKey.Space)]
+    [InlineData(FlyingKey.Return)]
+    [InlineData(FlyingKey.PadA)]
+    public void AFlyingKeyOnThePromptWaitsItsMomentAndThenOnlyPostpones(FlyingKey flying)
+    {
+        var key = flying switch
+        {
+            FlyingKey.Space => Engine.KeyCode.Space,
+            FlyingKey.Return => Engine.KeyCode.Return,
+            _ => Engine.KeyCode.JoystickButton0,
+        };
+        using var game = RunFixture.AtMainMenu();
+        GameManager.helpPage = 1;
+        GameConfig.Instance!.SetRateGameTracker(0);
+        GameConfig.Instance.SetCurrentSessionGames(2);
+        game.Game.playerData.totalGamesPlayed = 9;
+        game.Game.StartGame();
+        game.Step(30);
+        game.Game.EndGame();
+        game.Step();
+        Assert.Equal(GameState.Pre_End, game.Game.currentGameState);
+
+        // Taps meant for flying: each one starts the prompt's wait again.
+        for (int i = 0; i < 6; i++)
+        {
+            game.Host.Input.Tap(key);
+            game.Step(10);
+            Assert.Equal(GameState.Pre_End, game.Game.currentGameState);
+        }
+        game.Step((int)(UiTuning.PressGraceSeconds * 60f) + 2);
+        game.Host.Input.Tap(key);
+        game.Step(2);
+        Assert.Equal(GameState.End, game.Game.currentGameState);
+        Assert.Equal(10, GameConfig.Instance.GetRateGameTracker());
+    }
 }

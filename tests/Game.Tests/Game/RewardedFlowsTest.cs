@@ -47,7 +47,7 @@ public class RewardedFlowsTest
             video.Raise(AdEventKind.Loaded);
             game.Step(2);
             RunFixture.Crash(game);
-            game.Step((int)(UiTuning.ContinueGraceSeconds * 60f) + 1); // the continue panel settles and takes presses
+            game.Step((int)(UiTuning.PressGraceSeconds * 60f) + 1); // the continue panel settles and takes presses
             Assert.True(QBXBridge.IsRewardAdsAvaialble());
             if (crash == 7)
             {

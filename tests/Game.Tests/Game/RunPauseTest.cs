@@ -80,4 +80,92 @@ public class RunPauseTest
         Assert.False(Pause(game).isPaused);
         Assert.False(Time.isHeld);
     }
+
+    /// <summary>Quit is the pause screen's third button, reached with the keys as with the pad's d-pad and A.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void QuitFromThePauseEndsTheRunAsAnyRunEndsAndGoesToTheMainMenu(bool onTheContinueQuestion)
+    {
+        using var game = RunFixture.AtMainMenu();
+        var before = game.ReadSave();
+        game.Game.StartGame();
+        game.Step(120);
+        if (onTheContinueQuestion)
+        {
+            RunFixture.Crash(game);
+            game.Step(30);
+        }
+        Tap(game, KeyCode.Escape);
+        Assert.True(Pause(game).isPaused);
+        game.Step(30);
+        // The first key shows the focus on Resume, then down twice.
+        for (int i = 0; i < 3; i++) Tap(game, KeyCode.DownArrow);
+        Assert.Equal("PauseQuitButton", game.Host.World.EventSystem.navigation.focus?.name);
+        Tap(game, KeyCode.JoystickButton0);
+        game.Step(120);
+
+        Assert.Equal(GameState.Main, game.Game.currentGameState);
+        Assert.False(Time.isHeld);
+        var after = game.ReadSave();
+        Assert.Equal(before.totalGamesPlayed + 1, after.totalGamesPlayed);
+        Assert.True(after.currency > before.currency, "the run's score was paid out");
+        Assert.True(after.highScore > before.highScore, "its best score kept");
+    }
+
+    [Fact]
+    public void SettingsFromThePauseOpenOverTheRunAndDoneOrBackGoesBackToThePause()
+    {
+        using var game = RunFixture.AtMainMenu();
+        game.Game.StartGame();
+        game.Step(60);
+        Tap(game, KeyCode.P);
+        float score = game.Game.currentScore;
+        Pause(game).OpenSettings();
+        game.Step(60);
+        var ui = game.UI;
+        Assert.True(ui.settingsMenu!.activeInHierarchy && !Pause(game).pauseScreen!.activeInHierarchy);
+        Assert.All(ui.settingsMenuOnly, o => Assert.False(o.activeInHierarchy, $"{o.name} shows over a run"));
+        Assert.True(ui.gameHUDCanvas!.activeInHierarchy, "the run's screen stays under the settings");
+        bool music = game.Game.playerData.isMusicEnabled;
+        game.Game._Settings_MusicToggle();
+        Assert.Equal(!music, game.ReadSave().isMusicEnabled);
+
+        foreach (var back in new Action[] { () => game.Game._CloseSettings(), () => Tap(game, KeyCode.Escape) })
+        {
+            back();
+            game.Step(60);
+            Assert.True(Pause(game).pauseScreen!.activeInHierarchy && Pause(game).isPaused);
+            Assert.Equal(GameState.Game, game.Game.currentGameState);
+            Assert.Equal(score, game.Game.currentScore);
+            Pause(game).OpenSettings();
+            game.Step(60);
+        }
+        Pause(game).CloseSettings();
+        Assert.All(ui.settingsMenuOnly, o => Assert.True(o.activeSelf));
+    }
+
+    [Fact]
+    public void ThePointerHidesWhileARunMovesAndShowsWhenTheMouseMovesOrTheRunStops()
+    {
+        using var game = RunFixture.AtMainMenu();
+        var screen = game.Host.World.Screen;
+        Assert.True(screen.cursorVisible);
+        game.Game.StartGame();
+        game.Step(2);
+        Assert.False(screen.cursorVisible, "hidden as the run starts moving");
+        game.Host.Input.PointerMove(new Vector2(200f, 300f));
+        game.Step();
+        Assert.True(screen.cursorVisible, "a mouse move brings it back");
+        game.Step((int)(UiTuning.CursorRestSeconds * 60) + 2);
+        Assert.False(screen.cursorVisible, "resting, it hides again");
+        Tap(game, KeyCode.P);
+        Assert.True(screen.cursorVisible, "paused, it shows");
+        Tap(game, KeyCode.P);
+        game.Step(RunPause.ResumeSeconds * 60 + 5);
+        Assert.False(screen.cursorVisible);
+        RunFixture.Crash(game);
+        game.Step();
+        Assert.True(screen.cursorVisible, "the continue question wants the mouse");
+    }
 }

@@ -84,8 +84,8 @@ public sealed class ScoreSharingTest : IDisposable
     [Theory]
     [InlineData(0, true)]
     [InlineData(12, true)]
-    [InlineData(-1, true)] // rated or declined at the prompt: a player who wants to rate still reaches the store
-    public void TheSettingsRateButtonAlwaysOpensTheStorePage(int tracker, bool opens)
+    [InlineData(-1, false)] // rated or declined at the prompt: the button does nothing more
+    public void TheSettingsRateButtonOpensTheStorePageUnlessTheGameWasRatedOrDeclined(int tracker, bool opens)
     {
         GameConfig.Instance!.SetRateGameTracker(tracker);
         game.Game._Setting_Rate();

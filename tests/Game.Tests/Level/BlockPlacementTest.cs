@@ -26,15 +26,15 @@ public class BlockPlacementTest
     [InlineData(GameMode.Hard, false, MainBlockType.advancedBlock, MainBlockType.basicBlock, Heights.NewKind, Ys.NearLast)]
     public void EachPlacementFollowsItsRules(GameMode mode, bool extra, MainBlockType lastKind, MainBlockType kind, Heights heights, Ys ys)
     {
-        // The rules themselves, at the ramp's top speed where the squeeze is whole, and with no reach to
-        // keep: the reach's own test shows how it moves blocks.
-        using var scene = LevelScene.Boot(seed: 11, mode, tune: l => l.reachMargin = float.NegativeInfinity);
+        // The rules hold whole from the start speed on: Hard squeezes its first gates as hard as its last.
+        using var scene = LevelScene.Boot(seed: 11, mode);
         var level = scene.Level;
-        level.levelSpeed = level.maxLevelSpeed;
+        level.levelSpeed = level.minLevelSpeed;
         level.unlockedBlockTypes = new List<MainBlockType> { kind };
         var seenY = new List<float>();
         var seenWidth = new List<float>();
         int floored = 0;
+        var changes = new List<float>();
 
         for (int i = 0; i < Draws; i++)
         {
@@ -75,6 +75,7 @@ public class BlockPlacementTest
             }
 
             float change = s.Y - before.Y;
+            if (s.Y != level.minMainBlockHeight) changes.Add(change);
             switch (heights)
             {
                 case Heights.Kept: Assert.Equal(before.Y, s.Y); break;
@@ -117,6 +118,9 @@ public class BlockPlacementTest
         Assert.True(seenY.Min() < lo + 0.1f * (hi - lo) && seenY.Max() > hi - 0.1f * (hi - lo), $"y only spans {seenY.Min()}..{seenY.Max()}");
         Assert.True(seenWidth.Max() - seenWidth.Min() > 0.2f);
         if (heights == Heights.ShrinkBasic) Assert.True(floored > 0, "the squeeze never reached the floor");
+        // A spacer's cut is drawn from its whole range every time, at the start speed as at the top.
+        float deepest = heights switch { Heights.ShrinkUpTo07 => -0.7f, Heights.ShrinkUpTo02 => -0.2f, _ => 0f };
+        if (deepest < 0f) Assert.True(changes.Min() < deepest * 0.9f, $"the deepest cut was {changes.Min()}, the rule's {deepest}");
     }
 
     [Fact]

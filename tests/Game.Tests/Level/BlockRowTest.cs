@@ -49,6 +49,7 @@ public class BlockRowTest
     [Fact]
     public void TheOpeningRowIsTheFirstBlockASafeZoneAndThenOrdinaryPlacementsWithCollectiblesOnlyFromTheSixthOn()
     {
+        int rowsWithCollectibles = 0;
         for (int seed = 1; seed <= 20; seed++)
         {
             using var scene = LevelScene.Boot(seed);
@@ -70,6 +71,7 @@ public class BlockRowTest
             Assert.InRange(row[safe + 2].transform.localPosition.Y, level.yMinMainPos, level.yMaxMainPos);
             for (int i = 0; i < row.Count; i++)
                 if (i < safe + 6) Assert.Empty(LevelScene.CollectiblesOn(row[i]));
+            if (row.Skip(safe + 6).Any(b => LevelScene.CollectiblesOn(b).Any())) rowsWithCollectibles++;
             for (int i = 1; i < row.Count; i++)
             {
                 var a = row[i - 1].transform;
@@ -81,6 +83,8 @@ public class BlockRowTest
             Assert.False(level.canSpawnCollectibles);
             Assert.Equal(new[] { MainBlockType.basicBlock }, level.unlockedBlockTypes);
         }
+        // The row is long enough that the step switching collectibles on runs, with placements after it.
+        Assert.True(rowsWithCollectibles > 0, "no opening row ever reached its collectibles");
     }
 
     [Fact]
@@ -115,6 +119,7 @@ public class BlockRowTest
         // It counts as a main block just placed: the extra blocks follow it.
         Assert.Equal(BlockTemplates.ExtraName, row[safe + 2].name);
         for (int i = 0; i < safe + 6; i++) Assert.Empty(LevelScene.CollectiblesOn(row[i]));
+        Assert.Contains(row.Skip(safe + 6), b => LevelScene.CollectiblesOn(b).Any());
 
         // Every block is in exactly one place: the live row or its pool.
         var pooled = level.globalBasicBlockConatiner.Concat(level.globalAdvancedBlockConatiner).Concat(level.globalExtraBlockConatiner).ToList();

@@ -55,6 +55,11 @@ public class CollectibleLifecycleTest
         using var scene = LevelScene.Boot(seed: 41);
         var level = scene.Level;
         var game = scene.Game;
+        // The opening row carries collectibles of its own; they go back first, so the pool hands out what the test returned.
+        foreach (var opening in level.holderBlocks)
+            foreach (var carrier in LevelScene.Holders(opening))
+                if (carrier.childCount > 0) level.CollectibleDestroyer(carrier);
+        scene.Step();
         int keys = game.playerData.keys, lives = game.playerLives;
         var collectible = SpawnOne(scene, type);
         var block = level.lastBlockInstance!;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Vantrel.Engine;
 
 namespace Vantrel.Game.Tests.Platform;
@@ -26,7 +25,7 @@ public class DesktopUrlOpenerTest
     {
         using var host = new HeadlessHost(new WorldOptions { Console = null });
         var started = new List<ProcessStartInfo>();
-        bool opened = new DesktopUrlOpener(info => { started.Add(info); return true; }, OSPlatform.Linux).TryOpen(url);
+        bool opened = new DesktopUrlOpener(info => { started.Add(info); return true; }, DesktopSystem.Linux).TryOpen(url);
 
         Assert.Equal(handedOver != null, opened);
         if (handedOver == null)
@@ -43,15 +42,14 @@ public class DesktopUrlOpenerTest
     }
 
     [Theory]
-    [InlineData("Windows", "https://example.org/a%20b;rm%20-rf%20~", true, new string[0])]
-    [InlineData("OSX", "open", false, new[] { "https://example.org/a%20b;rm%20-rf%20~" })]
-    [InlineData("Linux", "xdg-open", false, new[] { "https://example.org/a%20b;rm%20-rf%20~" })]
-    [InlineData("FreeBSD", "xdg-open", false, new[] { "https://example.org/a%20b;rm%20-rf%20~" })]
-    public void EachSystemOpensTheLinkWithItsOwnOpener(string system, string program, bool systemShell, string[] arguments)
+    [InlineData(DesktopSystem.Windows, "https://example.org/a%20b;rm%20-rf%20~", true, new string[0])]
+    [InlineData(DesktopSystem.MacOS, "open", false, new[] { "https://example.org/a%20b;rm%20-rf%20~" })]
+    [InlineData(DesktopSystem.Linux, "xdg-open", false, new[] { "https://example.org/a%20b;rm%20-rf%20~" })]
+    public void EachSystemOpensTheLinkWithItsOwnOpener(DesktopSystem system, string program, bool systemShell, string[] arguments)
     {
         using var host = new HeadlessHost(new WorldOptions { Console = null });
         var started = new List<ProcessStartInfo>();
-        var opener = new DesktopUrlOpener(info => { started.Add(info); return true; }, OSPlatform.Create(system.ToUpperInvariant()));
+        var opener = new DesktopUrlOpener(info => { started.Add(info); return true; }, system);
         Assert.True(opener.TryOpen("HTTPS://Example.org/a b;rm -rf ~"));
         var info = Assert.Single(started);
         Assert.Equal(program, info.FileName);

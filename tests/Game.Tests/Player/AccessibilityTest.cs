@@ -41,6 +41,58 @@ public class AccessibilityTest
         Assert.True(AccessibilitySettings.ReducedMotion, "reset leaves motion as the player chose");
     }
 
+    /// <summary>The settings' Accessibility panel open on the main menu, its rows pressed as a player presses them.</summary>
+    [Fact]
+    public void ARowWaitsForTheKeyWantedEscapeLeavesItAndAKeyAnotherActionHasIsRefused()
+    {
+        using var game = Ui.MenuFixture.AtMainMenu();
+        game.Game._OpenSettings();
+        game.Step(30);
+        var panel = AccessibilityPanel.Instance!;
+        panel.Open();
+        game.Step(30);
+        void Tap(KeyCode key)
+        {
+            game.Host.Input.Tap(key);
+            game.Step(2);
+        }
+
+        panel.CaptureHoldKey();
+        game.Step();
+        Assert.Equal("Press a key", panel.holdKeyText!.text);
+        Tap(KeyCode.DownArrow);
+        Assert.Null(game.Host.World.EventSystem.navigation.focus);
+        Tap(KeyCode.K);
+        Assert.Equal(KeyCode.K, AccessibilitySettings.HoldKey);
+        Assert.Equal("K", panel.holdKeyText.text);
+
+        // P is the pause key: refused, and the wait goes on until Escape leaves the pause key as it was.
+        panel.CaptureBackKey();
+        game.Step();
+        Tap(KeyCode.P);
+        Assert.Equal(KeyCode.Escape, AccessibilitySettings.BackKey);
+        Assert.Equal("Press a key", panel.backKeyText!.text);
+        Tap(KeyCode.Escape);
+        Assert.Equal(KeyCode.Escape, AccessibilitySettings.BackKey);
+        Assert.Equal("Escape", panel.backKeyText.text);
+        Assert.True(panel.IsOpen, "the Escape that leaves the wait does not also close the panel");
+        Assert.Equal(GameState.Main_Setting_Sub, game.Game.currentGameState);
+
+        // The pad: B always goes back (it leaves the wait, as Escape does), so it is never the hold; A
+        // presses the buttons, so it is never the pause.
+        foreach (var (capture, key) in new (Action, KeyCode)[] { (panel.CaptureHoldPad, KeyCode.JoystickButton1), (panel.CapturePausePad, KeyCode.JoystickButton0) })
+        {
+            capture();
+            game.Step();
+            Tap(key);
+            panel.CancelCapture();
+            Assert.True(panel.IsOpen);
+        }
+        Assert.Equal((KeyCode.JoystickButton0, KeyCode.JoystickButton7), (AccessibilitySettings.HoldPad, AccessibilitySettings.PausePad));
+        Assert.True(game.Host.World.EventSystem.navigation.enabled);
+        Assert.Equal("K", game.Host.World.Settings.GetString("access.holdKey", ""));
+    }
+
     private sealed record Flight(int Frames, float Score, int FirstStopFrame, RandomState Rand, bool Flashed, int ColourChangesShown);
 
     /// <summary>The same run on the same seed with the same presses, to its end.</summary>

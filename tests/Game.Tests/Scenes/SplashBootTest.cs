@@ -21,9 +21,9 @@ public class SplashBootTest
         Assert.All(persistent, Assert.NotNull);
         Assert.Null(GameManager.Instance);
 
-        // A first launch offers no picture and no app-open ad: the game scene comes 3 s after start.
+        // A first launch too offers the big picture (none has been fetched offline) and the app-open ad.
         Assert.True(host.StepUntil(() => GameManager.Instance != null, 300));
-        Assert.InRange(host.World.Clock.time, 3f, 3f + 2 * HeadlessHost.DefaultFrameSeconds);
+        Assert.InRange(host.World.Clock.time, 3.4f, 3.4f + 2 * HeadlessHost.DefaultFrameSeconds);
         Assert.Equal(GameScenes.GameSceneIndex, SceneManager.GetActiveScene().buildIndex);
         Assert.Null(EngineObject.FindObjectOfType<SplashScreen>());
 

@@ -59,6 +59,20 @@ public sealed class NotificationsTest : IDisposable
     }
 
     [Fact]
+    public void AtTheCalendarsEndTheFireTimeStopsAtItsLastMoment()
+    {
+        // 9999-12-31 20:00 local, two hours east of UTC: six hours on is past the last day there is.
+        clock.SetUtcNow(new DateTimeOffset(9999, 12, 31, 18, 0, 0, TimeSpan.Zero));
+        host.SetPaused(true);
+        var scheduled = Assert.Single(store.Notifications);
+        Assert.Equal(new DateTimeOffset(DateTime.MaxValue, TimeSpan.FromHours(2)), scheduled.fireTime);
+        Assert.False(host.World.Log.Contains(LogLevel.Error, "failed"));
+
+        var late = NotificationsManager.Instance!.CreateNotification("t", "d", TimeType.Days, int.MaxValue);
+        Assert.Equal(DateTime.MaxValue, late.FireTime);
+    }
+
+    [Fact]
     public void AResumeFiveMinutesLaterCancelsItSoItIsNeverShown()
     {
         host.SetPaused(true);

@@ -9,7 +9,7 @@ public class SplashTest
     private const float Frame = 0.01f;
 
     /// <summary>The splash scene and an empty game scene; the game scene's load time is read from the clock.</summary>
-    /// <param name="firstLaunch">the installation's very first start, which shows nothing before the game</param>
+    /// <param name="firstLaunch">the installation's very first start</param>
     private static HeadlessHost Boot(out Func<double?> loadedAt, RecordingPublisherUi ui, IAdNetwork? network = null, bool firstLaunch = false)
     {
         var host = new HeadlessHost(new WorldOptions { Console = null }, Frame);
@@ -24,32 +24,27 @@ public class SplashTest
         return host;
     }
 
-    [Fact]
-    public void WithNothingToShowTheGameSceneLoadsAboutThreePointFourSecondsAfterStart()
-    {
-        using var host = Boot(out var loadedAt, new RecordingPublisherUi());
-        Assert.True(host.StepUntil(() => loadedAt() != null, 1000));
-        Assert.InRange(loadedAt()!.Value, 3.4 - 1e-6, 3.4 + 2 * Frame);
-    }
-
-    [Fact]
-    public void AFirstLaunchShowsNoPictureAndNoAdAndGoesToTheGameAtThreeSeconds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithNothingToShowTheGameSceneLoadsAboutThreePointFourSecondsAfterStartFirstLaunchIncluded(bool firstLaunch)
     {
         var ui = new RecordingPublisherUi();
-        using var host = Boot(out var loadedAt, ui, firstLaunch: true);
+        using var host = Boot(out var loadedAt, ui, firstLaunch: firstLaunch);
         Assert.True(host.StepUntil(() => loadedAt() != null, 1000));
-        Assert.InRange(loadedAt()!.Value, 3.0 - 1e-6, 3.0 + 2 * Frame);
-        Assert.DoesNotContain("big", ui.Calls);
+        Assert.InRange(loadedAt()!.Value, 3.4 - 1e-6, 3.4 + 2 * Frame);
+        Assert.Contains("big", ui.Calls);
     }
 
     [Theory]
-    [InlineData(false, 10.15)]
-    [InlineData(true, 10.4)]
-    public void ABigPictureKeepsTheSplashUntilItIsClosedAndAnAppOpenAdAddsAQuarterSecond(bool openAd, double after)
+    [InlineData(false, 10.15, false)]
+    [InlineData(true, 10.4, false)]
+    [InlineData(true, 10.4, true)]
+    public void ABigPictureKeepsTheSplashUntilItIsClosedAndAnAppOpenAdAddsAQuarterSecond(bool openAd, double after, bool firstLaunch)
     {
         var ui = new RecordingPublisherUi();
         var network = openAd ? new ScriptedAdNetwork() : null;
-        using var host = Boot(out var loadedAt, ui, network);
+        using var host = Boot(out var loadedAt, ui, network, firstLaunch);
         if (network != null)
         {
             host.World.Objects.BeginBatch();

@@ -71,7 +71,12 @@ public class BannerTest
         var holder = banner.transform.GetChild(shownChild);
         var image = type == ShopType.Theme ? holder.GetChild(0).GetChild(0).gameObject.GetComponent<Image>() : holder.gameObject.GetComponent<Image>();
         Assert.Same(picture, image!.sprite);
-        MenuFixture.Seconds(game, 2.4f);
+        MenuFixture.Seconds(game, 0.8f);
+        Assert.Equal(Shown, banner.anchoredPosition);
+        var onScreen = banner.GetScreenRect();
+        Assert.True(onScreen.y >= 0f && onScreen.y + onScreen.height <= game.Host.World.Screen.height,
+            $"the shown banner runs off the screen: {onScreen} on a screen {game.Host.World.Screen.height} high");
+        MenuFixture.Seconds(game, 1.6f);
         Assert.Equal(new Vector2(0f, 400f), banner.anchoredPosition);
     }
 

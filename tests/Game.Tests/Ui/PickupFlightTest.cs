@@ -59,7 +59,7 @@ public class PickupFlightTest
         game.Game.AddBundles(CollectibleTypes.CurrencyBundle, 1);
         game.Step();
         Assert.Equal(3, flights.InTheAir);
-        Assert.Equal(PickupFlights.Score2xLetter, flights.powerupTokens.Single(t => t.gameObject.activeSelf).GetComponentInChildren<Text>()!.text);
+        Assert.Equal(PowerupTable.Score2x.Letter, flights.powerupTokens.Single(t => t.gameObject.activeSelf).GetComponentInChildren<Text>()!.text);
 
         RunFixture.Crash(game);
         game.Step();

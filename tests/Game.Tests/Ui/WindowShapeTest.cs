@@ -31,4 +31,47 @@ public class WindowShapeTest
         }
         Assert.False(game.ReadSave().orientationMode, "the record follows the window");
     }
+
+    [Fact]
+    public void AFreshRecordTakesTheShapeOfTheScreenItOpensOnAndAKeptRecordKeepsItsOwn()
+    {
+        var size = (Width: 1280, Height: 800);
+        using var game = GameTestHost.Boot(prepare: w => (w.Screen.width, w.Screen.height) = size);
+        game.Step(2);
+        Assert.True(game.Game.playerData.orientationMode, "a fresh game on a 16:10 screen is laid out in landscape");
+        Assert.Same(game.UI.landscape, game.UI.primary);
+        Assert.True(game.ReadSave().orientationMode);
+
+        game.Game.playerData.orientationMode = false;
+        game.Game._CloseFirstRunMenu();
+        game.Step(2);
+        game.Restart();
+        game.Step(2);
+        Assert.False(game.Game.playerData.orientationMode, "the record's portrait holds on the same wide screen");
+        Assert.Same(game.UI.portrait, game.UI.primary);
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 800)]
+    [InlineData(540, 960)]
+    public void TheSettingsAndTheirPanelsStayWithinTheWindowTopAndBottom(int width, int height)
+    {
+        using var game = MenuFixture.AtMainMenu();
+        (game.Host.World.Screen.width, game.Host.World.Screen.height) = (width, height);
+        game.Step(30);
+        game.Game._OpenSettings();
+        MenuFixture.Seconds(game, 1f);
+        AssertWithin(game.UI.settingsMenu, width, height);
+        AccessibilityPanel.Instance!.Open();
+        MenuFixture.Seconds(game, 1f);
+        AssertWithin(AccessibilityPanel.Instance.panel, width, height);
+    }
+
+    private static void AssertWithin(GameObject? panel, int width, int height)
+    {
+        var box = panel!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(box.yMin >= -0.5f && box.yMax <= height + 0.5f && box.xMin >= -0.5f && box.xMax <= width + 0.5f,
+            $"{width}x{height}: {panel.name} spans {box.xMin:0}..{box.xMax:0} across, {box.yMin:0}..{box.yMax:0} up");
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Vantrel.Engine;
 
 namespace Vantrel;
@@ -59,27 +60,50 @@ public sealed class LocalRecords
 
     public static string PathUnder(string dataDirectory) => Path.Combine(dataDirectory, FileName);
 
+    /// <summary>Three boards of ten and a few milestones take a few kilobytes; a file far bigger is not ours.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    /// <summary>
+    /// False when the file there could neither be read nor set aside: these records are then never
+    /// written over it, so what it holds stays for the player to recover.
+    /// </summary>
+    [JsonIgnore]
+    public bool CanSave { get; private set; } = true;
+
     public static LocalRecords Load(string path, Action<string>? log = null)
     {
-        if (!File.Exists(path)) return new LocalRecords();
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            return JsonSerializer.Deserialize(bytes, GameJson.Default.LocalRecords) ?? throw new JsonException("empty");
+            var bytes = KeptFile.ReadAll(path, MaxFileBytes);
+            if (bytes == null) return new LocalRecords();
+            var read = JsonSerializer.Deserialize(bytes, GameJson.Default.LocalRecords) ?? throw new JsonException("it holds null");
+            return Hole(read) is { } hole ? throw new InvalidDataException(hole) : read;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             try
             {
                 string aside = DamagedFile.MoveAside(path);
                 log?.Invoke($"The local records {path} cannot be read ({e.Message}); moved aside as {aside}, the boards start again");
+                return new LocalRecords();
             }
-            catch (IOException)
+            catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
             {
-                log?.Invoke($"The local records {path} cannot be read ({e.Message}); the boards start again");
+                log?.Invoke($"The local records {path} cannot be read ({e.Message}) nor moved aside ({moveFailed.Message}); they are left as they are");
+                return new LocalRecords { CanSave = false };
             }
-            return new LocalRecords();
         }
+    }
+
+    // The reader leaves a null where the file has one; the boards and milestones need every entry whole.
+    private static string? Hole(LocalRecords r)
+    {
+        foreach (var board in (List<BoardEntry>?[])[r.easy, r.normal, r.hard])
+            foreach (var entry in board ?? [])
+                if (entry?.date == null || entry.skin == null || entry.replayId == null) return "a board entry is missing or not whole";
+        foreach (var m in r.milestones ?? [])
+            if (m?.id == null || m.date == null) return "a milestone is missing or not whole";
+        return null;
     }
 
     public void Save(string path)

@@ -33,6 +33,12 @@ public sealed class ReplayRecord
     public int lives;
     public int keys;
     public bool landscape;
+    /// <summary>
+    /// The challenges the run counted and how many of their slots were done as it began: the manager's,
+    /// which the record does not always say (a first start counts none until the next start).
+    /// </summary>
+    public List<string> challenges = new();
+    public int challengesDone;
 
     /// <summary>The chance generator as the level was laid out, and as the run began.</summary>
     public uint[] levelRandom = [];
@@ -50,6 +56,8 @@ public sealed class ReplayRecord
     public List<ReplayAnswer> answers = new();
 
     public float score;
+    /// <summary>How the run ended; null only in a file that is not whole.</summary>
+    public ReplayResult? result;
     /// <summary>When the run ended, UTC, ISO 8601.</summary>
     public string date = "";
 }

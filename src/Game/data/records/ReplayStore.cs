@@ -37,11 +37,17 @@ public sealed class ReplayStore
         ArgumentNullException.ThrowIfNull(record);
         Directory.CreateDirectory(Folder);
         byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(record, GameJson.Default.ReplayRecord);
-        AtomicFile.Write(LastPath(record.mode), bytes);
+        string last = LastPath(record.mode);
+        // A folder or a pipe in the last run's place is set aside like a damaged file; the new run takes its place.
+        if (!KeptFile.IsOddEntry(last) || SetAside(last, "something other than a file stands in its place")) AtomicFile.Write(last, bytes);
         string best = BestPath(record.mode);
-        var kept = File.Exists(best) ? ReadKept(best) : null;
+        bool leftBe = false;
+        var kept = Exists(best) ? ReadKept(best, out leftBe) : null;
+        if (leftBe) return;
         if (kept == null || record.score > kept.score) AtomicFile.Write(best, bytes);
     }
+
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
     /// <summary>The path of the kept replay with this id, or null when none is kept any more.</summary>
     public string? PathOf(string id)
@@ -49,25 +55,35 @@ public sealed class ReplayStore
         if (string.IsNullOrEmpty(id) || !Directory.Exists(Folder)) return null;
         foreach (var mode in Enum.GetNames<GameMode>())
             foreach (var path in new[] { BestPath(mode), LastPath(mode) })
-                if (File.Exists(path) && ReadKept(path) is { } r && r.id == id) return path;
+                if (Exists(path) && ReadKept(path) is { } r && r.id == id) return path;
         return null;
     }
 
-    /// <summary>Reads one of our own files; a damaged one is moved aside, one from another build is left be.</summary>
-    public ReplayRecord? ReadKept(string path)
+    /// <summary>Reads one of our own files; a damaged or unreadable one is moved aside, one from another build is left be.</summary>
+    public ReplayRecord? ReadKept(string path) => ReadKept(path, out _);
+
+    /// <param name="leftBe">a file that did not read is still there, and must not be written over: it could not be set aside</param>
+    private ReplayRecord? ReadKept(string path, out bool leftBe)
     {
+        leftBe = false;
         if (TryRead(path, out var record, out var reason, out bool damaged)) return record;
-        if (!damaged) return null;
+        if (damaged) leftBe = !SetAside(path, reason);
+        return null;
+    }
+
+    private bool SetAside(string path, string reason)
+    {
         try
         {
             string aside = DamagedFile.MoveAside(path);
             log?.Invoke($"The replay {path} cannot be read ({reason}); it was moved aside as {aside}");
+            return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Invoke($"The replay {path} cannot be read ({reason}) nor moved aside: {e.Message}");
+            log?.Invoke($"The replay {path} cannot be read ({reason}) nor moved aside ({e.Message}); it is left as it is");
+            return false;
         }
-        return null;
     }
 
     /// <summary>Reads a replay for this build; the reason says why not, and whether the file itself is damaged.</summary>
@@ -78,14 +94,21 @@ public sealed class ReplayStore
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) { reason = "there is no such file"; return false; }
-            if (info.Length > MaxFileBytes) { reason = "it is far too big to be a replay"; damaged = true; return false; }
-            bytes = File.ReadAllBytes(path);
+            var whole = KeptFile.ReadAll(path, MaxFileBytes);
+            if (whole == null) { reason = "there is no such file"; return false; }
+            bytes = whole;
+        }
+        catch (InvalidDataException e)
+        {
+            reason = e.Message;
+            damaged = true;
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // One of ours that cannot be read is set aside all the same, so a new run never writes over it.
             reason = $"it cannot be read: {e.Message}";
+            damaged = true;
             return false;
         }
         ReplayRecord? read;
@@ -121,6 +144,7 @@ public sealed class ReplayStore
         if (!(r.fixedRemainder >= 0f && r.fixedRemainder < 1f)) return "its starting time is damaged";
         if (ReplayFrames.Decode(r.frames, r.frameCount) == null) return "its frames are damaged";
         if (r.answers == null) return "its answers are missing";
+        if (r.challenges == null || r.result == null) return "its run's challenges or result are missing";
         foreach (var a in r.answers)
             if (a == null || !ReplayAnswer.IsKnown(a.answer) || a.frame < 0 || a.frame > r.frameCount) return "one of its answers is damaged";
         if (PlayerOf(r) == null) return "its player record is damaged";

@@ -9,6 +9,11 @@ namespace Vantrel;
 public sealed class GameConfig : Behaviour
 {
     private static readonly WorldLocal<GameConfig?> PerWorld = new();
+    // Outlives the scene: a disk that refuses is said once until a save works again, over every reload.
+    private static readonly WorldLocal<FailingWrite?> SaveWrites = new();
+    // The record the disk last refused. The scene reloads after every run and boots from the file, which
+    // is then behind: the runs played on a full disk would be lost, so the next boot takes this one instead.
+    private static readonly WorldLocal<PlayerData?> Refused = new();
 
     public static GameConfig? Instance => PerWorld.Value;
 
@@ -19,6 +24,8 @@ public sealed class GameConfig : Behaviour
     public string saveDataFile = "/vant.dat";
 
     private readonly SaveFileStore store = new();
+    // A save file that could neither be read nor set aside: never written over, so the player can still recover it.
+    private bool saveLeftBe;
     private string? savePath, pathRoot, pathDirectory, pathFile;
 
     private const string FirstRunKey = "isFirstRun";
@@ -61,19 +68,31 @@ public sealed class GameConfig : Behaviour
     public void SaveGameData(PlayerData playerData)
     {
         ArgumentNullException.ThrowIfNull(playerData);
+        if (saveLeftBe) return;
+        var writes = SaveWrites.Value ??= new FailingWrite();
         try
         {
             store.Save(SaveFilePath, playerData, Application.version);
+            Refused.Value = null;
+            if (writes.Succeeded()) Debug.Log($"The game is saved to {SaveFilePath} again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"The game could not be saved to {SaveFilePath}: {e.Message}");
+            Refused.Value = playerData;
+            if (writes.Failed()) Debug.LogError($"The game could not be saved to {SaveFilePath}: {e.Message}; said once until a save works again");
         }
     }
 
     /// <summary>The stored record, or null when there is none or it cannot be read (it is then kept aside).</summary>
     public PlayerData? LoadGameData()
     {
+        if (Refused.Value is { } unsaved)
+        {
+            Debug.Log("The last save was refused: the record played so far is carried over the reload");
+            currentSaveFileVersion = latestSaveFileVersion;
+            saveFileApplicationVersion = Application.version;
+            return unsaved;
+        }
         if (!Directory.Exists(SaveFolderPath)) return null;
         var result = store.Load(SaveFilePath);
         switch (result.Status)
@@ -85,17 +104,15 @@ public sealed class GameConfig : Behaviour
                 foreach (var note in record.ReadNotes) Debug.LogWarning($"Save file: {note}");
                 return record;
             case SaveFileLoadStatus.Damaged:
-                Debug.LogWarning(result.DamagedCopyPath == null
-                    ? $"The save file could not be read: {result.Reason} A fresh record is used."
+                saveLeftBe = result.DamagedCopyPath == null;
+                Debug.LogWarning(saveLeftBe
+                    ? $"The save file could not be read: {result.Reason} A fresh record is used and never saved over it."
                     : $"The save file could not be read: {result.Reason} It was kept as {result.DamagedCopyPath}; a fresh record is used.");
                 return null;
             default:
                 return null;
         }
     }
-
-    /// <summary>Whether the installation has not yet been past its first start; reads the flag, never clears it.</summary>
-    public static bool IsFirstLaunch() => PlayerPrefs.GetInt(FirstRunKey, 1) == 1;
 
     /// <summary>True exactly once in the life of the installation; the flag clears before any record exists.</summary>
     public bool CheckForFirstRun()

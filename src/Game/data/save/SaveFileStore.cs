@@ -1,5 +1,4 @@
 using Vantrel.Engine;
-using System.Globalization;
 
 namespace Vantrel;
 
@@ -59,25 +58,19 @@ public sealed class SaveFileStore
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string fullPath = Path.GetFullPath(path);
-        if (!File.Exists(fullPath))
-            return SaveFileLoadResult.Missing();
-
         string reason;
         try
         {
-            using var file = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length > PlayerDataNrbfReader.MaxPayloadBytes)
-            {
-                reason = $"The save file is {file.Length} bytes, more than a player record can take.";
-            }
-            else
-            {
-                var bytes = new byte[file.Length];
-                file.ReadExactly(bytes);
-                if (PlayerDataNrbfReader.TryRead(new MemoryStream(bytes, writable: false), out PlayerData? record, out string? failure))
-                    return SaveFileLoadResult.Loaded(record);
-                reason = failure;
-            }
+            var bytes = KeptFile.ReadAll(fullPath, PlayerDataNrbfReader.MaxPayloadBytes);
+            if (bytes == null)
+                return SaveFileLoadResult.Missing();
+            if (PlayerDataNrbfReader.TryRead(new MemoryStream(bytes, writable: false), out PlayerData? record, out string? failure))
+                return SaveFileLoadResult.Loaded(record);
+            reason = failure;
+        }
+        catch (InvalidDataException failure)
+        {
+            reason = $"The save file cannot be a player record: {failure.Message}.";
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -89,16 +82,9 @@ public sealed class SaveFileStore
 
     private SaveFileLoadResult MoveAside(string fullPath, string reason)
     {
-        string stamp = clock.GetUtcNow().UtcDateTime.ToString(DamagedTimeFormat, CultureInfo.InvariantCulture);
-        string stem = fullPath + DamagedInfix + stamp;
-        string copyPath = stem;
-        for (int n = 2; File.Exists(copyPath) || Directory.Exists(copyPath); n++)
-            copyPath = string.Create(CultureInfo.InvariantCulture, $"{stem}-{n}");
-
         try
         {
-            File.Move(fullPath, copyPath, overwrite: false);
-            return SaveFileLoadResult.Damaged(reason, copyPath);
+            return SaveFileLoadResult.Damaged(reason, DamagedFile.MoveAside(fullPath, clock.GetUtcNow().UtcDateTime));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

@@ -43,4 +43,17 @@ public sealed class LocalRecordsTest : IDisposable
         Assert.Single(Directory.GetFiles(folder, LocalRecords.FileName + ".damaged-*"));
         Assert.Contains("moved aside", Assert.Single(logged));
     }
+
+    /// <summary>The bots cut a run at their hour between two frames: its coins from bundles count all the same.</summary>
+    [Fact]
+    public void TheCoinsOfARunCutBetweenFramesArePickedUpOnTheRecords()
+    {
+        using var progress = Vantrel.Game.Tests.Data.Save.ProgressFolder.Create();
+        string path = LocalRecords.PathUnder(progress.Path);
+        int before = LocalRecords.Load(path).coinsPickedUp;
+
+        Vantrel.Game.Tests.Data.Save.OneRun.Play(progress.Path, game => game.AddBundles(CollectibleTypes.CurrencyBundle, 50), endBetweenFrames: true);
+
+        Assert.Equal(before + 50, LocalRecords.Load(path).coinsPickedUp);
+    }
 }

@@ -140,4 +140,126 @@ public class DamagedFilesFuzzTest
                 return File.Exists(path);
         }
     }
+
+    /// <summary>Every file the game keeps, against what may stand in its place.</summary>
+    public static TheoryData<string, string> FilesAndKinds()
+    {
+        string[] files = ["Data/vant.dat", "settings.json", DesktopLocalNotifications.FileName, LocalRecords.FileName, "window.json",
+            "replays/best-Normal.kivoreplay", "replays/last-Normal.kivoreplay"];
+        var cases = new TheoryData<string, string>();
+        foreach (var file in files)
+            foreach (var kind in (string[])["null entry", "pipe", "no permission", "folder", "huge"])
+            {
+                // The save is binary, with no entries to null; the last run's replay is never read, only replaced.
+                if (kind == "null entry" && file == "Data/vant.dat") continue;
+                if (file.Contains("last-", StringComparison.Ordinal) && kind is not ("pipe" or "folder")) continue;
+                cases.Add(file, kind);
+            }
+        cases.Add(LocalRecords.FileName, "null milestone");
+        // Not the player's to lose, and maybe a pipe on purpose: the log is left where it is, the start goes on.
+        cases.Add("kivo.log", "pipe");
+        return cases;
+    }
+
+    /// <summary>
+    /// A start that plays a run and quits, with one file replaced: it never hangs or fails, and what
+    /// it cannot read is set aside as it was (a pipe as a pipe, a folder as a folder) and named in the log.
+    /// As root the one without permission reads, and is then kept where it is.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FilesAndKinds))]
+    public async Task WhateverStandsInAFilesPlaceTheStartGoesOnAndSetsItAside(string name, string kind)
+    {
+        using var folder = ProgressFolder.Create();
+        string path = folder.File(name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        byte[] good = File.ReadAllBytes(path), written = good;
+        File.Delete(path);
+        switch (kind)
+        {
+            case "pipe": OddEntries.Fifo(path); break;
+            case "folder": OddEntries.Folder(path); break;
+            case "huge": OddEntries.Huge(path); break;
+            case "no permission":
+                File.WriteAllBytes(path, good);
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.None);
+                break;
+            default:
+                written = WithNull(name, good, kind);
+                File.WriteAllBytes(path, written);
+                break;
+        }
+        bool leftInPlace = (kind == "no permission" && Environment.UserName == "root") || name == "kivo.log";
+
+        var start = Task.Run(() =>
+        {
+            var said = OneRun.Play(folder.Path);
+            // Read as the window's start reads it; the headless start has no window to place.
+            _ = WindowPlacementStore.Load(EnginePaths.Under(folder.Path), m => said.Add(new LogEntry(LogLevel.Warning, m)));
+            return said;
+        });
+        List<LogEntry> log;
+        try
+        {
+            log = await start.WaitAsync(TimeSpan.FromSeconds(60));
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"{name} as a {kind}: the start hung");
+            throw;
+        }
+
+        Assert.DoesNotContain(log, e => e.Level == LogLevel.Error && e.Message.Contains("failed", StringComparison.Ordinal));
+        var copies = Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(name) + ".damaged-*");
+        if (leftInPlace) Assert.Empty(copies);
+        else
+        {
+            string copy = Assert.Single(copies);
+            Assert.Contains(log, e => e.Message.Contains(Path.GetFileName(copy), StringComparison.Ordinal));
+            if (kind == "folder") Assert.True(Directory.Exists(Path.Combine(copy, "inside")));
+            else if (kind == "huge") Assert.Equal(100L << 20, new FileInfo(copy).Length);
+            else if (kind != "pipe") Assert.Equal(written, File.ReadAllBytes(copy));
+        }
+        var saved = ProgressFolder.Saved(folder.Path);
+        if (name != "Data/vant.dat") Assert.True(saved.totalGamesPlayed > ProgressFolder.Runs, $"{name} as a {kind}: the run was not saved");
+    }
+
+    /// <summary>A 100 MB file in place of a small one is set aside by its size alone, never read into memory.</summary>
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData(DesktopLocalNotifications.FileName)]
+    [InlineData(LocalRecords.FileName)]
+    [InlineData("window.json")]
+    public void AHugeFileIsSetAsideUnread(string name)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(name);
+        OddEntries.Huge(path);
+        using var log = new EngineLog(null, LogLevel.Error, null);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        switch (name)
+        {
+            case "settings.json": SettingsStore.Open(path, log); break;
+            case LocalRecords.FileName: LocalRecords.Load(path); break;
+            case "window.json": WindowPlacementStore.Load(EnginePaths.Under(folder.Path)); break;
+            default: _ = new DesktopLocalNotifications(path); break;
+        }
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        Assert.Single(Directory.GetFiles(folder.Path, name + ".damaged-*"));
+    }
+
+    /// <summary>The good file with a null where the reader expects something whole.</summary>
+    private static byte[] WithNull(string name, byte[] good, string kind)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(good)!.AsObject();
+        switch (name)
+        {
+            case LocalRecords.FileName: json[kind == "null milestone" ? "milestones" : "hard"] = System.Text.Json.Nodes.JsonNode.Parse("[null]"); break;
+            case "settings.json": json["isFirstRun"] = null; break;
+            case DesktopLocalNotifications.FileName: json["channels"] = System.Text.Json.Nodes.JsonNode.Parse("[null]"); break;
+            case "window.json": json["width"] = null; break;
+            default: json["answers"] = System.Text.Json.Nodes.JsonNode.Parse("[null]"); break;
+        }
+        return System.Text.Encoding.UTF8.GetBytes(json.ToJsonString());
+    }
 }

@@ -1,9 +1,13 @@
 using Vantrel.Engine;
+using Vantrel.Engine.Raylib;
 using Vantrel.Kivo;
 
 namespace Vantrel.Game.Tests.Data.Save;
 
-/// <summary>A data folder as a player has it after a few runs: past the first start, with coins and runs saved.</summary>
+/// <summary>
+/// A data folder as a player has it after a few runs: past the first start, with coins and runs saved,
+/// a board, the runs' replays and the window's place.
+/// </summary>
 internal static class ProgressFolder
 {
     public const int Coins = 3133, Runs = 4;
@@ -12,6 +16,8 @@ internal static class ProgressFolder
     {
         using var folder = new TempFolder();
         Assert.Equal(0, HeadlessRun.Run(EnginePaths.Under(folder.Path), 3, 400, TextWriter.Null));
+        Assert.Empty(OneRun.Play(folder.Path));
+        WindowPlacementStore.Save(EnginePaths.Under(folder.Path), new WindowPlacement(40, 30, 540, 960, false), TextWriter.Null);
         var record = new SaveFileStore().Load(GameConfig.SaveFilePathUnder(folder.Path)).Record!;
         record.currency = Coins;
         record.totalGamesPlayed = Runs;
