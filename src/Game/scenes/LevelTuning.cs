@@ -48,8 +48,9 @@ public static class LevelTuning
     public const int ContinueSafezoneBlockCount = 6;
 
     /// <summary>Pool sizes are 2×, 2× and 4× this for basic, advanced and extra blocks: room for a whole row
-    /// of either main kind and for the extra blocks of the opening row, with a margin.</summary>
-    public const float GlobalPoolBlocksQuantity = 4f;
+    /// of either main kind and for the extra blocks of the opening row, with a margin. At 4 the 15-block row
+    /// ran a pool dry within five minutes of Normal (the pool grows, and allocates, mid-run).</summary>
+    public const float GlobalPoolBlocksQuantity = 6f;
 
     /// <summary>The holder of the live row stands at the shape's start height, so the row's heights are
     /// measured from where the shape flies in: the safe zone's gaps centre on it and the gates swing

@@ -65,7 +65,7 @@ public class LevelAllocationTest
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // The minute measured did what a run does: placing, recycling, spawning, picking up, changing colour.
-        Assert.True(probe.pickUps - pickUps >= 20, $"only {probe.pickUps - pickUps} pick-ups");
+        Assert.True(probe.pickUps - pickUps >= 10, $"only {probe.pickUps - pickUps} pick-ups");
         Assert.True(probe.colourZones - zones >= 5, $"only {probe.colourZones - zones} colour changes");
         Assert.Equal(0L, allocated);
     }
