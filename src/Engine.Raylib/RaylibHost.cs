@@ -25,6 +25,7 @@ public sealed class RaylibHost : IDisposable
     private WindowPlacement? windowed;
     private bool? appliedVsync;
     private bool cursorShown = true;
+    private bool refitAfterFullscreen;
 
     /// <param name="window">a window to play in that outlives this host; null opens one the host closes</param>
     public RaylibHost(WorldOptions worldOptions, RaylibHostOptions options, RaylibWindow? window = null)
@@ -101,6 +102,8 @@ public sealed class RaylibHost : IDisposable
             if (!Window.IsFullscreen) windowed = Window.Placement(null);
             Window.ToggleFullscreen();
             World.Log.Write(LogLevel.Info, Window.IsFullscreen ? "The window fills the screen" : "The window is a window again");
+            // The screens may have turned while it filled the screen: once back, the window takes their shape.
+            refitAfterFullscreen = !Window.IsFullscreen;
         }
     }
 
@@ -129,6 +132,12 @@ public sealed class RaylibHost : IDisposable
             return true;
         }
         ApplyPacing();
+        if (refitAfterFullscreen)
+        {
+            // A frame after leaving it, when the window has its windowed size again.
+            refitAfterFullscreen = false;
+            FollowOrientation(World.Screen.orientation);
+        }
         devices.Read(frame, World.Screen.height);
         FollowFullscreenKeys();
         UpdateScreenSize();

@@ -154,6 +154,34 @@ public sealed class FullscreenTest(XDisplay display) : IDisposable
         });
     }
 
+    [SkippableFact]
+    public void ScreensTurnedWhileTheWindowFilledTheScreenGiveItTheirShapeWhenItIsAWindowAgain()
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        Skip.IfNot(XLib.CanFakeInput(out var reason), reason);
+        WindowThread.Run(() =>
+        {
+            using var window = new TestWindow();
+            window.Step(3);
+            Assert.True(window.Width < window.Height);
+            XLib.Key(XLib.KeyF11, down: true);
+            XLib.Key(XLib.KeyF11, down: false);
+            window.Step(4);
+            Assert.True(window.Host.Window.IsFullscreen);
+            window.World.MakeCurrent();
+            Screen.orientation = ScreenOrientation.LandscapeLeft;
+            window.Step(2);
+            XLib.Key(XLib.KeyF11, down: true);
+            XLib.Key(XLib.KeyF11, down: false);
+            window.Step(6);
+            Assert.False(window.Host.Window.IsFullscreen);
+            Assert.True(window.Width > window.Height, $"back from the whole screen the window is {window.Width}x{window.Height}");
+            window.World.MakeCurrent();
+            Screen.orientation = ScreenOrientation.Portrait;
+            window.Step(3);
+        });
+    }
+
     private static byte[] Strip(ImageResult picture, int x, int y, int width, int height)
     {
         var bytes = new byte[width * height * 4];

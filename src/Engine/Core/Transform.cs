@@ -74,18 +74,6 @@ public sealed class Transform : Component
 
     public void Rotate(Vector3 eulerDegrees) => localRotation *= Rotation.Euler(eulerDegrees);
 
-    /// <summary>The rotation that turns +Z towards <paramref name="forwardDirection"/> with +Y as near to <paramref name="upDirection"/> as possible.</summary>
-    public static Quaternion LookRotation(Vector3 forwardDirection, Vector3 upDirection)
-    {
-        var f = Vector3.Normalize(forwardDirection);
-        var r = Vector3.Cross(upDirection, f);
-        if (r.LengthSquared() < 1e-12f) r = Vector3.Cross(Vector3.UnitX, f);
-        r = Vector3.Normalize(r);
-        var u = Vector3.Cross(f, r);
-        var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
-    }
-
     public void SetParent(Transform? newParent) => SetParent(newParent, true);
 
     /// <summary>Moves this transform under <paramref name="newParent"/> as its last child.</summary>

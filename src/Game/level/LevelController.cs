@@ -15,8 +15,6 @@ public sealed class LevelController : Behaviour
     public const string BlockTemplatesPath = "Prefabs/Blocks/";
     public const string CollectibleHolderTag = "CollectibleHolder";
     internal const string FallbackBlockID = "b_1";
-    private const float AmbienceSpeed = 6f;
-    private const float AmbienceLifetime = 25f;
 
     private static readonly WorldLocal<LevelController?> PerWorld = new();
 
@@ -101,10 +99,7 @@ public sealed class LevelController : Behaviour
     private readonly BlockPools pools;
     private readonly BlockPlacer placer;
     private readonly CollectibleSpawner spawner;
-    private readonly List<AmbienceFade> fades = new(2);
-    private readonly List<BlockColorBlend> blends = new(2);
-    private Particle[] ambienceParticles = Array.Empty<Particle>();
-    private bool warnedColorRepeat;
+    private readonly LevelAmbience ambience;
 
     public LevelController()
     {
@@ -121,6 +116,7 @@ public sealed class LevelController : Behaviour
         pools = new BlockPools(this);
         placer = new BlockPlacer(this, pools);
         spawner = new CollectibleSpawner(this);
+        ambience = new LevelAmbience(this);
     }
 
     protected override void Awake()
@@ -154,7 +150,7 @@ public sealed class LevelController : Behaviour
     }
 
     // Switching the level off ends its colour changes, as deactivating ends every routine.
-    protected override void OnDisable() => StopColorRoutines();
+    protected override void OnDisable() => ambience.Stop();
 
     // ---- Level data and lifecycle ----
 
@@ -207,7 +203,7 @@ public sealed class LevelController : Behaviour
         UnlockCollectible(CollectibleTypes.CurrencyBundle);
         currentSpawningGap = 0;
         // Made here in the menu rather than when the run starts, so the run's first frame pays nothing for it.
-        SizeAmbienceBuffer();
+        ambience.SizeBuffer();
 
         placer.OpeningLayout();
         DisableCollectibleSpawning();
@@ -300,23 +296,7 @@ public sealed class LevelController : Behaviour
     }
 
     /// <summary>The background particles rush past once a run is under way, and stay fast for the scene.</summary>
-    public void ChangeAmbienceSpeed()
-    {
-        var effect = ambienceEffect;
-        if (effect == null) return;
-        effect.startSpeed = AmbienceSpeed;
-        effect.startLifetime = AmbienceLifetime;
-        SizeAmbienceBuffer();
-        int count = effect.GetParticles(ambienceParticles);
-        for (int i = 0; i < count; i++) ambienceParticles[i].velocity *= 2f;
-        effect.SetParticles(ambienceParticles, count);
-    }
-
-    private void SizeAmbienceBuffer()
-    {
-        int size = ambienceEffect?.maxParticles ?? 0;
-        if (ambienceParticles.Length < size) ambienceParticles = new Particle[size];
-    }
+    public void ChangeAmbienceSpeed() => ambience.ChangeAmbienceSpeed();
 
     // ---- Blocks ----
 
@@ -345,46 +325,11 @@ public sealed class LevelController : Behaviour
         if (gameManager != null && gameManager.isGameStarted) colorModifierInstance = ColorModifierOnTrigger();
     }
 
-    public AmbienceFade ChangeAmbience()
-    {
-        var fade = Idle(fades) ?? Keep(fades, new AmbienceFade(this));
-        StartRoutine(fade);
-        return fade;
-    }
+    public AmbienceFade ChangeAmbience() => ambience.ChangeAmbience();
 
-    public BlockColorBlend ColorModifierOnTrigger()
-    {
-        var blend = Idle(blends) ?? Keep(blends, new BlockColorBlend(this));
-        StartRoutine(blend);
-        return blend;
-    }
+    public BlockColorBlend ColorModifierOnTrigger() => ambience.ColorModifierOnTrigger();
 
-    // A colour change starts two routines every few seconds; they are kept and started again.
-    private static T? Idle<T>(List<T> kept) where T : ReusableRoutine
-    {
-        for (int i = 0; i < kept.Count; i++)
-            if (!kept[i].IsRunning) return kept[i];
-        return null;
-    }
-
-    private static T Keep<T>(List<T> kept, T routine)
-    {
-        kept.Add(routine);
-        return routine;
-    }
-
-    private void StopColorRoutines()
-    {
-        for (int i = 0; i < fades.Count; i++) StopRoutine(fades[i]);
-        for (int i = 0; i < blends.Count; i++) StopRoutine(blends[i]);
-    }
-
-    internal void WarnColorRepeatOnce()
-    {
-        if (warnedColorRepeat) return;
-        warnedColorRepeat = true;
-        Debug.LogWarning($"LevelController: the palette group \"{gameManager?.currentColorPaletteGroup?.groupID}\" offered no unused block colour in {BlockColorBlend.MaxColorDraws} draws; a colour repeats");
-    }
+    internal void WarnColorRepeatOnce() => ambience.WarnColorRepeatOnce();
 
     // ---- Collectibles ----
 

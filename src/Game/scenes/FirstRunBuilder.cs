@@ -7,8 +7,8 @@ internal static class FirstRunBuilder
 {
     private static readonly (string heading, string body)[] Tips =
     {
-        ("Hold", "Hold anywhere on the screen, or Space, Up or pad A, and your shape rises."),
-        ("Release", "Let go and it falls. That is the whole control. Esc or P pauses."),
+        ("Hold", "Hold anywhere on the screen, or {hold}, Up or pad {holdPad}, and your shape rises."),
+        ("Release", "Let go and it falls. That is the whole control. Esc or {pause} pauses."),
         ("Gaps", "Slip through the gaps between the blocks. One touch ends the run."),
         ("Collect", "Grab coins, keys, hearts, shields and double score on the way."),
     };

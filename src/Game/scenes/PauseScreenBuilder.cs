@@ -16,9 +16,9 @@ internal static class PauseScreenBuilder
             new Vector2(640f, UiTuning.ButtonHeight + 30f), UiTuning.Accent, UiTuning.InkDark, pause.Resume, UiTuning.Heading);
         resume.focusFirst = true;
         UiKit.Button(buttons, "PauseSettingsButton", "Settings", UiKit.Centre, new Vector2(0f, -UiTuning.PauseButtonPitch),
-            new Vector2(520f, UiTuning.ButtonHeight), UiTuning.Surface, UiTuning.Ink, pause.OpenSettings, UiTuning.Label);
+            new Vector2(600f, UiTuning.ButtonHeight), UiTuning.Surface, UiTuning.Ink, pause.OpenSettings, UiTuning.Label);
         UiKit.Button(buttons, "PauseQuitButton", "Quit to main menu", UiKit.Centre, new Vector2(0f, -2f * UiTuning.PauseButtonPitch),
-            new Vector2(520f, UiTuning.ButtonHeight), UiTuning.Danger, UiTuning.InkDark, pause.QuitToMainMenu, UiTuning.Label);
+            new Vector2(600f, UiTuning.ButtonHeight), UiTuning.Danger, UiTuning.InkDark, pause.QuitToMainMenu, UiTuning.Label);
         var count = UiKit.HudLabel(canvas.transform, "Countdown", "3", UiTuning.Logo, UiKit.Centre, Vector2.Zero, new Vector2(400f, 260f));
         count.gameObject.SetActive(false);
         pause.pauseScreen = canvas;

@@ -81,7 +81,7 @@ internal static class SettingsBuilder
 
     private static readonly (string heading, string body)[] HelpPages =
     {
-        ("Hold to rise", "Press and hold anywhere, or Space, Up or pad A, to lift your shape. Let go and it falls. Arrows and Enter (d-pad and A) work every screen, Esc or B goes back, P or Start pauses, F11 fills the screen."),
+        ("Hold to rise", "Press and hold anywhere, or {hold}, Up or pad {holdPad}, to lift your shape. Let go and it falls. Arrows, Tab and Enter (d-pad and A) work every screen, {back} or {backPad} goes back, {pause} or {pausePad} pauses, F11 fills the screen."),
         ("Mind the blocks", "Touching a block's solid body ends the run. Fly through the gaps."),
         ("Pick things up", "Coins buy skins and themes. Keys buy a second chance. Hearts are spare lives."),
         ("Powerups", "Double score and shields run on a timer. Raise their time in the shop."),
@@ -118,7 +118,8 @@ internal static class SettingsBuilder
                 TextAnchor.MiddleCenter, FontStyle.Bold);
             // The body takes all the room under the heading: a larger text size grows a label only as far
             // as its box allows, and the paragraph is the text a player who needs it most reads.
-            UiKit.Label(page, "Body", body, UiTuning.Label, UiTuning.Ink, UiKit.Centre, new Vector2(0f, -105f), new Vector2(860f, 550f));
+            var text = UiKit.Label(page, "Body", body, UiTuning.Label, UiTuning.Ink, UiKit.Centre, new Vector2(0f, -105f), new Vector2(860f, 550f));
+            if (body.Contains('{', StringComparison.Ordinal)) text.gameObject.AddComponent<BoundKeysText>().template = body;
             page.gameObject.SetActive(false);
         }
         return holder.gameObject;

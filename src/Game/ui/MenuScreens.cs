@@ -89,12 +89,12 @@ internal sealed class MenuScreens
         ArgumentNullException.ThrowIfNull(data);
         ShowMenuOnly(false);
         ShowRows(data);
-        ui.EnableSettingsMenuCanvasFromSubMenu();
+        SectionTransitions.ShowAtOnce(ui.settingsMenuCanvas, ui.settingsMenu, show: true);
     }
 
     public void HideSettingsOverRun()
     {
-        ui.DisableSettingsMenuCanvasFromSubMenu();
+        SectionTransitions.ShowAtOnce(ui.settingsMenuCanvas, ui.settingsMenu, show: false);
         ShowMenuOnly(true);
     }
 

@@ -133,7 +133,8 @@ public sealed class PickupFlights : Behaviour
         if (punch) punchElapsed[f.kind] = 0f;
         if (f.kind != CoinKind) return;
         coinsInAir--;
-        if (punch) ShowCoins();
+        // A flight cut short by a crash still leaves its coin counted on the label.
+        ShowCoins();
     }
 
     private void Place(ref Flight f, float t)
@@ -187,7 +188,7 @@ public sealed class PickupFlights : Behaviour
     private void ShowCoins()
     {
         var game = GameManager.Instance;
-        if (coinLabel == null || game is not { isGameStarted: true }) return;
+        if (coinLabel == null || game == null) return;
         int landed = Math.Max(0, game.currencyBundles.Count - coinsInAir);
         if (landed.TryFormat(digits, out int length, default, CultureInfo.CurrentCulture)) coinLabel.SetText(digits.AsSpan(0, length));
     }

@@ -67,6 +67,21 @@ internal sealed class SectionTransitions
         close.AppendCallback(HideLater(canvas));
     }
 
+    /// <summary>
+    /// A panel shown or hidden at once, with no animation: over a paused run game time stands still, and
+    /// with it every tween, so a pop-in would never grow.
+    /// </summary>
+    public static void ShowAtOnce(GameObject? canvas, GameObject? menu, bool show)
+    {
+        StopAnimating(canvas, menu);
+        if (menu != null) Tweens.Kill(menu.transform);
+        PrepareLook(menu);
+        if (Backdrop(canvas) is { } backdrop) backdrop.color = backdrop.color with { a = show ? BackdropAlpha : 0f };
+        if (menu != null) menu.transform.localScale = Vector3.One;
+        menu?.SetActive(show);
+        canvas?.SetActive(show);
+    }
+
     private static void ClosedLook(GameObject canvas, GameObject? menu, Image? image)
     {
         if (Backdrop(canvas) is { } backdrop) backdrop.color = backdrop.color with { a = 0f };

@@ -125,6 +125,8 @@ public class RunPauseTest
         game.Step(60);
         var ui = game.UI;
         Assert.True(ui.settingsMenu!.activeInHierarchy && !Pause(game).pauseScreen!.activeInHierarchy);
+        // Game time stands still: the panel is shown at its size, not left to a pop-in that never grows.
+        Assert.Equal(Vector3.One, ui.settingsMenu.transform.localScale);
         Assert.All(ui.settingsMenuOnly, o => Assert.False(o.activeInHierarchy, $"{o.name} shows over a run"));
         Assert.True(ui.gameHUDCanvas!.activeInHierarchy, "the run's screen stays under the settings");
         bool music = game.Game.playerData.isMusicEnabled;
@@ -135,6 +137,7 @@ public class RunPauseTest
         {
             back();
             game.Step(60);
+            Assert.False(ui.settingsMenuCanvas!.activeSelf);
             Assert.True(Pause(game).pauseScreen!.activeInHierarchy && Pause(game).isPaused);
             Assert.Equal(GameState.Game, game.Game.currentGameState);
             Assert.Equal(score, game.Game.currentScore);

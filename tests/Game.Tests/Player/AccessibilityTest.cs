@@ -93,6 +93,31 @@ public class AccessibilityTest
         Assert.Equal("K", game.Host.World.Settings.GetString("access.holdKey", ""));
     }
 
+    [Fact]
+    public void TheHelpAndTheTutorialNameTheKeysAsBound()
+    {
+        using var game = Ui.MenuFixture.AtMainMenu();
+        static Text Body(GameObject? pages, string page) => pages!.transform.Find(page)!.Find("Body")!.gameObject.GetComponent<Text>()!;
+        game.Game._OpenSettings();
+        game.Step(30);
+        game.Game._OpenHelpPanel();
+        game.Step(30);
+        var help = Body(game.UI.helpContentHolder, "Hold to rise");
+        Assert.Contains("or Space, Up or pad A,", help.text);
+        Assert.Contains("Esc or B goes back, P or Start pauses", help.text);
+
+        Assert.Null(AccessibilitySettings.Bind("holdKey", KeyCode.K));
+        Assert.Null(AccessibilitySettings.Bind("backKey", KeyCode.Backspace));
+        Assert.Null(AccessibilitySettings.Bind("pausePad", KeyCode.JoystickButton6));
+        game.Step();
+        Assert.Contains("or K, Up or pad A,", help.text);
+        Assert.Contains("Esc, Backspace or B goes back, P or Back pauses", help.text);
+        game.UI.SetupFirstRunMenu();
+        game.UI.EnableTutorialContent();
+        game.Step(30);
+        Assert.Contains("or K, Up or pad A,", Body(game.UI.tutorialContentHolder, "Hold").text);
+    }
+
     private sealed record Flight(int Frames, float Score, int FirstStopFrame, RandomState Rand, bool Flashed, int ColourChangesShown);
 
     /// <summary>The same run on the same seed with the same presses, to its end.</summary>

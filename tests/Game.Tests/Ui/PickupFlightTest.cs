@@ -65,5 +65,6 @@ public class PickupFlightTest
         game.Step();
         Assert.Equal(0, flights.InTheAir);
         Assert.All(flights.coinTokens, t => Assert.False(t.gameObject.activeSelf));
+        Assert.Equal("2", game.UI.currencyHUDText); // the coins the crash cut short are counted, not lost from view
     }
 }

@@ -14,6 +14,10 @@ public static class AccessibilitySettings
 
     // Read once and kept, as the hold is asked for every frame of a run; a change here clears it.
     private static readonly WorldLocal<Dictionary<string, KeyCode>?> Cache = new(null);
+    private static readonly WorldLocal<int> Changes = new(0);
+
+    /// <summary>Goes up with every change of a binding, so a text naming the keys knows to name them again.</summary>
+    public static int Version => Changes.Value;
 
     // The keys a player may give an action, its default first. Escape is always the back key, Enter, Tab
     // and the arrows move through the screens, F11 fills the screen: none of them can be given away.
@@ -97,6 +101,7 @@ public static class AccessibilitySettings
     {
         foreach (var key in new[] { "holdKey", "backKey", "pauseKey", "holdPad", "backPad", "pausePad" }) PlayerPrefs.DeleteKey(Prefix + key);
         Cache.Value = null;
+        Changes.Value++;
     }
 
     /// <summary>The actions a player can bind, each with its stored name and what it is called.</summary>
@@ -152,6 +157,22 @@ public static class AccessibilitySettings
         return null;
     }
 
+    /// <summary>
+    /// <paramref name="template"/> with the keys as bound: {hold}, {holdPad}, {pause} and {pausePad} name
+    /// theirs, {back} is Esc and the player's own back key, {backPad} the pad's back button.
+    /// </summary>
+    public static string Describe(string template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        string back = BackKey == KeyCode.Escape ? "Esc" : "Esc, " + NameOf(BackKey);
+        return template.Replace("{holdPad}", NameOf(HoldPad), StringComparison.Ordinal)
+            .Replace("{backPad}", NameOf(BackPad), StringComparison.Ordinal)
+            .Replace("{pausePad}", NameOf(PausePad), StringComparison.Ordinal)
+            .Replace("{hold}", NameOf(HoldKey), StringComparison.Ordinal)
+            .Replace("{back}", back, StringComparison.Ordinal)
+            .Replace("{pause}", NameOf(PauseKey), StringComparison.Ordinal);
+    }
+
     public static string NameOf(KeyCode key) => key switch
     {
         KeyCode.JoystickButton0 => "A",
@@ -183,6 +204,7 @@ public static class AccessibilitySettings
         if (IndexOf(choices, value) < 0) throw new ArgumentOutOfRangeException(nameof(value), $"{value} is not a choice for {key}");
         PlayerPrefs.SetString(Prefix + key, value.ToString());
         Cache.Value = null;
+        Changes.Value++;
     }
 
     private static int IndexOf<T>(IReadOnlyList<T> choices, T value)
