@@ -24,10 +24,11 @@ public static class LevelTuning
     /// the casual player's runs end and the skilled one's a few minutes later.</summary>
     public static readonly BaseLevelData Normal = Speeds(5f, 9.5f, 10f, 240f, 240f);
 
-    /// <summary>Hard starts a little above Normal and climbs faster, over three minutes, to a top speed
-    /// Normal never reaches; with its squeeze it is the mode where even a practised player's first crash
-    /// comes within a minute or so.</summary>
-    public static readonly BaseLevelData Hard = Speeds(5.5f, 10f, 10.5f, 180f, 180f);
+    /// <summary>Hard starts a little below Normal, since its squeeze narrows the gates from the first one,
+    /// and climbs faster, over three minutes, to a top speed Normal never reaches. At 5.5 to start every
+    /// skill's first crash came within ten seconds; at 4.5 it is a little later. Above 9.5 the reach test
+    /// meets a spacer and gate no shape can fly from one to the other with the gentler fall.</summary>
+    public static readonly BaseLevelData Hard = Speeds(4.5f, 9.5f, 10f, 180f, 180f);
     // Landscape shows more of the row ahead, so its ramps end a little faster than portrait's.
 
     // ---- The row ----
@@ -48,8 +49,8 @@ public static class LevelTuning
     public const int ContinueSafezoneBlockCount = 6;
 
     /// <summary>Pool sizes are 2×, 2× and 4× this for basic, advanced and extra blocks: room for a whole row
-    /// of either main kind and for the extra blocks of the opening row, with a margin. At 4 the 15-block row
-    /// ran a pool dry within five minutes of Normal (the pool grows, and allocates, mid-run).</summary>
+    /// of either main kind and for the extra blocks of the opening row, with a margin. At 4 and 5 the 15-block
+    /// row ran a pool dry within five minutes of Normal (the pool grows, and allocates, mid-run).</summary>
     public const float GlobalPoolBlocksQuantity = 6f;
 
     /// <summary>The holder of the live row stands at the shape's start height, so the row's heights are
@@ -71,8 +72,11 @@ public static class LevelTuning
     /// easy stretch between for the climb or drop to the next one.</summary>
     public const int MainBlockDistance = 1;
 
-    /// <summary>Gap centres of main blocks: the jump between two gates is at most 1.6 units, about a third of
-    /// a second of climbing, so the row asks for timing rather than reflexes.</summary>
+    /// <summary>Gap centres of main blocks: the jump between two gates is at most 1.6 units, about half a
+    /// second of climbing, so near the top of each ramp the climbs run out of time and runs end. Narrowed
+    /// to ±0.5, Hard's jumps (this band widened by 0.1, anywhere in it) grew kinder, but Easy and Normal
+    /// lost their end: the skilled player's runs flew the whole hour and the casual player's lasted 23
+    /// minutes in Normal.</summary>
     public const float YMinMainPos = -0.8f, YMaxMainPos = 0.8f;
 
     /// <summary>Extra blocks are thinner than gates, so the row reads as gates with spacers between.</summary>
@@ -87,7 +91,7 @@ public static class LevelTuning
     /// out. 0.35 would keep every gate open to the shape's ball, but then the ghost run of the reach test
     /// (ten seeds, five minutes each, 9632 Hard pairs) meets pairs no shape can fly from one to the next:
     /// 6 at 0.35, 2 at 0.5, 1 at 0.55, none at 0.6, the smallest floor that meets none. A basic gap is
-    /// then 1.2 and an advanced block's straight way through 0.9.</summary>
+    /// then 1.6 and an advanced block's straight way through 1.0.</summary>
     public const float MinMainBlockHeight = 0.6f;
 
     // ---- Block shapes (block units: world size = these × the block's scale) ----
@@ -102,8 +106,8 @@ public static class LevelTuning
     /// <summary>Each of an advanced block's two half-width gates; they step by twice the offset, so the
     /// player threads a small S through them, with a straight way through 1.7 high at a block's starting
     /// height. Tighter than a basic gate, so precision pays here: at 2.3 the skilled player's first crash
-    /// comes at least twice as late as the casual player's in every mode; with these gates as wide as the
-    /// basic ones (2.6) the two ended nearly together, both at the speed where the climbs run out of time.</summary>
+    /// comes at least twice as late as the casual player's in Easy and Normal; at 2.6 with a step of 0.2
+    /// (a way through of 2.2) the two ended within a third of each other.</summary>
     public const float AdvancedGap = 2.3f, AdvancedStep = 0.3f;
 
     /// <summary>Gap of an extra block, and so of the safe zone's blocks: the run starts on the press and the
