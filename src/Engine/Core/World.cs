@@ -32,6 +32,8 @@ public sealed class World : IDisposable
         EventSystem = new EventSystem(this);
         foreach (string note in options.Files?.Notes ?? []) Log.Write(LogLevel.Warning, note);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
+        Writes = new PendingWrites(Log);
+        settingsWrite = new FrameWrite(() => settingsSaved = Settings.Save());
         audio = new SilentAudioDevice(Clock);
         MakeCurrent();
     }
@@ -52,6 +54,19 @@ public sealed class World : IDisposable
     public CanvasRegistry Canvases { get; }
     public EventSystem EventSystem { get; }
     public SettingsStore Settings { get; }
+
+    /// <summary>The files asked to be written this frame; each is written once, at the frame's end.</summary>
+    public PendingWrites Writes { get; }
+
+    private readonly FrameWrite settingsWrite;
+    private bool settingsSaved = true;
+
+    /// <summary>The settings store's flush, as the frame's writes hold it.</summary>
+    public FrameWrite SettingsWrite => settingsWrite;
+
+    /// <summary>Flushes the settings at the end of the frame: setters that each flush in one frame write once.</summary>
+    public void RequestSettingsSave() => Writes.Request(settingsWrite);
+
     public ResourceRegistry Resources { get; } = new();
 
     /// <summary>What the window shows for each sprite name.</summary>
@@ -158,6 +173,8 @@ public sealed class World : IDisposable
         Objects.ProcessDestroys();
         Scenes.ProcessPending();
         frameEnded.Raise(Log);
+        // Last, so a kill between frames finds on the disk every lasting change of the frames it ran.
+        if (Writes.AnyDue) Writes.Flush();
     }
 
     private float fixedAccumulator;
@@ -261,19 +278,24 @@ public sealed class World : IDisposable
     {
         IsPaused = paused;
         Notify(b => b.CallOnApplicationPause(paused), "OnApplicationPause");
+        // A paused app may be ended without another frame.
+        if (paused) Writes.Flush();
     }
 
     public void RaiseApplicationFocus(bool focused)
     {
         IsFocused = focused;
         Notify(b => b.CallOnApplicationFocus(focused), "OnApplicationFocus");
+        if (!focused) Writes.Flush();
     }
 
     /// <summary>Quit callbacks, then the settings are flushed so nothing set in them is lost; false when they could not be written.</summary>
     public bool RaiseApplicationQuit()
     {
         Notify(static b => b.CallOnApplicationQuit(), "OnApplicationQuit");
-        return Settings.Save();
+        RequestSettingsSave();
+        Writes.Flush();
+        return settingsSaved;
     }
 
     private void Notify(Action<Behaviour> callback, string what)

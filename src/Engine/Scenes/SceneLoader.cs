@@ -50,6 +50,8 @@ public sealed class SceneLoader
         requested = null;
         requestedOperation = null;
 
+        // The new scene boots from the files: what the old one asked to write must be there first.
+        world.Writes.Flush();
         world.Objects.UnloadScene();
         ActiveScene = new Scene(scene.BuildIndex, scene.Name);
         LoadCount++;

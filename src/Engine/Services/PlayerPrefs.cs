@@ -13,6 +13,6 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Flushes the store to disk.</summary>
-    public static void Save() => Store.Save();
+    /// <summary>Flushes the store to disk at the end of the frame (at once on quit, pause, focus loss or a scene load).</summary>
+    public static void Save() => World.Current.RequestSettingsSave();
 }

@@ -118,12 +118,27 @@ public sealed class GameManager : Behaviour
     public bool LoadGameFiles() => Boot.LoadGameFiles();
     public void SceneSetup(bool isFirstRun) => Boot.SceneSetup(isFirstRun);
 
-    /// <summary>The only way any component saves the record; before the boot has one in hand there is nothing to save.</summary>
+    private FrameWrite? saveWrite;
+
+    /// <summary>
+    /// The only way any component saves the record; before the boot has one in hand there is nothing to
+    /// save. The end of a run saves from every part it touches, so the record is written once, at the end
+    /// of the frame (at once on quit, pause, focus loss or a scene load).
+    /// </summary>
     public void SaveGame()
     {
-        if (recordInHand) Config.SaveGameData(playerData);
-        else Debug.Log("The game scene had not set up yet: the save file is left as it was");
+        if (!recordInHand)
+        {
+            Debug.Log("The game scene had not set up yet: the save file is left as it was");
+            return;
+        }
+        gameObject.World.Writes.Request(SaveWrite);
     }
+
+    /// <summary>The record's write, as the frame's writes hold it.</summary>
+    internal FrameWrite SaveWrite => saveWrite ??= new FrameWrite(WriteRecord);
+
+    private void WriteRecord() => Config.SaveGameData(playerData);
 
     // ---- Frame loop ----
 

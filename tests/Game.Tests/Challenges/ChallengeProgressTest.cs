@@ -39,6 +39,7 @@ public class ChallengeProgressTest
         Manager.CollectibleChallengeChecker(CollectibleTypes.Shield);
         Assert.Contains("ch_06", game.Game.playerData.completedChallengeIDs);
         Assert.Equal("Collect 2 shield Powerups in Easy Mode", game.UI.ChallengeBannerShown());
+        game.Step();
         Assert.Contains("ch_06", game.ReadSave().completedChallengeIDs);
 
         // Done is done: more shields change nothing.
@@ -95,6 +96,7 @@ public class ChallengeProgressTest
         Assert.Equal(10, data.scoreMultiplierLevel);
         Assert.Equal(["", "", ""], data.currentChallengeIDs);
         Assert.Equal([-1, -1, -1], data.currentChallengeStatuses);
+        game.Step();
         Assert.Equal(10, game.ReadSave().scoreMultiplierLevel);
 
         Manager.CollectibleChallengeChecker(CollectibleTypes.CurrencyBundle);

@@ -22,6 +22,7 @@ public class ChallengePurchaseTest
         Assert.False(Row(1).completeByCoinsButton!.activeSelf);
         Assert.Equal(1f, Manager.currentChallengeSetsProgress!.value);
         Assert.Equal(-1, Manager.selectedChallengeButton);
+        game.Step();
         var saved = game.ReadSave();
         Assert.Equal(0, saved.currency);
         Assert.Contains("ch_02", saved.completedChallengeIDs);

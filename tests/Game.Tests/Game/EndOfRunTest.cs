@@ -28,6 +28,22 @@ public class EndOfRunTest
     }
 
     [Fact]
+    public void TheEndOfARunWritesTheSaveAndTheSettingsOnceEachAtTheEndOfItsFrame()
+    {
+        using var game = RunFixture.AtMainMenu();
+        var (save, settings) = (game.Game.SaveWrite, game.Host.World.SettingsWrite);
+        game.Game.StartGame();
+        game.Step(30);
+        var before = (save.Written, settings.Written);
+        // The pay-out, the best score, the counters and the challenges each ask for a save.
+        game.Game.EndGame();
+        Assert.Equal(before, (save.Written, settings.Written));
+        game.Step();
+        Assert.Equal((before.Item1 + 1, before.Item2 + 1), (save.Written, settings.Written));
+        Assert.Equal(1, game.ReadSave().totalGamesPlayed);
+    }
+
+    [Fact]
     public void SettingsThatCannotBeWrittenStillLetTheRunEndAndCountInTheSave()
     {
         using var game = RunFixture.AtMainMenu();
@@ -125,6 +141,7 @@ public class EndOfRunTest
         int keys = data.keys, coins = data.currency;
         game.Game.GiveFreeReward();
         var (type, amount) = game.UI.freeRewardShown;
+        game.Step();
         var saved = game.ReadSave();
         if (type == CollectibleTypes.KeysBundle) Assert.Equal((keys + amount, coins), (saved.keys, saved.currency));
         else Assert.Equal((keys, coins + amount), (saved.keys, saved.currency));

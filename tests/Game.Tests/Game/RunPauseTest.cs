@@ -133,6 +133,7 @@ public class RunPauseTest
         Assert.True(ui.gameHUDCanvas!.activeInHierarchy, "the run's screen stays under the settings");
         bool music = game.Game.playerData.isMusicEnabled;
         game.Game._Settings_MusicToggle();
+        game.Step();
         Assert.Equal(!music, game.ReadSave().isMusicEnabled);
 
         foreach (var back in new Action[] { () => game.Game._CloseSettings(), () => Tap(game, KeyCode.Escape) })

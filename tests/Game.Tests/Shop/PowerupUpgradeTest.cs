@@ -46,6 +46,7 @@ public class PowerupUpgradeTest
         Assert.False(Manager.shieldUpgrade.mainButton!.activeSelf);
         Assert.False(Manager.shieldUpgrade.secondsLabel!.activeSelf);
         Assert.True(Manager.shieldUpgrade.maxLabel!.activeSelf);
+        game.Step();
         Assert.Equal((10, 0), (game.ReadSave().shieldDuration, game.ReadSave().currency));
 
         // At the maximum a direct call is refused like too few coins, whatever the coins.

@@ -56,6 +56,7 @@ public class ShopBuyTest
         Assert.Equal(ShopType.Player, type);
         Assert.Equal((data.keys, 0), game.UI.CurrencyShown());
 
+        game.Step();
         var saved = game.ReadSave();
         Assert.Equal(0, saved.currency);
         Assert.Equal("3", saved.selectedSkinID);
@@ -116,6 +117,7 @@ public class ShopBuyTest
         Assert.Same(Resources.Load("Prefabs/Blocks/b_2/BaseBlock"), game.Level.basicBlockTemplate);
         Assert.True(Child(Manager.FindItem("b_2")!, 1));
         Assert.False(Manager.buyButton!.activeSelf);
+        game.Step();
         Assert.Equal("b_2", game.ReadSave().selectedBlockID);
 
         // The equipped one pressed again only shows that it is equipped.

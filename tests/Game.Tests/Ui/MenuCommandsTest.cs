@@ -54,6 +54,7 @@ public class MenuCommandsTest
         Close(g, section);
         Assert.Equal(GameState.Main, g.currentGameState);
         Assert.True(game.UI.primary.mainMenu!.activeInHierarchy);
+        game.Step();
         Assert.Equal(4321, game.ReadSave().currency);
         MenuFixture.Seconds(game, 0.5f);
         Assert.False(CanvasOf(game.UI, section).activeSelf);
@@ -87,6 +88,7 @@ public class MenuCommandsTest
         g._SelectNextGameMode();
         Assert.Equal("Easy", game.UI.primary.gameModeTextUI.text);
         Assert.Equal("Your Best: 152.5", game.UI.primary.highScoreTextUI.text);
+        game.Step();
         Assert.Equal((int)GameMode.Easy, game.ReadSave().selectedDifficulty);
     }
 
@@ -116,6 +118,7 @@ public class MenuCommandsTest
 
         toggle();
         Assert.Equal(!before, read(g.playerData));
+        game.Step();
         Assert.Equal(!before, read(game.ReadSave()));
         Assert.Equal(!before ? option.onStateText : option.offStateText, option.settingStateTextUI.text);
         Assert.Same(!before ? option.onStateIcon : option.offStateIcon, option.settingIcon!.sprite);

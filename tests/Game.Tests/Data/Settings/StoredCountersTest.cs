@@ -21,17 +21,26 @@ public class StoredCountersTest
         using var game = GameTestHost.Boot();
         game.Host.World.Settings.DeleteKey(key);
         Assert.Equal(expected, read(GameConfig.Instance!));
+        game.Step();
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataDir, "settings.json")));
         Assert.Equal(expected.ToString(), file.RootElement.GetProperty(key).ToString());
     }
 
     [Fact]
-    public void EverySetterFlushesAtOnce()
+    public void SettersOfOneFrameAreFlushedOnceAtItsEnd()
     {
         using var game = GameTestHost.Boot();
-        GameConfig.Instance!.SetInterstitialAdCounter(7);
+        var settingsWrite = game.Host.World.SettingsWrite;
+        int written = settingsWrite.Written;
+        var config = GameConfig.Instance!;
+        config.SetInterstitialAdCounter(7);
+        config.SetFreeRewardCounter(3);
+        config.SetRateGameTracker(2);
+        game.Step();
+        Assert.Equal(written + 1, settingsWrite.Written);
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataDir, "settings.json")));
-        Assert.Equal(7, file.RootElement.GetProperty("interstitialAdCounter").GetInt32());
+        Assert.Equal((7, 3, 2), (file.RootElement.GetProperty("interstitialAdCounter").GetInt32(),
+            file.RootElement.GetProperty("freeRewardCounter").GetInt32(), file.RootElement.GetProperty("rateGameTracker").GetInt32()));
     }
 
     [Fact]
