@@ -4,7 +4,7 @@ namespace Vantrel.Game.Tests.Challenges;
 
 public class ChallengeProgressTest
 {
-    // ch_02: 10 coins (made for Easy); ch_30: 5 shields in Hard; ch_04: 3 double scores in Easy.
+    // ch_02: 10 coins (made for Easy); ch_30: a shield in Hard; ch_04: 3 double scores in Easy.
     [Theory]
     [InlineData("ch_02", CollectibleTypes.CurrencyBundle, GameMode.Hard, 1)]
     [InlineData("ch_02", CollectibleTypes.CurrencyBundle, GameMode.Easy, 1)]

@@ -38,7 +38,7 @@ public class ChallengeSetupTest
     [InlineData("ch_04", "Collect 3 2x Powerups in Easy Mode")]
     [InlineData("ch_05", "Collect 3 keys in Normal Mode")]
     [InlineData("ch_18", "Collect 4 life Powerups in Normal Mode")]
-    [InlineData("ch_30", "Collect 3 shield Powerups in Hard Mode")]
+    [InlineData("ch_30", "Collect 1 shield Powerups in Hard Mode")]
     public void EachChallengeSaysWhatItAsksAndOnlyCoinChallengesNameNoMode(string id, string text)
     {
         using var game = AtMainMenu();
