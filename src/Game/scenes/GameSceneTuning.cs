@@ -5,9 +5,11 @@ namespace Vantrel;
 /// </summary>
 public static class GameSceneTuning
 {
-    /// <summary>Coins per score point at the end of a run: 0.4 pays a 60-point run 24 coins, so the
-    /// cheapest shop items come within a few runs and the dearest take a few dozen.</summary>
-    public const float ScoreToCoins = 0.4f;
+    /// <summary>Coins per score point at the end of a run: 0.1 pays a three-minute Normal run about 20 coins
+    /// beside the 30 or so its bundles pay, so the casual player's first powerup step and a 150-coin theme
+    /// come within a handful of runs and the whole shop takes well over a hundred. At 0.4 a run of the
+    /// length the ramps now allow paid the casual player 150 to 250 coins.</summary>
+    public const float ScoreToCoins = 0.1f;
 
     /// <summary>Vertical field of view of both cameras; wider feels faster but shrinks the blocks.</summary>
     public const float CameraFieldOfView = 60f;

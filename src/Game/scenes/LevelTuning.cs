@@ -9,18 +9,26 @@ public static class LevelTuning
 {
     // ---- Speeds (units per second) and ramps (seconds) ----
 
-    /// <summary>Easy starts a little below Normal and tops out where Normal is a third of the way up its
-    /// ramp: slow enough that the person-like bot's median first crash is past twenty minutes, and the
-    /// first coin still comes within five seconds.</summary>
-    public static readonly BaseLevelData Easy = Speeds(4.5f, 6f, 6.5f, 60f, 60f);
+    // The ramps are long and end fast: nothing stops growing a minute in, so a run measures how far a
+    // player's hands carry them, not how long they can stay awake. Measured with the person-like bot
+    // (bench/README.md, 100 runs a skill and mode), the skilled player's runs end within ten minutes in
+    // every mode and the casual player's Normal runs last about three.
 
-    /// <summary>Normal: about one gate a second at the start, rising to nearly one and a half over 75 s;
-    /// demanding by a minute in, but every gap stays reachable from the one before.</summary>
-    public static readonly BaseLevelData Normal = Speeds(5f, 7.5f, 8f, 75f, 75f);
+    /// <summary>Easy starts at half Normal's pace, a gate every two seconds, so a newcomer's first crash
+    /// comes about twice as late as in Normal (a slower row gives more time to fix each misjudged tap),
+    /// and climbs 1.3 units a second a minute for five minutes: by then it is as quick as Normal's top.</summary>
+    public static readonly BaseLevelData Easy = Speeds(2.5f, 9f, 9.5f, 300f, 300f);
 
-    /// <summary>Hard starts a little above Normal and keeps climbing for longer to a top speed Normal never
-    /// reaches; with its squeeze it is the mode where a careful player's first crash comes within a minute.</summary>
-    public static readonly BaseLevelData Hard = Speeds(5.5f, 9f, 9.5f, 90f, 90f);
+    /// <summary>Normal: about one gate a second at the start, climbing over four minutes to nearly two;
+    /// near the end of the ramp the climb between two gates takes most of the time between them, where
+    /// the casual player's runs end and the skilled one's a few minutes later.</summary>
+    public static readonly BaseLevelData Normal = Speeds(5f, 9.5f, 10f, 240f, 240f);
+
+    /// <summary>Hard starts a little below Normal, since its squeeze narrows the gates from the first one,
+    /// and climbs faster, over three minutes, to a top speed Normal never reaches. At 5.5 to start every
+    /// skill's first crash came within ten seconds; at 4.5 it is a little later. Above 9.5 the reach test
+    /// meets a spacer and gate no shape can fly from one to the other with the gentler fall.</summary>
+    public static readonly BaseLevelData Hard = Speeds(4.5f, 9.5f, 10f, 180f, 180f);
     // Landscape shows more of the row ahead, so its ramps end a little faster than portrait's.
 
     // ---- The row ----
@@ -41,8 +49,9 @@ public static class LevelTuning
     public const int ContinueSafezoneBlockCount = 6;
 
     /// <summary>Pool sizes are 2×, 2× and 4× this for basic, advanced and extra blocks: room for a whole row
-    /// of either main kind and for the extra blocks of the opening row, with a margin.</summary>
-    public const float GlobalPoolBlocksQuantity = 4f;
+    /// of either main kind and for the extra blocks of the opening row, with a margin. At 4 and 5 the 15-block
+    /// row ran a pool dry within five minutes of Normal (the pool grows, and allocates, mid-run).</summary>
+    public const float GlobalPoolBlocksQuantity = 6f;
 
     /// <summary>The holder of the live row stands at the shape's start height, so the row's heights are
     /// measured from where the shape flies in: the safe zone's gaps centre on it and the gates swing
@@ -63,8 +72,11 @@ public static class LevelTuning
     /// easy stretch between for the climb or drop to the next one.</summary>
     public const int MainBlockDistance = 1;
 
-    /// <summary>Gap centres of main blocks: the jump between two gates is at most 1.6 units, about a third of
-    /// a second of climbing, so the row asks for timing rather than reflexes.</summary>
+    /// <summary>Gap centres of main blocks: the jump between two gates is at most 1.6 units, about half a
+    /// second of climbing, so near the top of each ramp the climbs run out of time and runs end. Narrowed
+    /// to ±0.5, Hard's jumps (this band widened by 0.1, anywhere in it) grew kinder, but Easy and Normal
+    /// lost their end: the skilled player's runs flew the whole hour and the casual player's lasted 23
+    /// minutes in Normal.</summary>
     public const float YMinMainPos = -0.8f, YMaxMainPos = 0.8f;
 
     /// <summary>Extra blocks are thinner than gates, so the row reads as gates with spacers between.</summary>
@@ -79,27 +91,32 @@ public static class LevelTuning
     /// out. 0.35 would keep every gate open to the shape's ball, but then the ghost run of the reach test
     /// (ten seeds, five minutes each, 9632 Hard pairs) meets pairs no shape can fly from one to the next:
     /// 6 at 0.35, 2 at 0.5, 1 at 0.55, none at 0.6, the smallest floor that meets none. A basic gap is
-    /// then 1.2 and an advanced block's straight way through 0.9.</summary>
+    /// then 1.6 and an advanced block's straight way through 1.0.</summary>
     public const float MinMainBlockHeight = 0.6f;
 
     // ---- Block shapes (block units: world size = these × the block's scale) ----
 
-    /// <summary>Gap of a basic gate: 2 at the height a block starts with, up to 3 at the tallest, 1.5 at
-    /// Hard's tightest: about three quarters of a unit of room either side of the shape's centre, which a
-    /// person a quarter of a second late still holds.</summary>
-    public const float BasicGap = 2.0f;
+    /// <summary>Gap of a basic gate: 2.7 at the height a block starts with, about 1.1 units of room either
+    /// side of the shape's centre. A newcomer misreads heights by a couple of per cent of the screen (a
+    /// fifth of a unit) and their taps land a third of a second late: at 2.0 their median first crash came
+    /// at the first or second gate (5 s in Easy), at 2.5 in Easy at 15 s, at 2.7 at 17 s. The first gates
+    /// of a run are all basic, so this is the gap a newcomer learns on.</summary>
+    public const float BasicGap = 2.7f;
 
     /// <summary>Each of an advanced block's two half-width gates; they step by twice the offset, so the
-    /// player threads a small S through them, with a straight way through 1.5 high at a block's starting
-    /// height: the advanced blocks were where the person-like bot crashed most.</summary>
-    public const float AdvancedGap = 2.1f, AdvancedStep = 0.3f;
+    /// player threads a small S through them, with a straight way through 1.7 high at a block's starting
+    /// height. Tighter than a basic gate, so precision pays here: at 2.3 the skilled player's first crash
+    /// comes at least twice as late as the casual player's in Easy and Normal; at 2.6 with a step of 0.2
+    /// (a way through of 2.2) the two ended within a third of each other.</summary>
+    public const float AdvancedGap = 2.3f, AdvancedStep = 0.3f;
 
     /// <summary>Gap of an extra block, and so of the safe zone's blocks: the run starts on the press and the
     /// shape is left to gravity at once, so the opening must leave room either way. At 6 a player who taps
     /// to start and lets go meets the safe zone's floor about a second later (0.9 s at the soonest, 1.0 s
     /// in the middle, over 40 starts a mode), and one who keeps the start press down meets its top about
-    /// as late; at 5 the fall took 0.8 to 0.95 s. In Hard mode, cut to 0.3 of its height at worst, a spacer
-    /// still leaves more than a unit and a half.</summary>
+    /// as late; at 5 the fall took 0.8 to 0.95 s. Since the fall was slowed for a person's late taps
+    /// (gravity 16, drag 5), the untouched shape comes down 1.2 to 1.4 s after the start press. In Hard
+    /// mode, cut to 0.3 of its height at worst, a spacer still leaves more than a unit and a half.</summary>
     public const float ExtraGap = 6f;
 
     /// <summary>Length of the top and bottom parts: past the edges of the view at any height.</summary>
@@ -117,9 +134,10 @@ public static class LevelTuning
 
     // ---- Collectibles ----
 
-    /// <summary>Placements skipped after a spawn: a collectible every two or three gates, frequent enough to
-    /// steer for, rare enough that each one is a choice.</summary>
-    public const int MinSpawningGap = 2, MaxSpawningGap = 5;
+    /// <summary>Placements skipped after a spawn: a collectible every three to five gates, frequent enough to
+    /// steer for, rare enough that each one is a choice. At every two or three gates the casual player
+    /// picked up about 70 coin bundles a Normal run, a 150-coin theme in three runs.</summary>
+    public const int MinSpawningGap = 4, MaxSpawningGap = 9;
 
     /// <summary>Coins in one coin bundle: a few bundles add about half again to a minute's score pay-out.
     /// Measured with the autoplay bot, which picks up nearly every bundle (seeds 1-6): bundles pay 0.7 of

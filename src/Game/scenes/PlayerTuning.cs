@@ -22,16 +22,18 @@ public static class PlayerTuning
     public const float MinTurnAngle = -30f;
 
     /// <summary>The scene's gravity; only the player falls. With the drag below the fall answers a release
-    /// at once: the shape stops rising within a twentieth of a second and falls at no more than 4 units a
-    /// second, so a tap is a small hop and a release never drops the shape faster than a person can catch.</summary>
-    public static readonly Vector3 Gravity = new(0f, -24f, 0f);
+    /// at once: the shape stops rising within a tenth of a second and falls at no more than 3.2 units a
+    /// second, so a tap is a small hop and a release never drops the shape faster than a person can catch.
+    /// A person's tap lands a quarter of a second after they decide it, and the shape falls all that time:
+    /// at 24 (and drag 6, 4 units a second) that was a unit, half a basic gate, for a newcomer.</summary>
+    public static readonly Vector3 Gravity = new(0f, -16f, 0f);
 
     /// <summary>Mass of the body. The lift sets the speed directly, so mass only matters to pushes.</summary>
     public const float Mass = 1f;
 
-    /// <summary>Air resistance: with gravity 24 it caps the fall at 4 units a second and takes the coast
-    /// out of a release; the lift sets the speed directly, so it does not slow a climb.</summary>
-    public const float Drag = 6f;
+    /// <summary>Air resistance: with gravity 16 it caps the fall at 3.2 units a second and takes most of the
+    /// coast out of a release; the lift sets the speed directly, so it does not slow a climb.</summary>
+    public const float Drag = 5f;
 
     /// <summary>Radius of the player's contact ball, a hair inside the smallest body, so a graze that
     /// looks like a miss is a miss.</summary>

@@ -11,7 +11,9 @@ public sealed class BotSteering
     {
         var game = GameManager.Instance;
         var body = game?.pController?.playerRigidbody;
-        if (game == null || body == null || !game.isGameStarted) return false;
+        // While the run is held (paused, or a window in the background) a thumb rests: a press there
+        // would answer the pause screen instead of flying.
+        if (game == null || body == null || !game.isGameStarted || world.Clock.isHeld) return false;
         return bot.WantsHold(world, body, game.levelController?.levelSpeed ?? 0f);
     }
 }

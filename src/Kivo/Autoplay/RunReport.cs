@@ -25,6 +25,13 @@ public sealed record RunReport
     /// <summary>The score multiplier level once the run is over.</summary>
     public int MultiplierLevel { get; init; }
 
+    /// <summary>Pick-ups of each kind: coin bundles, key bundles, double score, shields, extra lives.</summary>
+    public int CoinBundles { get; init; }
+    public int KeyBundles { get; init; }
+    public int Score2xPickups { get; init; }
+    public int ShieldPickups { get; init; }
+    public int ExtraLifePickups { get; init; }
+
     /// <summary>Simulated seconds from the start of the run to its first crash; null when it never crashed.</summary>
     public float? FirstCrashSeconds { get; init; }
 
@@ -50,6 +57,11 @@ public sealed record RunReport
         Field(b, "multiplierLevel", MultiplierLevel);
         Seconds(b, "firstCrashSeconds", FirstCrashSeconds);
         Seconds(b, "firstPickupSeconds", FirstPickupSeconds);
+        Field(b, "coinBundles", CoinBundles);
+        Field(b, "keyBundles", KeyBundles);
+        Field(b, "score2xPickups", Score2xPickups);
+        Field(b, "shieldPickups", ShieldPickups);
+        Field(b, "extraLifePickups", ExtraLifePickups);
         return b.Append('}').ToString();
     }
 

@@ -58,6 +58,18 @@ public sealed class RunWatch
         ChallengesCompleted = ended.playerData.completedChallengeIDs.Count - challengesBefore,
         MultiplierLevel = ended.playerData.scoreMultiplierLevel,
         FirstCrashSeconds = firstCrash,
+        CoinBundles = bundlesSeen,
+        KeyBundles = keyPickups,
+        Score2xPickups = Count(ended.collectedCollectibles, CollectibleTypes.Score2x),
+        ShieldPickups = Count(ended.collectedCollectibles, CollectibleTypes.Shield),
+        ExtraLifePickups = Count(ended.collectedCollectibles, CollectibleTypes.ExtraLife),
         FirstPickupSeconds = firstPickup,
     };
+
+    private static int Count(List<CollectibleTypes> picked, CollectibleTypes type)
+    {
+        int n = 0;
+        foreach (var t in picked) if (t == type) n++;
+        return n;
+    }
 }

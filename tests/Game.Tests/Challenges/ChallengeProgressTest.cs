@@ -4,7 +4,7 @@ namespace Vantrel.Game.Tests.Challenges;
 
 public class ChallengeProgressTest
 {
-    // ch_02: 10 coins (made for Easy); ch_30: 5 shields in Hard; ch_04: 3 double scores in Easy.
+    // ch_02: 10 coins (made for Easy); ch_30: a shield in Hard; ch_04: 3 double scores in Easy.
     [Theory]
     [InlineData("ch_02", CollectibleTypes.CurrencyBundle, GameMode.Hard, 1)]
     [InlineData("ch_02", CollectibleTypes.CurrencyBundle, GameMode.Easy, 1)]
@@ -72,11 +72,11 @@ public class ChallengeProgressTest
 
         g.StartGame();
         game.Step(2);
-        g.currentScore = 20.5f;
+        g.currentScore = 30.5f;
         game.Step();
         Assert.Equal(2, g.playerData.scoreMultiplierLevel);
         Assert.Equal("x2", game.UI.MultiplierBannerShown());
-        Assert.Equal("Get a score of 20 in Normal Mode", game.UI.ChallengeBannerShown());
+        Assert.Equal("Get a score of 30 in Normal Mode", game.UI.ChallengeBannerShown());
         Assert.Equal(3, Manager.completedChallengesPerGame);
         game.Step(30);
         Assert.Single(g.playerData.completedChallengeIDs, "ch_03");
@@ -90,7 +90,7 @@ public class ChallengeProgressTest
         data.scoreMultiplierLevel = 9;
         data.completedChallengeIDs.AddRange(["ch_34", "ch_36"]);
         data.selectedDifficulty = (int)GameMode.Hard;
-        Deal(game, ("ch_34", -1), ("ch_35", 119), ("ch_36", -1));
+        Deal(game, ("ch_34", -1), ("ch_35", 199), ("ch_36", -1));
 
         Manager.CollectibleChallengeChecker(CollectibleTypes.CurrencyBundle);
         Assert.Equal(10, data.scoreMultiplierLevel);

@@ -34,11 +34,11 @@ public class ChallengeSetupTest
 
     [Theory]
     [InlineData("ch_02", "Collect 10 coins")]
-    [InlineData("ch_01", "Get a score of 30 in Easy Mode")]
+    [InlineData("ch_01", "Get a score of 50 in Easy Mode")]
     [InlineData("ch_04", "Collect 3 2x Powerups in Easy Mode")]
     [InlineData("ch_05", "Collect 3 keys in Normal Mode")]
-    [InlineData("ch_18", "Collect 3 life Powerups in Normal Mode")]
-    [InlineData("ch_30", "Collect 5 shield Powerups in Hard Mode")]
+    [InlineData("ch_18", "Collect 4 life Powerups in Normal Mode")]
+    [InlineData("ch_30", "Collect 1 shield Powerups in Hard Mode")]
     public void EachChallengeSaysWhatItAsksAndOnlyCoinChallengesNameNoMode(string id, string text)
     {
         using var game = AtMainMenu();

@@ -6,13 +6,14 @@ public class CoinEconomyTest
 {
     /// <summary>
     /// A minute of a run flown by the bot, which picks up nearly every coin bundle a person would aim
-    /// for: the bundles add about half again to the score's pay-out, not several times it.
+    /// for: it pays about a dozen coins, most of them from the bundles flown through, so a theme takes a
+    /// few good runs and the dearest items dozens, not one run the whole shop.
     /// </summary>
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void CoinBundlesAddAboutHalfAgainToAMinutesScorePayOut(int seed)
+    public void AMinuteFlownWellPaysAboutADozenCoinsMostlyFromBundles(int seed)
     {
         using var game = GameTestHost.Boot(seed);
         game.Restart(seed + 1);
@@ -24,6 +25,7 @@ public class CoinEconomyTest
         int fromScore = (int)(g.currentScore * g.score2CurrencyCoversionRate);
         int fromBundles = g.currencyBundles.Sum();
         Assert.True(g.currencyBundles.Count > 0, "the bot picked up no coin bundle in a minute");
-        Assert.InRange(fromBundles / (double)fromScore, 0.25, 0.8);
+        Assert.InRange(fromScore + fromBundles, 6, 30);
+        Assert.True(fromBundles > fromScore, $"{fromBundles} coins from bundles, {fromScore} from the score");
     }
 }

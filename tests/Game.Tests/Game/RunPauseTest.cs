@@ -91,6 +91,8 @@ public class RunPauseTest
         var before = game.ReadSave();
         game.Game.StartGame();
         game.Step(120);
+        // A score that pays: a point is a tenth of a coin.
+        game.Game.currentScore = 40f;
         if (onTheContinueQuestion)
         {
             RunFixture.Crash(game);

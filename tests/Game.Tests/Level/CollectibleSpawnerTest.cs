@@ -121,7 +121,7 @@ public class CollectibleSpawnerTest
         scene.StartRun();
         level.UnlockBlockType(MainBlockType.advancedBlock);
         var seen = new HashSet<CollectibleTypes>();
-        for (int f = 0; f < 60 * 90; f++)
+        for (int f = 0; f < 60 * 180; f++)
         {
             scene.Step();
             var onScreen = level.holderBlocks.SelectMany(LevelScene.CollectiblesOn)

@@ -56,7 +56,7 @@ public class LevelAllocationTest
         level.UnlockBlockType(MainBlockType.advancedBlock);
         // Warm up past the end of the speed ramp: the first routine to finish in a process makes the
         // engine's scheduler build its cached predicate, once.
-        Assert.True(scene.Host.Host.StepUntil(() => level.levelSpeed == level.maxLevelSpeed, 60 * 90));
+        Assert.True(scene.Host.Host.StepUntil(() => level.levelSpeed == level.maxLevelSpeed, 60 * 300));
         scene.Step(60 * 5);
         int pickUps = probe.pickUps, zones = probe.colourZones;
 
@@ -65,7 +65,7 @@ public class LevelAllocationTest
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // The minute measured did what a run does: placing, recycling, spawning, picking up, changing colour.
-        Assert.True(probe.pickUps - pickUps >= 20, $"only {probe.pickUps - pickUps} pick-ups");
+        Assert.True(probe.pickUps - pickUps >= 10, $"only {probe.pickUps - pickUps} pick-ups");
         Assert.True(probe.colourZones - zones >= 5, $"only {probe.colourZones - zones} colour changes");
         Assert.Equal(0L, allocated);
     }

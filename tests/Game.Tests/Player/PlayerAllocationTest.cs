@@ -31,7 +31,9 @@ public class PlayerAllocationTest
         // switched off there are no pick-ups or colour changes (the level's frame is counted on its own).
         run.Game.Game.scoreMultiplier = 0f;
         run.Game.ClearTheRow();
-        for (int i = 0; i < 300; i++) pilot.StepFrame();
+        // Warm means every pooled block has been placed once: a renderer takes its colour overrides the first
+        // time it is painted, and the pools hold a few dozen blocks.
+        for (int i = 0; i < 60 * 40; i++) pilot.StepFrame();
         before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++) pilot.StepFrame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
