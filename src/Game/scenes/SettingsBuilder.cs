@@ -131,6 +131,8 @@ internal static class SettingsBuilder
             UiTuning.Surface, UiTuning.Ink, previous, UiTuning.Heading);
         var forward = UiKit.Button(panel, "NextButton", "→", UiKit.Bottom, new Vector2(330f, 330f), new Vector2(200f, UiTuning.ButtonHeight),
             UiTuning.Tile, UiTuning.InkDark, next, UiTuning.Heading);
+        // Enter pages on: without this the second page's Enter pressed the arrow back, the first in reading order.
+        forward.focusFirst = true;
         return (back.gameObject, forward.gameObject);
     }
 }

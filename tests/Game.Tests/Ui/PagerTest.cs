@@ -42,6 +42,24 @@ public class PagerTest
     }
 
     [Fact]
+    public void EnterAloneWalksTheTutorialForwardToItsEnd()
+    {
+        using var game = GameTestHost.Boot();
+        var ui = game.UI;
+        game.Game._StartTutorial();
+        game.Step(60);
+        var seen = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            seen.Add(Shown(ui.tutorialContentHolder!));
+            game.Host.Input.Tap(KeyCode.Return);
+            game.Step(60);
+        }
+        Assert.Equal(new[] { 0, 1, 2, 3 }, seen);
+        Assert.True(ui.tutorialEndSection!.activeInHierarchy);
+    }
+
+    [Fact]
     public void TheTutorialMovesOnToItsEndFromTheLastTipAndBackFromTheSecondHidesPrevious()
     {
         using var game = GameTestHost.Boot();
