@@ -17,7 +17,8 @@ internal static unsafe class GlxVersionProbe
     private const int PbufferWidth = 0x8041, PbufferHeight = 0x8040;
     private const int ContextMajor = 0x2091, ContextMinor = 0x2092, ProfileMask = 0x9126, CoreProfile = 0x1;
     private const uint GlVersion = 0x1F02, GlRenderer = 0x1F01;
-    private static readonly string[] GlxLibraries = ["libGLX.so.0", "libGL.so.1"];
+    /// <summary>Where GLX is, in the order GLFW looks.</summary>
+    internal static readonly string[] GlxLibraries = ["libGLX.so.0", "libGL.so.1"];
 
     // Xlib calls its error handler, which carries no state, on the thread that made the request.
     [ThreadStatic] private static int ErrorsSeen;
