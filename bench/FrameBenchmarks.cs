@@ -9,8 +9,16 @@ namespace Vantrel.Bench;
 /// of play pays before anything is drawn, and what it allocates.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(FramesPerIteration)]
 public class FrameBenchmarks
 {
+    /// <summary>
+    /// An iteration's frames, fixed so a run's ten-minute end falls between iterations: the new run's
+    /// scene load (about 700 KB) is the bench's doing, not a moving frame's, and counted in an
+    /// iteration it read as 40 bytes a frame.
+    /// </summary>
+    private const int FramesPerIteration = 8192;
+
     private string dataDir = null!;
     private HeadlessHost host = null!;
     private MovingRun run = null!;
@@ -31,6 +39,9 @@ public class FrameBenchmarks
 
     [Benchmark]
     public void MovingRunFrame() => run.StepFrame();
+
+    [IterationCleanup]
+    public void StartOverBeforeTheRunEnds() => run.StartOverIfEndingWithin(FramesPerIteration);
 
     [GlobalCleanup]
     public void Cleanup()

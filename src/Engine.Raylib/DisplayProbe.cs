@@ -15,9 +15,6 @@ internal sealed class DisplayProbe : IDisposable
 
     private DisplayProbe(IntPtr connection) => this.connection = connection;
 
-    /// <summary>The X display connection held open; zero off Linux.</summary>
-    public IntPtr Connection => connection;
-
     /// <summary>A hold on the display, or null with the reason there is none to open a window on.</summary>
     public static DisplayProbe? Hold(out string? reason)
     {

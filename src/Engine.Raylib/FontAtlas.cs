@@ -4,10 +4,11 @@ using RL = Raylib_cs.Raylib;
 namespace Vantrel.Engine.Raylib;
 
 /// <summary>
-/// A typeface rasterised into one texture packed as tightly as the glyphs allow, mipmaps made on the
-/// CPU and sent with it. raylib's own loader rounds the atlas up to a power of two, keeps a copy of
-/// every glyph's pixels, and its mipmaps make the driver allocate the texture a second time; a font
-/// is the largest texture the game has, so it is built here instead.
+/// A typeface rasterised into one texture of one byte a pixel, packed as tightly as the glyphs allow,
+/// mipmaps made on the CPU and sent with it. raylib's own loader rounds the atlas up to a power of
+/// two, keeps a copy of every glyph's pixels, spends a second byte a pixel on white, and its mipmaps
+/// make the driver allocate the texture a second time; a font is the largest texture the game has,
+/// so it is built here instead.
 /// </summary>
 internal static class FontAtlas
 {
@@ -30,13 +31,14 @@ internal static class FontAtlas
         int width = AtlasWidth(glyphs, count);
         int height = Pack(glyphs, count, recs, width);
 
+        // One byte a pixel, the ink: the sampler reads it as white with that alpha.
         var atlas = new Raylib_cs.Image
         {
-            Data = RL.MemAlloc((uint)(width * height * 2)),
+            Data = RL.MemAlloc((uint)(width * height)),
             Width = width,
             Height = height,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayAlpha,
+            Format = PixelFormat.UncompressedGrayscale,
         };
         var pixels = (byte*)atlas.Data;
         for (int i = 0; i < count; i++)
@@ -47,21 +49,14 @@ internal static class FontAtlas
             {
                 int left = (int)recs[i].X, top = (int)recs[i].Y;
                 for (int y = 0; y < image.Height; y++)
-                {
-                    for (int x = 0; x < image.Width; x++)
-                    {
-                        int at = ((top + y) * width + left + x) * 2;
-                        pixels[at] = 255;
-                        pixels[at + 1] = ink[y * image.Width + x];
-                    }
-                }
+                    new ReadOnlySpan<byte>(ink + y * image.Width, image.Width).CopyTo(new Span<byte>(pixels + (top + y) * width + left, image.Width));
             }
             // Drawing reads only the atlas; the glyph's own copy of its pixels is not kept.
             RL.UnloadImage(image);
             glyphs[i].Image = default;
         }
         RL.ImageMipmaps(&atlas);
-        var texture = RL.LoadTextureFromImage(atlas);
+        var texture = Upload(atlas);
         RL.UnloadImage(atlas);
         if (texture.Id == 0)
         {
@@ -80,6 +75,32 @@ internal static class FontAtlas
             Glyphs = glyphs,
         };
         return true;
+    }
+
+    // Where the GL library cannot swizzle, every byte of ink becomes white with that alpha, mipmaps and all.
+    private static unsafe Texture2D Upload(Raylib_cs.Image ink)
+    {
+        var texture = RL.LoadTextureFromImage(ink);
+        if (texture.Id == 0 || InkSwizzle.TryApply(texture)) return texture;
+        RL.UnloadTexture(texture);
+        int bytes = RL.GetPixelDataSize(ink.Width, ink.Height, ink.Format);
+        for (int level = 1, w = ink.Width, h = ink.Height; level < ink.Mipmaps; level++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            bytes += RL.GetPixelDataSize(w, h, ink.Format);
+        }
+        var both = ink with { Data = RL.MemAlloc((uint)(bytes * 2)), Format = PixelFormat.UncompressedGrayAlpha };
+        var from = (byte*)ink.Data;
+        var to = (byte*)both.Data;
+        for (int i = 0; i < bytes; i++)
+        {
+            to[2 * i] = 255;
+            to[2 * i + 1] = from[i];
+        }
+        texture = RL.LoadTextureFromImage(both);
+        RL.UnloadImage(both);
+        return texture;
     }
 
     // About square: the padded glyphs' area, with a little room for the shelves' ragged ends.

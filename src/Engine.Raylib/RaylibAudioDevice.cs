@@ -30,6 +30,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     private static bool TryOpen(out string? problem)
     {
+        problem = PlaybackProbe.Missing();
+        if (problem != null) return false;
         try
         {
             AlsaMessages.Quiet();

@@ -71,6 +71,9 @@ public sealed class RaylibHost : IDisposable
 
     public int FramesStepped { get; private set; }
 
+    /// <summary>How often the window went to the background while the world ran, each time telling the game.</summary>
+    public int FocusLosses { get; private set; }
+
     public bool HasQuit => quitRaised;
 
     public void Register(SceneDefinition scene) => World.Scenes.Register(scene);
@@ -191,6 +194,7 @@ public sealed class RaylibHost : IDisposable
         else if (focused != nowFocused)
         {
             focused = nowFocused;
+            if (!nowFocused) FocusLosses++;
             World.RaiseApplicationFocus(nowFocused);
         }
         bool nowMinimised = RL.IsWindowMinimized();

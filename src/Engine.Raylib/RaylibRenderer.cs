@@ -46,6 +46,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     /// <summary>The bloom chain of the last frame that ran it.</summary>
     public ReadOnlySpan<BloomStep> LastBloomSteps => bloom.LastSteps.AsSpan(0, bloom.LastStepCount);
 
+    /// <summary>Textures made to keep the held world's picture in: one per held stretch and window size.</summary>
+    public int StillPicturesMade { get; private set; }
+
     /// <summary>Set after a frame drawn with <see cref="CaptureNextFrame"/> asked for.</summary>
     public FrameCapture? LastCapture { get; private set; }
 
@@ -167,8 +170,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             && fingerprint == stillFingerprint;
         if (!worldShownAgain)
         {
-            ReleaseStillWorld();
-            stillWorld = RL.LoadRenderTexture(width, height);
+            // A new picture of the same size goes over the old one: a texture made anew costs its size again while the old is given back.
+            if (stillWorld.Id == 0 || stillWorld.Texture.Width != width || stillWorld.Texture.Height != height)
+            {
+                ReleaseStillWorld();
+                stillWorld = RL.LoadRenderTexture(width, height);
+                StillPicturesMade++;
+            }
             if (glow != null) DrawGlowingWorld(world, camera, width, height, glow, filter, stillWorld);
             else
             {

@@ -26,7 +26,7 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("raylib allows one window per process, and one is open");
         }
         // Without OpenGL 3.3 raylib's set-up crashes too: find out while it can still be said.
-        string? offered = OperatingSystem.IsWindows() ? WglVersionProbe.Missing() : GlxVersionProbe.Missing(display.Connection);
+        string? offered = OperatingSystem.IsWindows() ? WglVersionProbe.Missing() : GlxVersionProbe.Missing();
         if (offered != null)
         {
             display.Dispose();

@@ -94,6 +94,7 @@ public sealed record CommandLine
           --headless --replay FILE  print a recorded run's JSON line (exit 3: another build's,
                               not a replay, or damaged)
           --tour DIR          play a fresh player through every screen, one PNG per screen in DIR
+                              (exit 1 saying so when another window takes its focus)
           --keys              with --tour: press only keys (arrows, Enter, Escape); exit 1 naming
                               a button they cannot reach
           --dump-save         print the stored player record as one JSON object

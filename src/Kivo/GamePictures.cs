@@ -25,7 +25,8 @@ public static class GamePictures
         if (resources.Load<IconPicture>(spriteName) is { } icon)
             return new SpriteShapes(ShopTuning.IconPixels, icon.Shape, icon.Turn, icon.Background, icon.Colours, icon.Glowing);
         if (resources.Load<PictureTexture>(spriteName) is { } picture) return Decode(picture);
-        if (resources.Load<SpritePixels>(spriteName) is { } painted) return painted;
+        if (resources.Load<SpritePixels>(spriteName) is { } decoded) return decoded;
+        if (resources.Load<PaintedPicture>(spriteName) is { } painted) return painted.Paint();
         return null;
     }
 

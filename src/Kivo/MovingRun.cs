@@ -65,6 +65,18 @@ public sealed class MovingRun
         runFrames++;
     }
 
+    /// <summary>
+    /// Ends the run and starts a new one now when it would be ended within <paramref name="frames"/>
+    /// frames, so whoever measures those frames keeps the new run's scene load out of the figure.
+    /// </summary>
+    public void StartOverIfEndingWithin(int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        if (runFrames + frames < LongestRunFrames) return;
+        host.World.MakeCurrent();
+        if (GameManager.Instance is { } game) StartOver(game);
+    }
+
     private void Steer(GameManager game)
     {
         var body = game.pController?.playerRigidbody;

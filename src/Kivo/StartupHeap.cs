@@ -6,9 +6,10 @@ namespace Vantrel.Kivo;
 /// <summary>
 /// Gives back what start-up left behind: the content's parse, the scene's build and the first frames
 /// fill the managed heap with garbage that no collection would reach for a long time (a moving run
-/// allocates nothing), and the native side frees its font and glyph scratch into the C heap. Before
-/// the window opens, when the game scene is built and after its first frame, a compacting collection
-/// hands the emptied regions back to the system, and a trim does the same for the C heap.
+/// allocates nothing), and the native side frees its font, icon and glyph scratch into the C heap.
+/// Before the window opens, before its first scene is built, when the game scene is built and after its
+/// first frame, a compacting collection hands the emptied regions back to the system, and a trim does
+/// the same for the C heap.
 /// </summary>
 public static class StartupHeap
 {

@@ -18,7 +18,8 @@ public static class WindowBench
     {
         int frames = line.BenchFrames ?? throw new ArgumentException("a bench run needs --bench-frames", nameof(line));
         // Ads are off unless asked for, so the figures measure the game's own frame.
-        using var session = WindowLaunch.Open(line, paths, log, uncapped: true, GameScenes.GameSceneIndex, AdsMode.Off);
+        using var session = WindowLaunch.Open(line, paths, log, uncapped: true, GameScenes.GameSceneIndex, AdsMode.Off,
+            beforeStart: line.Bloom is bool asked ? world => BenchGlow.Hold(world, asked) : null);
         if (session == null) return ExitCodes.Failure;
         var host = session.Host;
         var world = host.World;

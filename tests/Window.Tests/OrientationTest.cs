@@ -1,4 +1,5 @@
 using Vantrel.Engine;
+using Vantrel.Kivo.Tour;
 using RL = Raylib_cs.Raylib;
 
 namespace Vantrel.Window.Tests;
@@ -28,6 +29,39 @@ public sealed class OrientationTest(XDisplay display)
             Assert.True(window.Width < window.Height, $"{window.Width}x{window.Height} is portrait");
             AssertCentredOnItsMonitor();
         });
+    }
+
+    /// <summary>The tour's turned screens are named after the shape the picture shows, whichever it started in.</summary>
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void TheToursTurnedPicturesAreNamedAfterTheShapeTheyShow(int width, int height)
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        string dir = Directory.CreateTempSubdirectory("kivo-turn-").FullName;
+        try
+        {
+            var shots = WindowThread.Run(() =>
+            {
+                var taken = new List<(string Name, bool Landscape)>();
+                World? world = null;
+                using var game = new GameInWindow(dir, width: width, height: height,
+                    shoot: name => taken.Add((name, world!.Screen.width > world.Screen.height)));
+                world = game.Hand.World;
+                game.SkipTutorial();
+                game.Tour.OtherShape();
+                return taken;
+            });
+            bool startsInLandscape = width > height;
+            Assert.Equal(TourScript.Shots(startsInLandscape).TakeLast(shots.Count), shots.Select(s => s.Name));
+            foreach (var (name, landscape) in shots)
+                Assert.True(name.EndsWith(landscape ? "-landscape" : "-portrait", StringComparison.Ordinal), $"{name} shows a {(landscape ? "landscape" : "portrait")} window");
+            Assert.All(shots, s => Assert.NotEqual(startsInLandscape, s.Landscape));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     private static void AssertCentredOnItsMonitor()

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 using Vantrel.Engine.Raylib;
 using Vantrel.Kivo;
 using static Vantrel.Window.Tests.GameInWindow;
@@ -61,6 +62,37 @@ public sealed class ReadabilityLookTest(XDisplay display) : IDisposable
                 UI.DisableContinueWithVideoButton();
                 game.Hand.Settle();
                 Readable(game, "read-continue-" + side, "Continue?", "Use keys", "No thanks", "100", "FpsLabel");
+            }
+        });
+    }
+
+    /// <summary>The pause over a moving run: its heading's glyphs clear the dimmed score and powerup under it.</summary>
+    [SkippableFact]
+    public void ThePauseHeadingIsDrawnClearOfTheDimmedHudInBothOrientations()
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        WindowThread.Run(() =>
+        {
+            foreach (bool landscape in new[] { false, true })
+            {
+                using var game = new GameInWindow(dir);
+                if (landscape) game.Tour.ReachMainMenu();
+                else game.SkipTutorial();
+                string shot = "read-pause-" + (landscape ? "landscape" : "portrait");
+                Game.playerData.orientationMode = landscape;
+                Game.OrientationManager(landscape);
+                UI.SetupMainMenu(Game.playerData);
+                game.Hand.Settle();
+                Game.StartGame();
+                game.Hand.Seconds(0.3f);
+                UI.EnablePowerup(CollectibleTypes.Shield);
+                Game.GetComponent<RunPause>()!.Pause();
+                game.Hand.Settle();
+                Readable(game, shot, "Paused", "Resume", "Quit to main menu", "Shield");
+                var drawn = game.Host.Renderer.LabelsLastFrame;
+                var heading = drawn.First(l => l.Label.text == "Paused").Ink;
+                foreach (var under in drawn.Where(l => l.Label == UI.scoreTextUI || l.Label.text == "Shield"))
+                    Assert.False(RL.CheckCollisionRecs(heading, under.Ink), $"{shot}: 'Paused' at {heading} is drawn over '{under.Label.text}' at {under.Ink}");
             }
         });
     }

@@ -27,13 +27,16 @@ public sealed class StillPictureTest(XDisplay display)
             var firstHeld = window.Capture();
             var stillFrame = window.Capture();
             var still = window.Host.Renderer.LastFrame.WorldShownAgain;
+            int made = window.Host.Renderer.StillPicturesMade;
             ball.material.color = Blue;
             var recoloured = window.Capture();
             var afterChange = window.Host.Renderer.LastFrame.WorldShownAgain;
+            int madeAfterChange = window.Host.Renderer.StillPicturesMade;
             window.World.Clock.Release(pause);
             window.Step();
             var released = window.Host.Renderer.LastFrame.WorldShownAgain;
-            return (moving, firstHeld: firstHeld.At(centre), still, stillAt: stillFrame.At(centre), afterChange, recoloured: recoloured.At(centre), released);
+            return (moving, firstHeld: firstHeld.At(centre), still, stillAt: stillFrame.At(centre), afterChange, recoloured: recoloured.At(centre), released,
+                redrawnInPlace: madeAfterChange == made);
         });
 
         Pixels.Near(seen.moving, seen.firstHeld, 0.01f, "the first held frame looks like the moving one");
@@ -41,6 +44,7 @@ public sealed class StillPictureTest(XDisplay display)
         Pixels.Near(seen.moving, seen.stillAt, 0.01f, "the kept picture is the world as it was");
         Assert.False(seen.afterChange, "a changed colour draws the world again");
         Assert.True(seen.recoloured.b > seen.recoloured.r, $"the new colour shows, saw {seen.recoloured}");
+        Assert.True(seen.redrawnInPlace, "the new picture goes into the kept texture");
         Assert.False(seen.released, "moving time draws every frame");
     }
 }

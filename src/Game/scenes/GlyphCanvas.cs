@@ -1,3 +1,4 @@
+using System.Buffers;
 using Vantrel.Engine;
 
 namespace Vantrel;
@@ -9,15 +10,15 @@ namespace Vantrel;
 internal sealed class GlyphCanvas
 {
     private readonly int size;
-    private readonly float[] r, g, b, a;
+    // Red, green, blue and alpha of each pixel side by side, borrowed for the painting: a scene paints
+    // a score of icons as it is built, and four fresh planes each were megabytes of garbage at start.
+    private float[]? rgba;
 
     public GlyphCanvas(int size)
     {
         this.size = size;
-        r = new float[size * size];
-        g = new float[size * size];
-        b = new float[size * size];
-        a = new float[size * size];
+        rgba = ArrayPool<float>.Shared.Rent(size * size * 4);
+        Array.Clear(rgba, 0, size * size * 4);
     }
 
     public void Disc(float cx, float cy, float radius, Color colour) =>
@@ -48,36 +49,37 @@ internal sealed class GlyphCanvas
         });
     }
 
+    /// <summary>The picture as bytes; the canvas is spent after it.</summary>
     public SpritePixels ToPixels()
     {
-        var rgba = new byte[size * size * 4];
-        for (int i = 0; i < a.Length; i++)
-        {
-            rgba[i * 4] = Color.ToByte(r[i]);
-            rgba[i * 4 + 1] = Color.ToByte(g[i]);
-            rgba[i * 4 + 2] = Color.ToByte(b[i]);
-            rgba[i * 4 + 3] = Color.ToByte(a[i]);
-        }
-        return new SpritePixels(size, size, rgba);
+        var planes = Planes();
+        var bytes = new byte[size * size * 4];
+        for (int i = 0; i < bytes.Length; i++) bytes[i] = Color.ToByte(planes[i]);
+        rgba = null;
+        ArrayPool<float>.Shared.Return(planes);
+        return new SpritePixels(size, size, bytes);
     }
 
     /// <param name="inside">how far a point (in shares of the side) lies inside the shape; negative outside</param>
     private void Paint(Color colour, Func<float, float, float> inside)
     {
+        var planes = Planes();
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float cover = Mathf.Clamp01(inside((x + 0.5f) / size, (y + 0.5f) / size) * size + 0.5f) * colour.a;
                 if (cover <= 0f) continue;
-                int i = y * size + x;
+                int i = (y * size + x) * 4;
                 // Straight alpha, "over": what was there shows through what is laid on it.
-                float under = a[i] * (1f - cover), total = cover + under;
-                r[i] = (colour.r * cover + r[i] * under) / total;
-                g[i] = (colour.g * cover + g[i] * under) / total;
-                b[i] = (colour.b * cover + b[i] * under) / total;
-                a[i] = total;
+                float under = planes[i + 3] * (1f - cover), total = cover + under;
+                planes[i] = (colour.r * cover + planes[i] * under) / total;
+                planes[i + 1] = (colour.g * cover + planes[i + 1] * under) / total;
+                planes[i + 2] = (colour.b * cover + planes[i + 2] * under) / total;
+                planes[i + 3] = total;
             }
     }
+
+    private float[] Planes() => rgba ?? throw new InvalidOperationException("the canvas was turned into its picture already");
 
     private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
 

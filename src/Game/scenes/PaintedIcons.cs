@@ -69,11 +69,11 @@ public static class PaintedIcons
         return new Sprite(shape.name, Pixels, Pixels, rounded.border * share, rounded.pixelsPerUnit * share);
     }
 
-    /// <summary>The sprite naming the picture; the picture is painted the first time a world asks for it.</summary>
+    /// <summary>The sprite naming the picture; the picture is painted when the window asks for it.</summary>
     private static Sprite Register(ResourceRegistry resources, string name, Func<GlyphCanvas, GlyphCanvas> paint)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        if (resources.Load<SpritePixels>(name) == null) resources.Register(name, paint(new GlyphCanvas(Pixels)).ToPixels());
+        if (resources.Load<PaintedPicture>(name) == null) resources.Register(name, new PaintedPicture(Pixels, paint));
         return new Sprite(name, Pixels, Pixels);
     }
 

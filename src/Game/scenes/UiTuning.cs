@@ -195,8 +195,12 @@ public static class UiTuning
     public const int PublisherOrder = 60;
     /// <summary>Over the run's screens and the banners, under the publisher's pictures.</summary>
     public const int PauseOrder = 55;
-    /// <summary>The pause screen's heading above its three buttons, and from one button to the next down.</summary>
-    public const float PauseHeadingY = 360f, PauseButtonPitch = 190f;
+    /// <summary>
+    /// The pause screen's heading above the middle, its buttons (and the countdown in Resume's place) below
+    /// it, and from one button to the next down. Its canvas keeps the tall design in both orientations while
+    /// the HUD's grows in landscape, so the heading stays under the dimmed score and powerup row there too.
+    /// </summary>
+    public const float PauseHeadingY = 120f, PauseButtonsY = -140f, PauseButtonPitch = 190f;
     /// <summary>Above every screen and the simulated ads, below the frame counter.</summary>
     public const int FocusOrder = 990;
 }

@@ -20,17 +20,26 @@ public sealed class PlayerHand
     private Autoplay.BotSteering? bot;
     private Vector2 pointer;
     private bool pointerDown;
+    private readonly int focusLosses;
 
     /// <param name="keysOnly">buttons are reached with the arrows and pressed with Enter, never pointed at</param>
     public PlayerHand(RaylibHost host, bool keysOnly = false)
     {
         this.host = host ?? throw new ArgumentNullException(nameof(host));
         KeysOnly = keysOnly;
+        focusLosses = host.FocusLosses;
         pointer = new Vector2(1f, 1f);
         host.InputHook = Apply;
     }
 
     public bool KeysOnly { get; }
+
+    /// <summary>
+    /// The tour's: the window losing the keyboard focus ends the walk there, saying so. In the background
+    /// the game pauses a run and holds its menus, so every wait after it would fail with a screen that
+    /// cannot open, naming the wrong cause.
+    /// </summary>
+    public bool NeedsFocus { get; init; }
 
     public World World => host.World;
 
@@ -155,7 +164,12 @@ public sealed class PlayerHand
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++)
+        {
             if (!host.Step()) throw new TourFailureException("the window closed before the tour was done");
+            if (NeedsFocus && host.FocusLosses != focusLosses)
+                throw new TourFailureException($"the window lost the keyboard focus to another window on its display, {host.FramesStepped / (float)FramesPerSecond:0.0} s in; "
+                    + "in the background the game pauses, so the tour stops here (give it a display that nothing else uses)");
+        }
     }
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * FramesPerSecond));

@@ -5,15 +5,26 @@ namespace Vantrel.Kivo.Tour;
 /// <summary>
 /// A fresh player's way through every screen, pressing the real buttons: the tutorial, the main menu and
 /// each sub-menu, the exit question, two runs with their crash, continue, resume and end, and the main menu
-/// turned to landscape. <c>shoot</c> is called with each screen's name once it has settled.
+/// turned to the other shape. <c>shoot</c> is called with each screen's name once it has settled.
 /// </summary>
 public sealed class TourScript
 {
-    public static readonly IReadOnlyList<string> Shots = Array.AsReadOnly(
+    private static readonly string[] Unturned =
     [
         "first-run", "main-menu", "profile", "leaderboards", "achievements", "settings", "help", "credits", "accessibility", "shop-skins", "shop-themes", "shop-blocks",
-        "shop-powerups", "challenges", "exit", "hud", "continue", "resume", "end", "main-menu-landscape", "leaderboards-landscape", "achievements-landscape",
-    ]);
+        "shop-powerups", "challenges", "exit", "hud", "continue", "resume", "end",
+    ];
+
+    private static readonly string[] Turned = ["main-menu", "leaderboards", "achievements"];
+
+    /// <summary>
+    /// The pictures' names in the order they are taken. The turned screens are named after the shape they
+    /// show: "-landscape" after a portrait start, "-portrait" after a landscape one.
+    /// </summary>
+    public static IReadOnlyList<string> Shots(bool startsInLandscape) =>
+        Array.AsReadOnly([.. Unturned, .. Turned.Select(name => TurnedName(name, !startsInLandscape))]);
+
+    private static string TurnedName(string screen, bool landscape) => screen + (landscape ? "-landscape" : "-portrait");
 
     private const string Done = "DoneButton";
     private readonly PlayerHand hand;
@@ -35,7 +46,7 @@ public sealed class TourScript
         SubMenus();
         Exit();
         Runs();
-        Landscape();
+        OtherShape();
     }
 
     public void FirstRun()
@@ -169,13 +180,15 @@ public sealed class TourScript
         return false;
     }
 
-    public void Landscape()
+    /// <summary>The main menu and the records in the shape the tour did not start in, named after the window's shape once turned.</summary>
+    public void OtherShape()
     {
         ToggleOrientation();
-        Shoot("main-menu-landscape");
+        bool landscape = hand.World.Screen.width > hand.World.Screen.height;
+        Shoot(TurnedName(Turned[0], landscape));
         Open("ProfileButton", "profile", () => UI.profileMenu);
-        Records("LeaderboardsButton", "leaderboards-landscape", () => RecordsPanels.Instance?.boardsPanel);
-        Records("AchievementsButton", "achievements-landscape", () => RecordsPanels.Instance?.achievementsPanel);
+        Records("LeaderboardsButton", TurnedName(Turned[1], landscape), () => RecordsPanels.Instance?.boardsPanel);
+        Records("AchievementsButton", TurnedName(Turned[2], landscape), () => RecordsPanels.Instance?.achievementsPanel);
         hand.Click(Done);
         ReachMainMenu();
         // Put the window and the record back as the player found them.

@@ -56,4 +56,23 @@ public class BenchModeTest
         Assert.True(run.Game.Game.isGameStarted);
         Assert.False(run.Body.isKinematic);
     }
+
+    [Fact]
+    public void ARunIsStartedOverAheadOfItsEndOnlyWhenTheEndFallsWithinTheFramesAsked()
+    {
+        using var run = PlayerRun.AtMainMenu();
+        var pilot = new MovingRun(run.Game.Host);
+        pilot.Start();
+        for (int i = 0; i < 10; i++) pilot.StepFrame();
+
+        pilot.StartOverIfEndingWithin(MovingRun.LongestRunFrames - 11);
+        Assert.Equal(0, pilot.Restarts);
+        pilot.StartOverIfEndingWithin(MovingRun.LongestRunFrames - 10);
+        Assert.Equal(1, pilot.Restarts);
+        Assert.True(GameManager.Instance!.isGameStarted);
+        // The new run counts from its own start: the next frames are moving ones, with no restart among them.
+        for (int i = 0; i < 10; i++) pilot.StepFrame();
+        pilot.StartOverIfEndingWithin(MovingRun.LongestRunFrames - 11);
+        Assert.Equal(1, pilot.Restarts);
+    }
 }

@@ -9,7 +9,7 @@ namespace Vantrel.Game.Tests.Cli;
 public class GamePicturesTest
 {
     [Fact]
-    public void AnIconsSpriteNameGivesItsShapesAndADownloadGivesItsPixels()
+    public void AnIconsSpriteNameGivesItsShapesAPaintedOneItsPaintingAndADownloadItsPixels()
     {
         using var world = new World(new WorldOptions { Seed = 1, Console = null });
         var red = new Color(1f, 0f, 0f);
@@ -24,6 +24,14 @@ public class GamePicturesTest
         Assert.Equal((2, 1), (pixels.Width, pixels.Height));
         Assert.Equal(new byte[] { 255, 0, 0, 255, 0, 0, 255, 128 }, pixels.Rgba);
         Assert.Null(world.SpritePictures.Find("Sprites/Icons/nothing"));
+
+        // Painted when asked for, the same picture every time: the world keeps the way to paint it, not its pixels.
+        var coin = PaintedIcons.Coin(world.Resources);
+        var painted = Assert.IsType<SpritePixels>(world.SpritePictures.Find(coin.name));
+        Assert.Equal((PaintedIcons.Pixels, PaintedIcons.Pixels), (painted.Width, painted.Height));
+        Assert.Contains(painted.Rgba, b => b != 0);
+        Assert.Equal(painted.Rgba, Assert.IsType<SpritePixels>(world.SpritePictures.Find(coin.name)).Rgba);
+        Assert.Null(world.Resources.Load<SpritePixels>(coin.name));
     }
 
     [Fact]

@@ -151,6 +151,39 @@ public class RunPauseTest
         Assert.All(ui.settingsMenuOnly, o => Assert.True(o.activeSelf));
     }
 
+    /// <summary>The pause's canvas keeps its tall design when the HUD's grows for landscape: the heading must clear the dimmed HUD either way.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void ThePauseScreensHeadingAndButtonsLeaveTheDimmedScoreAndPowerupsShowing(int width, int height)
+    {
+        using var game = RunFixture.AtMainMenu();
+        bool landscape = width > height;
+        (game.Host.World.Screen.width, game.Host.World.Screen.height) = (width, height);
+        game.Game.playerData.orientationMode = landscape;
+        game.Game.OrientationManager(landscape);
+        game.Game.StartGame();
+        game.Step(10);
+        game.UI.EnablePowerup(CollectibleTypes.Shield);
+        Tap(game, KeyCode.Escape);
+        game.Step(60);
+
+        static Rect Box(GameObject o) => o.GetComponent<RectTransform>()!.GetScreenRect();
+        var screen = new Rect(0f, 0f, width, height);
+        var pause = Pause(game).pauseScreen!.transform;
+        var heading = Box(pause.Find("Heading")!.gameObject);
+        var hud = new[] { game.UI.scoreTextUI!.gameObject, game.UI.powerupHolder! };
+        var below = new[] { "PauseResumeButton", "PauseSettingsButton", "PauseQuitButton" }
+            .Select(name => pause.Find("Buttons")!.Find(name)!.gameObject).Append(Pause(game).countdownTextUI!.gameObject);
+        foreach (var o in hud.Concat(below))
+            Assert.False(Ui.ReadabilityTest.Overlap(heading, Box(o)), $"'Paused' at {heading} overlaps {o.name} at {Box(o)}");
+        foreach (var o in below.Append(pause.Find("Heading")!.gameObject))
+            Assert.True(Box(o).xMin >= 0f && Box(o).yMin >= 0f && Box(o).xMax <= screen.xMax && Box(o).yMax <= screen.yMax,
+                $"{o.name} at {Box(o)} is cut by the screen's edge");
+    }
+
     [Fact]
     public void ThePointerHidesWhileARunMovesAndShowsWhenTheMouseMovesOrTheRunStops()
     {

@@ -30,4 +30,23 @@ public class PaintedIconsTest
         foreach (var t in all.Where(t => t.gameObject.name is "Coin" or "CoinIcon"))
             Assert.Equal(PaintedIcons.CoinName, t.gameObject.GetComponent<Image>()!.sprite?.name);
     }
+
+    [Fact]
+    public void ACanvasStartsEmptyAfterAnotherWasPaintedAndTheSamePaintingGivesTheSamePicture()
+    {
+        static byte[] Coin()
+        {
+            var c = new GlyphCanvas(PaintedIcons.Pixels);
+            c.Disc(0.5f, 0.5f, 0.5f, UiTuning.Coin);
+            c.Line(0.5f, 0.33f, 0.5f, 0.67f, 0.09f, Color.black);
+            return c.ToPixels().Rgba;
+        }
+        var first = Coin();
+        Assert.All(new GlyphCanvas(PaintedIcons.Pixels).ToPixels().Rgba, b => Assert.Equal(0, b));
+        Assert.Equal(first, Coin());
+
+        var spent = new GlyphCanvas(4);
+        _ = spent.ToPixels();
+        Assert.Throws<InvalidOperationException>(() => spent.Disc(0.5f, 0.5f, 0.5f, Color.white));
+    }
 }
