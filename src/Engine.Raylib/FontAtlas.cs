@@ -5,9 +5,10 @@ namespace Vantrel.Engine.Raylib;
 
 /// <summary>
 /// A typeface rasterised into one texture of one byte a pixel, packed as tightly as the glyphs allow,
-/// mipmaps made on the CPU and sent with it. raylib's own loader rounds the atlas up to a power of two, keeps a copy of
-/// every glyph's pixels, and its mipmaps make the driver allocate the texture a second time; a font
-/// is the largest texture the game has, so it is built here instead.
+/// mipmaps made on the CPU and sent with it. raylib's own loader rounds the atlas up to a power of
+/// two, keeps a copy of every glyph's pixels, spends a second byte a pixel on white, and its mipmaps
+/// make the driver allocate the texture a second time; a font is the largest texture the game has,
+/// so it is built here instead.
 /// </summary>
 internal static class FontAtlas
 {

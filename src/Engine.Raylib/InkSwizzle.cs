@@ -7,7 +7,7 @@ namespace Vantrel.Engine.Raylib;
 /// Makes a one-channel texture read as white ink with that channel for its alpha, which a font atlas
 /// needs: raylib shows one channel as grey on opaque black, and its two-channel form spends a byte a
 /// pixel on a white that never changes. GL 3.3 swizzles in the sampler, but raylib has no call for it,
-/// so the GL call is LookedUp up in the system's own GL library.
+/// so the GL call is looked up in the system's own GL library.
 /// </summary>
 internal static unsafe class InkSwizzle
 {

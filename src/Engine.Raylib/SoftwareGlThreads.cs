@@ -4,8 +4,9 @@ namespace Vantrel.Engine.Raylib;
 
 /// <summary>
 /// Mesa's software rasteriser (llvmpipe) starts a drawing thread per core. A window of a phone's size
-/// needs one: measured at 540×960 it holds well over 60 frames a second on one thread for less CPU than
-/// on fifteen, where 1080×1920 drops to 24 on one. Only llvmpipe reads the setting, so it changes nothing
+/// needs none: measured at 540×960 it holds well over 60 frames a second drawn on the game's own thread,
+/// for less CPU than on fifteen threads or one, and 2.3 MB less memory than with one (that thread's
+/// heap and buffers); 1080×1920 drops to 24 on one. Only llvmpipe reads the setting, so it changes nothing
 /// on a graphics card. Mesa reads it from the C library's environment when the first GL context is
 /// made; the runtime's own environment variables never reach that, so it is set through libc's
 /// setenv, before anything opens the display. A value the player set is kept.
@@ -14,11 +15,11 @@ internal static class SoftwareGlThreads
 {
     public const string Variable = "LP_NUM_THREADS";
 
-    /// <summary>Windows up to this many pixels draw on one thread: 540×960 and a little more.</summary>
+    /// <summary>Windows up to this many pixels draw on the game's own thread: 540×960 and a little more.</summary>
     public const int MostPixelsOnOneThread = 600_000;
 
-    /// <summary>The thread count to ask for a window of this size; null leaves Mesa's own choice.</summary>
-    public static int? For(int width, int height) => (long)width * height <= MostPixelsOnOneThread ? 1 : null;
+    /// <summary>The drawing threads to ask for a window of this size (0: none of its own); null leaves Mesa's own choice.</summary>
+    public static int? For(int width, int height) => (long)width * height <= MostPixelsOnOneThread ? 0 : null;
 
     public static void Apply(int width, int height)
     {
