@@ -46,6 +46,18 @@ public static class StartupFailure
         return ShowOnWindows;
     }
 
+    /// <summary>
+    /// Whether a Windows program's stderr reaches a person or a file: a console window, or a handle of a
+    /// file, a pipe or a console. No handle, or the null device, is a player who started it from the desktop.
+    /// </summary>
+    /// <param name="fileType">GetFileType's answer for the stderr handle: 1 a file, 2 a character device, 3 a pipe, 0 none</param>
+    /// <param name="consoleMode">GetConsoleMode succeeded on that handle, so the device is a console</param>
+    public static bool ReadsStderr(bool consoleWindow, uint fileType, bool consoleMode)
+    {
+        const uint disk = 1, character = 2, pipe = 3;
+        return consoleWindow || fileType is disk or pipe || (fileType == character && consoleMode);
+    }
+
     private static void ShowOnWindows(string text)
     {
         if (OperatingSystem.IsWindows()) WindowsCalls.ShowError("KIVO", text);

@@ -21,7 +21,16 @@ internal static class WindowsCalls
     }
 
     /// <summary>True when someone can read stderr: a console is attached, or it goes to a file or a pipe.</summary>
-    public static bool SomeoneReadsTheConsole => GetConsoleWindow() != IntPtr.Zero || Console.IsErrorRedirected;
+    public static bool SomeoneReadsTheConsole
+    {
+        get
+        {
+            const int standardError = -12;
+            // Console.IsErrorRedirected is true for a program started from the desktop, whose stderr is no handle at all.
+            var handle = GetStdHandle(standardError);
+            return StartupFailure.ReadsStderr(GetConsoleWindow() != IntPtr.Zero, GetFileType(handle), GetConsoleMode(handle, out _));
+        }
+    }
 
     public static void ShowError(string title, string text) => _ = MessageBoxW(IntPtr.Zero, text, title, IconError | SetForeground);
 
@@ -34,6 +43,13 @@ internal static class WindowsCalls
 
     [DllImport("kernel32.dll")]
     private static extern IntPtr GetConsoleWindow();
+
+    [DllImport("kernel32.dll")]
+    private static extern uint GetFileType(IntPtr handle);
+
+    [DllImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static extern bool GetConsoleMode(IntPtr handle, out uint mode);
 
     [DllImport("user32.dll", CharSet = CharSet.Unicode)]
     private static extern int MessageBoxW(IntPtr owner, string text, string caption, uint type);

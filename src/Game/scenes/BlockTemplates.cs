@@ -47,6 +47,7 @@ public static class BlockTemplates
         var root = Root(BasicName, LevelTuning.BasicGap);
         Gate(root, style, material, 0f, 1f, 0f, LevelTuning.BasicGap);
         Holder(root, 0f, 0f);
+        root.transform.localScale = new Vector3(1f, LevelTuning.BasicStartHeight, 1f);
         return root;
     }
 

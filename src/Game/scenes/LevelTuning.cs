@@ -24,28 +24,33 @@ public static class LevelTuning
     /// the casual player's runs end and the skilled one's a few minutes later.</summary>
     public static readonly BaseLevelData Normal = Speeds(5f, 9.5f, 10f, 240f, 240f);
 
-    /// <summary>Hard starts a little below Normal, since its squeeze narrows the gates from the first one,
-    /// and climbs faster, over three minutes, to a top speed Normal never reaches. At 5.5 to start every
-    /// skill's first crash came within ten seconds; at 4.5 it is a little later. Above 9.5 the reach test
-    /// meets a spacer and gate no shape can fly from one to the other with the gentler fall.</summary>
-    public static readonly BaseLevelData Hard = Speeds(4.5f, 9.5f, 10f, 180f, 180f);
+    /// <summary>Hard starts well below Normal, since its squeeze narrows the gates from the first one,
+    /// and climbs faster, over three minutes, to a top speed Normal never reaches. With the shorter safe
+    /// zone the first gate comes about 3.4 s in at 3.5 (3.8 s before, at 4.5; at 4.5 now a tenth of the
+    /// newcomer's runs would crash within 2.7 s). A newcomer's first crash stays near five seconds while a
+    /// casual player's comes at 12 rather than 7 (100 runs a skill, bench/README.md). A slower start (2.5
+    /// to 3) or a longer ramp moved every skill's crash alike: the squeezed gates, not the pace, end Hard
+    /// runs. Above 9.5 the reach test meets a spacer and gate no shape can fly from one to the other with
+    /// the gentler fall.</summary>
+    public static readonly BaseLevelData Hard = Speeds(3.5f, 9.5f, 10f, 180f, 180f);
     // Landscape shows more of the row ahead, so its ramps end a little faster than portrait's.
 
     // ---- The row ----
 
     /// <summary>Live blocks: enough that every step of the row's layouts runs, the collectibles switching on
-    /// five placements past the safe zone at the start (8 + 5 = 13) and after a continue (6 + 5 = 11), with a
-    /// placement after it. The row then reaches about 30 units ahead, past the right edge of either view
+    /// five placements past the safe zone at the start and after a continue (6 + 5 = 11), with placements
+    /// after it. The row then reaches about 30 units ahead, past the right edge of either view
     /// (about 7 units ahead in portrait, 12 in landscape), so no block is ever seen being placed.</summary>
     public const int HolderCapacity = 14;
 
-    /// <summary>Obstacle-free blocks at the start: the first gate is about 16 units out, three seconds and
+    /// <summary>Obstacle-free blocks at the start: the first gate is about 12 units out, three seconds and
     /// more at every start speed, so a new player has a few holds and falls to find the shape's pace before
-    /// anything asks for aim.</summary>
-    public const int SafezoneBlockCount = 8;
+    /// anything asks for aim. At 8 (16 units) the opening stretch was most of a newcomer's Hard run and of
+    /// a casual player's too, so the two first crashes lay within a second or two of each other.</summary>
+    public const int SafezoneBlockCount = 6;
 
-    /// <summary>The same after a continue, counted from the first block; one more than at the start because
-    /// the continue's row has no extra safe block, so the first gate again sits about 10 units out.</summary>
+    /// <summary>The same after a continue, counted from the first block; the continue's row lays one safe
+    /// block fewer than the start's for the same count, so its first gate sits about 10 units out.</summary>
     public const int ContinueSafezoneBlockCount = 6;
 
     /// <summary>Pool sizes are 2×, 2× and 4× this for basic, advanced and extra blocks: room for a whole row
@@ -60,8 +65,8 @@ public static class LevelTuning
 
     /// <summary>Where the opening row begins, behind the player and out of view in both orientations (the
     /// portrait view's left edge is near x −2, landscape's near −4); one unit left of its x is the recycling
-    /// line. So far back, the row's far end, where the first collectibles are placed, is about 28 units
-    /// out: with the start speeds the first pick-up comes within five or six seconds.</summary>
+    /// line. So far back, the row's far end, where the first collectibles are placed, is about 23 units
+    /// out: with the start speeds the first pick-up comes within five to nine seconds.</summary>
     public static readonly Vector3 FirstBlockPos = new(-8f, 0f, 0f);
 
     /// <summary>Space between the facing edges of neighbouring blocks: with the widths below, a block
@@ -96,12 +101,20 @@ public static class LevelTuning
 
     // ---- Block shapes (block units: world size = these × the block's scale) ----
 
-    /// <summary>Gap of a basic gate: 2.7 at the height a block starts with, about 1.1 units of room either
+    /// <summary>Gap of a basic gate: 2.7 at a block's height 1, about 1.1 units of room either
     /// side of the shape's centre. A newcomer misreads heights by a couple of per cent of the screen (a
     /// fifth of a unit) and their taps land a third of a second late: at 2.0 their median first crash came
     /// at the first or second gate (5 s in Easy), at 2.5 in Easy at 15 s, at 2.7 at 17 s. The first gates
     /// of a run are all basic, so this is the gap a newcomer learns on.</summary>
     public const float BasicGap = 2.7f;
+
+    /// <summary>The height a basic block has until it is first placed (its template's): a placement after a
+    /// block of the other kind sets 1.2 to 1.5, one after its own kind keeps it, or in Hard mode takes 0.3
+    /// to 0.4 off. The first gates of a run are basic blocks placed after their own kind, so this is their
+    /// height: 2.97 of gap in Easy and Normal, 1.9 to 2.2 in Hard, where at 1 the squeeze left 1.6 to 1.9
+    /// and every skill's Hard run ended at the first few gates (a casual player's first crash 7 s, a
+    /// newcomer's 5). At 1.15 and above the newcomer too lived past them, and skill mattered less again.</summary>
+    public const float BasicStartHeight = 1.1f;
 
     /// <summary>Each of an advanced block's two half-width gates; they step by twice the offset, so the
     /// player threads a small S through them, with a straight way through 1.7 high at a block's starting

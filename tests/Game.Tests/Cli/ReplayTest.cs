@@ -166,7 +166,7 @@ public sealed class ReplayTest : IDisposable
     {
         var paths = EnginePaths.Under(folder);
         var output = new StringWriter();
-        Assert.Equal(ExitCodes.Ok, AutoplayCommand.Run(paths, 9, 1, GameMode.Easy, output, TextWriter.Null, null, new HumanBot(PersonTraits.Casual.WithReaction(0.3f), 9)));
+        Assert.Equal(ExitCodes.Ok, AutoplayCommand.Run(paths, 8, 1, GameMode.Easy, output, TextWriter.Null, null, new HumanBot(PersonTraits.Casual.WithReaction(0.3f), 8)));
         string recorded = output.ToString().Trim();
         var run = JsonNode.Parse(recorded)!;
         Assert.Equal(0, run["challengesCompleted"]!.GetValue<int>());

@@ -32,5 +32,16 @@ public sealed class StartupFailureTest : IDisposable
         Assert.Equal("KIVO cannot start: no content", Assert.Single(boxes));
     }
 
+    // A desktop start has no stderr handle at all: Console.IsErrorRedirected calls that redirected, and the box never showed.
+    [Theory]
+    [InlineData(false, 0u, false, false)] // started from the desktop: no handle
+    [InlineData(false, 2u, false, false)] // stderr is the null device
+    [InlineData(false, 2u, true, true)] // a console that has no window of its own (Wine's in a terminal)
+    [InlineData(true, 0u, false, true)] // joined the parent's console
+    [InlineData(false, 1u, false, true)] // into a file
+    [InlineData(false, 3u, false, true)] // into a pipe
+    public void TheBoxShowsOnlyWhereStderrReachesNobody(bool consoleWindow, uint fileType, bool consoleMode, bool read)
+        => Assert.Equal(read, StartupFailure.ReadsStderr(consoleWindow, fileType, consoleMode));
+
     public void Dispose() => Directory.Delete(dir, true);
 }
