@@ -26,11 +26,12 @@ public static class LevelTuning
 
     /// <summary>Hard starts well below Normal, since its squeeze narrows the gates from the first one,
     /// and climbs faster, over three minutes, to a top speed Normal never reaches. With the shorter safe
-    /// zone the first gate comes three seconds in at 3.5, as late as at 4.5 before; a newcomer's first
-    /// crash stays near five seconds while a casual player's comes at 12 rather than 7 (100 runs a skill,
-    /// bench/README.md). A slower start (2.5 to 3) or a longer ramp moved every skill's crash alike: the
-    /// squeezed gates, not the pace, end Hard runs. Above 9.5 the reach test meets a spacer and gate no
-    /// shape can fly from one to the other with the gentler fall.</summary>
+    /// zone the first gate comes about 3.4 s in at 3.5 (3.8 s before, at 4.5; at 4.5 now a tenth of the
+    /// newcomer's runs would crash within 2.7 s). A newcomer's first crash stays near five seconds while a
+    /// casual player's comes at 12 rather than 7 (100 runs a skill, bench/README.md). A slower start (2.5
+    /// to 3) or a longer ramp moved every skill's crash alike: the squeezed gates, not the pace, end Hard
+    /// runs. Above 9.5 the reach test meets a spacer and gate no shape can fly from one to the other with
+    /// the gentler fall.</summary>
     public static readonly BaseLevelData Hard = Speeds(3.5f, 9.5f, 10f, 180f, 180f);
     // Landscape shows more of the row ahead, so its ramps end a little faster than portrait's.
 
@@ -100,7 +101,7 @@ public static class LevelTuning
 
     // ---- Block shapes (block units: world size = these × the block's scale) ----
 
-    /// <summary>Gap of a basic gate: 2.7 at the height a block starts with, about 1.1 units of room either
+    /// <summary>Gap of a basic gate: 2.7 at a block's height 1, about 1.1 units of room either
     /// side of the shape's centre. A newcomer misreads heights by a couple of per cent of the screen (a
     /// fifth of a unit) and their taps land a third of a second late: at 2.0 their median first crash came
     /// at the first or second gate (5 s in Easy), at 2.5 in Easy at 15 s, at 2.7 at 17 s. The first gates
