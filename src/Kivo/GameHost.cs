@@ -19,7 +19,8 @@ public static class GameHost
         try
         {
             var content = GameContent.LoadDefault();
-            // Made now, so a broken audio tuning is reported like any broken content, before a scene loads.
+            // Checked now, so a broken audio tuning is reported like any broken content, before a scene loads;
+            // its samples wait for a device to play them.
             _ = SoundBank.Shared;
             return content;
         }
@@ -110,7 +111,7 @@ public static class GameHost
             BoldFont = window.BoldFont ?? Path.Combine(fonts, "DejaVuSans-Bold.ttf"),
         }, openWindow);
         StopSignals.Watch(host.World);
-        if (sound) host.World.Audio = new RaylibAudioDevice(host.World.Log);
+        if (sound) host.World.Audio = OpenSound(host.World.Log);
         Haptics.Device = new GamepadHaptics(host.World.Log);
         GamepadMappings.Apply(paths.ConfigDirectory, host.World.Log, text => Raylib_cs.Raylib.SetGamepadMappings(text) > 0);
         GameScenes.Register(host.World.Scenes, content, publisher);
@@ -118,6 +119,24 @@ public static class GameHost
         GamePictures.Install(host.World);
         AccessibilitySettings.ApplyTextSize(host.World);
         return host;
+    }
+
+    // The samples are made before the first scene, so no run's frame waits for them, and only where a
+    // device opened: a silent machine never holds them. A tuning too loud to hold leaves the game silent.
+    private static RaylibAudioDevice OpenSound(EngineLog log)
+    {
+        var device = new RaylibAudioDevice(log);
+        if (!device.IsOpen) return device;
+        try
+        {
+            SoundBank.Shared.Synthesise();
+        }
+        catch (ContentException e)
+        {
+            log.Write(LogLevel.Error, $"Audio: the game's sounds cannot be made ({e.Message}); the game plays silent");
+            device.Dispose();
+        }
+        return device;
     }
 
     private static WorldOptions Options(EnginePaths paths, int seed, TextWriter? log, bool verbose) => new()

@@ -89,4 +89,30 @@ public class AudioSourceTest
         source.volume = 3f;
         Assert.Equal(1f, source.volume);
     }
+
+    [Fact]
+    public void ADeferredClipPlaysItsLengthSilentlyWithoutSamplesAndIsMadeOnceWhenAsked()
+    {
+        int renders = 0;
+        var tune = AudioClip.CreateDeferred("tune", 1, 100, 10, () => { renders++; return new float[10]; });
+        var (host, source, device) = Scene();
+        using var _ = host;
+        source.clip = tune;
+        source.Play();
+        source.PlayOneShot(tune);
+        host.Step();
+        Assert.True(source.isPlaying);
+        host.Step(10);
+        Assert.False(source.isPlaying);
+        Assert.All(device.Playbacks, p => Assert.True(p.PlayedFully));
+        Assert.Equal(0, renders);
+
+        Assert.Equal(10, tune.data.Length);
+        Assert.Equal(10, tune.data.Length);
+        Assert.Equal(1, renders);
+
+        var liar = AudioClip.CreateDeferred("liar", 1, 100, 10, () => new float[9]);
+        Assert.Equal(0.1f, liar.length);
+        Assert.Throws<InvalidOperationException>(() => liar.data.Length);
+    }
 }

@@ -3,12 +3,18 @@ namespace Vantrel;
 /// <summary>Plays one effect's parts into a buffer just long enough for its last note.</summary>
 internal static class EffectSynth
 {
-    public static float[] Render(EffectTuning effect, int sampleRate)
+    /// <summary>How many samples <see cref="Render"/> makes, known without making them.</summary>
+    public static int Length(EffectTuning effect, int sampleRate)
     {
         double end = 0;
         foreach (var part in effect.parts)
             end = Math.Max(end, part.start + (part.notes.Count - 1) * part.stepSeconds + part.noteSeconds);
-        var buffer = new float[(int)Math.Ceiling(end * sampleRate)];
+        return (int)Math.Ceiling(end * sampleRate);
+    }
+
+    public static float[] Render(EffectTuning effect, int sampleRate)
+    {
+        var buffer = new float[Length(effect, sampleRate)];
 
         for (int p = 0; p < effect.parts.Count; p++)
         {

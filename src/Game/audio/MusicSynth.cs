@@ -3,11 +3,15 @@ namespace Vantrel;
 /// <summary>Plays the music's layers through its bars into one loop-length buffer.</summary>
 internal static class MusicSynth
 {
+    /// <summary>How many samples <see cref="Render"/> makes, known without making them.</summary>
+    public static int Length(MusicTuning music, int sampleRate) =>
+        (int)Math.Round(60.0 / music.tempo * music.beatsPerBar * music.chords.Count * sampleRate);
+
     public static float[] Render(MusicTuning music, int sampleRate)
     {
         double beatSeconds = 60.0 / music.tempo;
         double barSeconds = beatSeconds * music.beatsPerBar;
-        var buffer = new float[(int)Math.Round(barSeconds * music.chords.Count * sampleRate)];
+        var buffer = new float[Length(music, sampleRate)];
 
         for (int l = 0; l < music.layers.Count; l++)
         {

@@ -5,7 +5,8 @@ namespace Vantrel;
 /// <summary>
 /// The game's music and six effects, made by the synth from the tuning in the content folder. Making
 /// them takes a few milliseconds, so the game ships no sound files; the clips never change once made,
-/// so every world of the process shares one bank.
+/// so every world of the process shares one bank. The bank knows each clip's length at once and makes
+/// its samples only when asked: a machine with nothing to play them on never holds them.
 /// </summary>
 public sealed class SoundBank
 {
@@ -52,21 +53,34 @@ public sealed class SoundBank
         return Make(ContentReader.Read<AudioTuning>(contentDirectory, TuningFile, "effect", nameof(EffectTuning.name)));
     }
 
-    /// <summary>Checks <paramref name="tuning"/> and synthesises every clip from it.</summary>
+    /// <summary>Checks <paramref name="tuning"/> and makes every clip from it, their samples left for <see cref="Synthesise"/> or the first play.</summary>
     public static SoundBank Make(AudioTuning tuning)
     {
         AudioTuningValidator.Validate(tuning);
-        var music = Clip(MusicName, "music", MusicSynth.Render(tuning.music, tuning.sampleRate), tuning.sampleRate);
+        int rate = tuning.sampleRate;
+        var music = Clip(MusicName, "music", MusicSynth.Length(tuning.music, rate), () => MusicSynth.Render(tuning.music, rate), rate);
         var effects = new Dictionary<string, AudioClip>();
         foreach (var effect in tuning.effects)
-            effects[effect.name] = Clip(effect.name, $"effect \"{effect.name}\"", EffectSynth.Render(effect, tuning.sampleRate), tuning.sampleRate);
+            effects[effect.name] = Clip(effect.name, $"effect \"{effect.name}\"", EffectSynth.Length(effect, rate), () => EffectSynth.Render(effect, rate), rate);
         return new SoundBank(music, effects);
     }
 
-    private static AudioClip Clip(string name, string entry, float[] samples, int sampleRate)
+    /// <summary>
+    /// Makes every clip's samples now, where a device will play them: at start-up, so no run's frame
+    /// waits for them. A tuning too loud to hold throws <see cref="ContentException"/>.
+    /// </summary>
+    public void Synthesise()
     {
-        float peak = ClipSynth.Peak(samples);
-        if (peak > 1f) throw new ContentException(TuningFile, entry, $"peaks at {peak:0.00}, louder than a clip can hold; lower its volumes");
-        return AudioClip.Create(name, samples, channels: 1, sampleRate);
+        foreach (var clip in (ReadOnlySpan<AudioClip>)[Music, Click, Deny, EndScreen, Death, Collect, Reward])
+            _ = clip.data;
     }
+
+    private static AudioClip Clip(string name, string entry, int samples, Func<float[]> render, int sampleRate) =>
+        AudioClip.CreateDeferred(name, channels: 1, sampleRate, samples, () =>
+        {
+            float[] made = render();
+            float peak = ClipSynth.Peak(made);
+            if (peak > 1f) throw new ContentException(TuningFile, entry, $"peaks at {peak:0.00}, louder than a clip can hold; lower its volumes");
+            return made;
+        });
 }

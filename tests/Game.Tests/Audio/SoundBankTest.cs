@@ -18,6 +18,18 @@ public class SoundBankTest
     }
 
     [Fact]
+    public void ABankHoldsNoSamplesUntilAskedAndThenAsLongAsItSaid()
+    {
+        var bank = SoundBank.Load(GameContent.DefaultDirectory);
+        var lengths = Clips(bank).Select(c => c.samples).ToArray();
+        Assert.DoesNotContain(Clips(bank), c => c.IsSampled);
+
+        bank.Synthesise();
+        Assert.All(Clips(bank), c => Assert.True(c.IsSampled));
+        Assert.Equal(lengths, Clips(bank).Select(c => c.data.Length));
+    }
+
+    [Fact]
     public void EveryClipStartsAndEndsInSilenceAndTheMusicLoopsWithoutAClick()
     {
         foreach (var clip in Clips(SoundBank.Shared))
@@ -69,7 +81,7 @@ public class SoundBankTest
         try
         {
             File.WriteAllText(Path.Combine(dir, SoundBank.TuningFile), tuning.ToJsonString());
-            var e = Assert.Throws<ContentException>(() => SoundBank.Load(dir));
+            var e = Assert.Throws<ContentException>(() => SoundBank.Load(dir).Synthesise());
             Assert.Equal(SoundBank.TuningFile, e.File);
             Assert.Equal(entry, e.Entry);
             Assert.Contains(hint, e.Message);
