@@ -38,6 +38,7 @@ public sealed class RaylibHost : IDisposable
 
         try
         {
+            options.WindowOpened?.Invoke(Window);
             World = new World(worldOptions);
             Renderer = new RaylibRenderer(World.Log, options.RegularFont, options.BoldFont);
         }

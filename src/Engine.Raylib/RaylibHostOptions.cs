@@ -20,4 +20,10 @@ public sealed record RaylibHostOptions
     /// <summary>The UI's typeface and its bold face; missing files fall back to raylib's own font.</summary>
     public string? RegularFont { get; init; }
     public string? BoldFont { get; init; }
+
+    /// <summary>
+    /// Called once the window is there, before the world and its textures are made: work that needs the
+    /// GL context and leaves scratch behind (a drawn icon) costs least here, with the least else alive.
+    /// </summary>
+    public Action<RaylibWindow>? WindowOpened { get; init; }
 }

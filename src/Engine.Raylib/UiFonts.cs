@@ -20,11 +20,11 @@ internal sealed class UiFonts : IDisposable
     public UiFonts(string? regularPath, string? boldPath, EngineLog log)
     {
         var codepoints = Codepoints();
-        ownsRegular = TryLoad(regularPath, codepoints, log, out var regular);
+        ownsRegular = TryLoad(regularPath, codepoints, log, out var regular, out byte[]? regularFile);
         Regular = ownsRegular ? regular : RL.GetFontDefault();
-        ownsBold = TryLoad(boldPath, codepoints, log, out var bold);
+        ownsBold = TryLoad(boldPath, codepoints, log, out var bold, out byte[]? boldFile);
         Bold = ownsBold ? bold : Regular;
-        XHeight = MathF.Min(XHeightOf(regularPath, ownsRegular), XHeightOf(boldPath, ownsBold));
+        XHeight = MathF.Min(XHeightOf(regularFile), XHeightOf(boldFile));
     }
 
     public Font Regular { get; }
@@ -34,11 +34,11 @@ internal sealed class UiFonts : IDisposable
     public float XHeight { get; }
 
     // The x rasterised alone from the face's file at the atlas's size: the rows its ink covers at least half.
-    private static unsafe float XHeightOf(string? path, bool loaded)
+    // The file is the one the atlas was made from, read once: each face is most of a megabyte.
+    private static unsafe float XHeightOf(byte[]? file)
     {
         const float fallback = 0.5f;
-        if (!loaded || path == null) return fallback;
-        byte[] file = File.ReadAllBytes(path);
+        if (file == null) return fallback;
         int x = 'x';
         GlyphInfo* glyph;
         fixed (byte* data = file) glyph = RL.LoadFontData(data, file.Length, BaseSize, &x, 1, FontType.Default);
@@ -65,30 +65,32 @@ internal sealed class UiFonts : IDisposable
 
     public Font For(FontStyle style) => style is FontStyle.Bold or FontStyle.BoldAndItalic ? Bold : Regular;
 
-    private static bool TryLoad(string? path, int[] codepoints, EngineLog log, out Font font)
+    private static bool TryLoad(string? path, int[] codepoints, EngineLog log, out Font font, out byte[]? file)
     {
         font = default;
+        file = null;
         if (path == null) return false;
         if (!File.Exists(path))
         {
             log.Write(LogLevel.Warning, $"Font {path} is missing; labels use raylib's built-in font");
             return false;
         }
-        byte[] file;
+        byte[] bytes;
         try
         {
-            file = File.ReadAllBytes(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write(LogLevel.Warning, $"Font {path} could not be read ({e.Message}); labels use raylib's built-in font");
             return false;
         }
-        if (!FontAtlas.TryLoad(file, BaseSize, codepoints, out font))
+        if (!FontAtlas.TryLoad(bytes, BaseSize, codepoints, out font))
         {
             log.Write(LogLevel.Warning, $"Font {path} could not be read; labels use raylib's built-in font");
             return false;
         }
+        file = bytes;
         return true;
     }
 

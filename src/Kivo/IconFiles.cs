@@ -41,15 +41,22 @@ public static class IconFiles
     /// <summary>Gives the open window the game's icon; an icon that cannot be drawn leaves the desktop's own, logged.</summary>
     public static void SetWindowIcon(RaylibWindow window, EngineLog log)
     {
-        ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(log);
+        if (TrySetWindowIcon(window) is { } problem) log.Write(LogLevel.Warning, problem);
+    }
+
+    /// <summary>As <see cref="SetWindowIcon"/>, before there is a log to tell: the problem, or null.</summary>
+    public static string? TrySetWindowIcon(RaylibWindow window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
         try
         {
             window.SetIcons(Draw(WindowSizes));
+            return null;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            log.Write(LogLevel.Warning, $"The window has no icon of its own: {e.Message}");
+            return $"The window has no icon of its own: {e.Message}";
         }
     }
 

@@ -26,6 +26,7 @@ public static class WindowLaunch
             return null;
         }
 
+        string? iconProblem = null;
         var window = new RaylibHostOptions
         {
             Width = line.WindowWidth ?? RaylibHostOptions.DefaultWidth,
@@ -33,6 +34,12 @@ public static class WindowLaunch
             Fullscreen = line.Fullscreen,
             Uncapped = uncapped,
             FixedFrameSeconds = fixedFrameSeconds,
+            // The icon's drawing leaves megabytes of scratch: given back before the fonts and the scene come.
+            WindowOpened = opened =>
+            {
+                iconProblem = IconFiles.TrySetWindowIcon(opened);
+                StartupHeap.Collect();
+            },
         };
         RaylibHost host;
         try
@@ -50,7 +57,7 @@ public static class WindowLaunch
             return null;
         }
 
-        IconFiles.SetWindowIcon(host.Window, host.World.Log);
+        if (iconProblem != null) host.World.Log.Write(LogLevel.Warning, iconProblem);
         // A plain start reopens the window where the player left it; a size on the command line wins.
         // Fitted anew, it takes the shape the record's screens are laid out in.
         if (rememberPlace && line.WindowWidth == null)

@@ -8,7 +8,7 @@ namespace Vantrel.Window.Tests;
 public sealed class OrientationTest(XDisplay display)
 {
     [SkippableFact]
-    public void TheWindowTurnsOnItsSideForLandscapeAndBackForPortraitFittedToItsMonitor()
+    public void TheWindowTurnsOnItsSideForLandscapeAndBackForPortraitFittedToItsWorkArea()
     {
         Skip.If(display.Name == null, display.SkipReason);
         WindowThread.Run(() =>
@@ -21,13 +21,27 @@ public sealed class OrientationTest(XDisplay display)
             var landscape = window.Capture();
             Assert.True(window.Width > window.Height, $"{window.Width}x{window.Height} is landscape");
             Assert.Equal((window.Width, window.Height), (landscape.Width, landscape.Height));
-            AssertCentredOnItsMonitor();
+            AssertCentredOnItsWorkArea();
 
             window.World.MakeCurrent();
             Screen.orientation = ScreenOrientation.Portrait;
             window.Step(3);
             Assert.True(window.Width < window.Height, $"{window.Width}x{window.Height} is portrait");
-            AssertCentredOnItsMonitor();
+            AssertCentredOnItsWorkArea();
+        });
+    }
+
+    [SkippableFact]
+    public void AFreshWindowIsFittedToTheWorkArea()
+    {
+        Skip.If(display.Name == null, display.SkipReason);
+        WindowThread.Run(() =>
+        {
+            using var window = new TestWindow();
+            window.Host.Place(null);
+            window.Step(3);
+            Assert.True(window.Width < window.Height, $"{window.Width}x{window.Height} is portrait");
+            AssertCentredOnItsWorkArea();
         });
     }
 
@@ -64,17 +78,19 @@ public sealed class OrientationTest(XDisplay display)
         }
     }
 
-    private static void AssertCentredOnItsMonitor()
+    /// <summary>Centred on the work area the display's panels leave (ours publishes one), or on the monitor where none is known.</summary>
+    private void AssertCentredOnItsWorkArea()
     {
         int m = RL.GetCurrentMonitor();
         var monitor = RL.GetMonitorPosition(m);
+        var area = display.WorkArea ?? ((int)monitor.X, (int)monitor.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
         var at = RL.GetWindowPosition();
-        float left = at.X - monitor.X, right = monitor.X + RL.GetMonitorWidth(m) - (at.X + RL.GetScreenWidth());
-        float top = at.Y - monitor.Y, bottom = monitor.Y + RL.GetMonitorHeight(m) - (at.Y + RL.GetScreenHeight());
-        Assert.True(left >= 0 && right >= 0 && top >= 0 && bottom >= 0, $"the turned window lies on its monitor ({left}, {top}, {right}, {bottom} from its edges)");
+        float left = at.X - area.X, right = area.X + area.Width - (at.X + RL.GetScreenWidth());
+        float top = at.Y - area.Y, bottom = area.Y + area.Height - (at.Y + RL.GetScreenHeight());
+        Assert.True(left >= 0 && right >= 0 && top >= 0 && bottom >= 0, $"the turned window lies in its work area ({left}, {top}, {right}, {bottom} from its edges)");
         Assert.InRange(left - right, -2f, 2f);
         Assert.InRange(top - bottom, -2f, 2f);
-        // As large as 90 % of the monitor allows, one way or the other.
-        Assert.True(Math.Max(RL.GetScreenWidth() / (float)RL.GetMonitorWidth(m), RL.GetScreenHeight() / (float)RL.GetMonitorHeight(m)) > 0.89f);
+        // As large as 90 % of the area allows, one way or the other.
+        Assert.True(Math.Max(RL.GetScreenWidth() / (float)area.Width, RL.GetScreenHeight() / (float)area.Height) > 0.89f);
     }
 }

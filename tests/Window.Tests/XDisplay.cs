@@ -48,6 +48,9 @@ public sealed class XDisplay : IDisposable
             {
                 server = started;
                 Name = name;
+                // Before any window opens: GLFW asks the desktop what it supports once, as it starts.
+                XLib.PublishWorkArea(keepAlive, OwnWorkArea);
+                WorkArea = OwnWorkArea;
             }
             else
             {
@@ -67,6 +70,13 @@ public sealed class XDisplay : IDisposable
     public string? Name { get; private set; }
 
     public string? SkipReason { get; }
+
+    /// <summary>The work area published on a server of our own, or null on the desktop's display, whose area is its manager's.</summary>
+    public (int X, int Y, int Width, int Height)? WorkArea { get; private set; }
+
+    // A panel on the left and one at the top and bottom, as desktops have, so a window fitted to the
+    // whole monitor instead would be seen.
+    private static readonly (int X, int Y, int Width, int Height) OwnWorkArea = (100, 60, 1180, 1900);
 
     public void Dispose()
     {

@@ -108,6 +108,28 @@ internal static partial class XLib
         _ = XSync(connection, 0);
     }
 
+    /// <summary>
+    /// Publishes a work area on the root window the way a window manager with a panel does: GLFW reads
+    /// _NET_WORKAREA only where a manager says it supports it, so the check window and the list come too.
+    /// </summary>
+    public static void PublishWorkArea(IntPtr connection, (int X, int Y, int Width, int Height) area)
+    {
+        var root = XDefaultRootWindow(connection);
+        IntPtr Atom(string name) => XInternAtom(connection, name, 0);
+        void Put(string name, IntPtr type, params long[] values)
+        {
+            var bytes = new byte[values.Length * sizeof(long)];
+            Buffer.BlockCopy(values, 0, bytes, 0, bytes.Length);
+            _ = XChangeProperty(connection, root, Atom(name), type, 32, 0 /* replace */, bytes, values.Length);
+        }
+        IntPtr atomType = 4, cardinal = 6, windowType = 33;
+        Put("_NET_SUPPORTING_WM_CHECK", windowType, (long)root);
+        Put("_NET_SUPPORTED", atomType, (long)Atom("_NET_WORKAREA"), (long)Atom("_NET_CURRENT_DESKTOP"));
+        Put("_NET_CURRENT_DESKTOP", cardinal, 0);
+        Put("_NET_WORKAREA", cardinal, area.X, area.Y, area.Width, area.Height);
+        _ = XSync(connection, 0);
+    }
+
     /// <summary>Takes the keyboard focus from every window, as clicking into another program does.</summary>
     public static void DropFocus() => Send(d => XSetInputFocus(d, IntPtr.Zero, 0, 0));
 
