@@ -166,12 +166,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     private void DrawStillWorld(World world, Camera camera, int width, int height, BloomEffect? glow, Engine.Color filter)
     {
         int fingerprint = worldPicture.Of(world, new SceneView(camera, width, height), glow, filter);
-        worldShownAgain = stillWorld.Id != 0 && stillWorld.Texture.Width == width && stillWorld.Texture.Height == height
-            && fingerprint == stillFingerprint;
+        bool fits = stillWorld.Id != 0 && stillWorld.Texture.Width == width && stillWorld.Texture.Height == height;
+        worldShownAgain = fits && fingerprint == stillFingerprint;
         if (!worldShownAgain)
         {
             // A new picture of the same size goes over the old one: a texture made anew costs its size again while the old is given back.
-            if (stillWorld.Id == 0 || stillWorld.Texture.Width != width || stillWorld.Texture.Height != height)
+            if (!fits)
             {
                 ReleaseStillWorld();
                 stillWorld = RL.LoadRenderTexture(width, height);

@@ -67,8 +67,8 @@ public static class WindowLaunch
         }
         var platform = GameHost.InstallPlatform(host.World, paths, line.Seed, services, ads, nobodyWatching, host.Window.SetClipboardText);
         beforeStart?.Invoke(host.World);
-        // The window's icon and first GL work leave their scratch in the C heap: given back before the
-        // first scene's build adds its own, so the two never stand at once.
+        // The fonts' rasterising and the renderer's first GL work leave their scratch in the C heap: given
+        // back before the first scene's build adds its own, so the two never stand at once.
         StartupHeap.Collect();
         GameHost.Start(host.World, sceneIndex, publisher, AdNetwork.Current != null);
         host.SetFocus(true);

@@ -33,7 +33,7 @@ public sealed class World : IDisposable
         foreach (string note in options.Files?.Notes ?? []) Log.Write(LogLevel.Warning, note);
         Settings = options.Files == null ? SettingsStore.InMemory() : SettingsStore.Open(options.Files.SettingsFile, Log);
         Writes = new PendingWrites(Log);
-        settingsWrite = new FrameWrite(() => settingsSaved = Settings.Save());
+        SettingsWrite = new FrameWrite(() => settingsSaved = Settings.Save());
         audio = new SilentAudioDevice(Clock);
         MakeCurrent();
     }
@@ -58,14 +58,13 @@ public sealed class World : IDisposable
     /// <summary>The files asked to be written this frame; each is written once, at the frame's end.</summary>
     public PendingWrites Writes { get; }
 
-    private readonly FrameWrite settingsWrite;
     private bool settingsSaved = true;
 
     /// <summary>The settings store's flush, as the frame's writes hold it.</summary>
-    public FrameWrite SettingsWrite => settingsWrite;
+    public FrameWrite SettingsWrite { get; }
 
     /// <summary>Flushes the settings at the end of the frame: setters that each flush in one frame write once.</summary>
-    public void RequestSettingsSave() => Writes.Request(settingsWrite);
+    public void RequestSettingsSave() => Writes.Request(SettingsWrite);
 
     public ResourceRegistry Resources { get; } = new();
 
